@@ -1,0 +1,16 @@
+namespace Bayline.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchSettings
+{
+    /// <summary>Data folder override, or null.</summary>
+    public string? DataDir { get; init; }
+    /// <summary>Start scene override, or null.</summary>
+    public string? Scene { get; init; }
+    /// <summary>Run without a window.</summary>
+    public bool Headless { get; init; }
+    /// <summary>Frames to run; 0 runs until quit.</summary>
+    public int Frames { get; init; }
+    /// <summary>Headless seconds per frame.</summary>
+    public float FixedDt { get; init; } = 1f / 60f;
+}

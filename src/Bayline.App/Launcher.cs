@@ -1,0 +1,54 @@
+using System.Globalization;
+using Bayline.Content.Scenes;
+using Bayline.Engine.Core;
+using Bayline.Engine.Settings;
+
+namespace Bayline.App;
+
+/// <summary>The composition root: creates the runtime, the store and the log, registers the scenes and runs a loop.</summary>
+public static class Launcher
+{
+    /// <summary>Runs the game as <paramref name="settings"/> say; returns the exit code.</summary>
+    public static int Run(LaunchSettings settings)
+    {
+        var runtime = new Runtime();
+        using var logFile = AttachLog(runtime, settings.DataDir);
+        runtime.Store = new MemorySettingsStore();
+        SceneCatalogue.RegisterAll(runtime);
+
+        var first = settings.Scene ?? SceneCatalogue.FirstScene(runtime);
+        if (!runtime.HasScene(first))
+        {
+            Console.Error.WriteLine($"There is no scene named '{first}'. Scenes: {string.Join(", ", runtime.SceneNames.Order())}.");
+            return 2;
+        }
+        runtime.LoadScene(first);
+        return RunHeadless(runtime, settings);
+    }
+
+    static int RunHeadless(Runtime runtime, LaunchSettings settings)
+    {
+        if (settings.FixedDt <= 0f)
+        {
+            Console.Error.WriteLine("--fixed-dt must be positive.");
+            return 2;
+        }
+        int frames = settings.Frames > 0 ? settings.Frames : 600;
+        int run = 0;
+        while (run < frames && !runtime.QuitRequested)
+        {
+            runtime.Tick(settings.FixedDt);
+            run++;
+        }
+        runtime.Store.Save();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {run}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game time: {runtime.Clock.Time:0.000} s"));
+        return 0;
+    }
+
+    static StreamWriter? AttachLog(Runtime runtime, string? dataDir)
+    {
+        runtime.Log.Written += Console.WriteLine;
+        return null;
+    }
+}

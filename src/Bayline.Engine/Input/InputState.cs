@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Bayline.Engine.Input;
+
+/// <summary>Per-runtime input state: the backend (or a test) writes it before each frame, scripts read it through <see cref="Input"/>.</summary>
+public sealed class InputState
+{
+    readonly HashSet<Key> down = new();
+    readonly HashSet<Key> pressedThisFrame = new();
+    readonly HashSet<Key> releasedThisFrame = new();
+    readonly List<char> typed = new();
+
+    /// <summary>Pointer position in window pixels (top-left origin).</summary>
+    public Vector2 pointerPosition { get; set; }
+
+    /// <summary>True while the primary pointer (mouse button or touch) is down.</summary>
+    public bool pointerDown { get; set; }
+
+    /// <summary>Gamepad left stick X in [−1, 1] (steering).</summary>
+    public float gamepadSteer { get; set; }
+
+    /// <summary>Gamepad throttle in [0, 1].</summary>
+    public float gamepadThrottle { get; set; }
+
+    /// <summary>Gamepad brake in [0, 1].</summary>
+    public float gamepadBrake { get; set; }
+
+    /// <summary>Gamepad handbrake button.</summary>
+    public bool gamepadHandbrake { get; set; }
+
+    /// <summary>Characters typed this frame.</summary>
+    public IReadOnlyList<char> typedCharacters => typed;
+
+    /// <summary>Clears the per-frame edges; call once before writing a frame's input.</summary>
+    public void BeginFrame()
+    {
+        pressedThisFrame.Clear();
+        releasedThisFrame.Clear();
+        typed.Clear();
+    }
+
+    /// <summary>Sets a key's state, recording the press or release edge.</summary>
+    public void SetKey(Key key, bool isDown)
+    {
+        if (isDown && down.Add(key)) pressedThisFrame.Add(key);
+        else if (!isDown && down.Remove(key)) releasedThisFrame.Add(key);
+    }
+
+    /// <summary>Records a typed character.</summary>
+    public void Type(char c) => typed.Add(c);
+
+    /// <summary>True while the key is held.</summary>
+    public bool IsDown(Key key) => down.Contains(key);
+
+    /// <summary>True in the frame the key went down.</summary>
+    public bool WasPressed(Key key) => pressedThisFrame.Contains(key);
+
+    /// <summary>True in the frame the key went up.</summary>
+    public bool WasReleased(Key key) => releasedThisFrame.Contains(key);
+}

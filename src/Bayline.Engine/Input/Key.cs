@@ -1,0 +1,14 @@
+namespace Bayline.Engine.Input;
+
+/// <summary>Keyboard keys the game reads.</summary>
+public enum Key
+{
+    /// <summary>No key.</summary>
+    None,
+    W, A, S, D, Q, E, R, C, F, H, M, P,
+    Up, Down, Left, Right,
+    Space, Enter, Escape, Tab, Backspace, Delete, Home, End,
+    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    F1, F11, F12,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+}

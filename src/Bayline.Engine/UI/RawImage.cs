@@ -1,0 +1,13 @@
+using Bayline.Engine.Rendering;
+
+namespace Bayline.Engine.UI;
+
+/// <summary>Shows a texture as it is (a player's picture) or what a mirror camera draws.</summary>
+public sealed class RawImage : Graphic
+{
+    /// <summary>The picture shown, or null.</summary>
+    public Texture? texture { get; set; }
+
+    /// <summary>The mirror camera's target shown, or null.</summary>
+    public RenderTexture? renderTexture { get; set; }
+}
