@@ -1,6 +1,8 @@
 using Bayline.Content.Scenes;
 using Bayline.Engine.Core;
 using Bayline.Engine.Settings;
+using Bayline.Game.Platform;
+using Bayline.Testing.Platform;
 
 namespace Bayline.Testing;
 
@@ -19,7 +21,23 @@ public sealed class GameHarness
         Store = store;
         Runtime = new Runtime(store);
         SceneCatalogue.RegisterAll(Runtime);
+        PlatformServices.Ads = Ads;
+        PlatformServices.Urls = Urls;
+        PlatformServices.Quitter = Quitter;
+        PlatformServices.ScreenSleep = ScreenSleep;
     }
+
+    /// <summary>The recording advertising service installed for this run.</summary>
+    public RecordingAdvertising Ads { get; } = new();
+
+    /// <summary>The recording URL opener installed for this run.</summary>
+    public RecordingUrlOpener Urls { get; } = new();
+
+    /// <summary>The recording quitter installed for this run.</summary>
+    public RecordingQuitter Quitter { get; } = new();
+
+    /// <summary>The recording screen-sleep service installed for this run.</summary>
+    public RecordingScreenSleep ScreenSleep { get; } = new();
 
     /// <summary>The runtime under test.</summary>
     public Runtime Runtime { get; }

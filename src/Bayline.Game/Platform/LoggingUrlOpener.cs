@@ -1,0 +1,10 @@
+using Bayline.Engine.Core;
+
+namespace Bayline.Game.Platform;
+
+/// <summary>The URL opener used when the app installed none: it writes the address to the log instead of opening it.</summary>
+public sealed class LoggingUrlOpener : IUrlOpener
+{
+    /// <inheritdoc/>
+    public void Open(string url) => Debug.Log($"url not opened (no opener installed): {url}");
+}

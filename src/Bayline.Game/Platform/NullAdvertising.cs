@@ -1,0 +1,17 @@
+namespace Bayline.Game.Platform;
+
+/// <summary>An advertising service that never has an ad: every request is accepted and nothing shows.</summary>
+public sealed class NullAdvertising : IAdvertising
+{
+    /// <inheritdoc/>
+    public void RequestInterstitial() { }
+
+    /// <inheritdoc/>
+    public void RequestRewardedVideo() { }
+
+    /// <inheritdoc/>
+    public void ShowBanner(BannerSlot slot) { }
+
+    /// <inheritdoc/>
+    public void HideBanner(BannerSlot slot) { }
+}

@@ -1,0 +1,32 @@
+namespace Bayline.Game.Platform;
+
+/// <summary>Where the scripts find the services outside the engine: advertising, URL opener, quitting, screen sleep.</summary>
+/// <remarks>
+/// A service locator with harmless defaults, so a scene runs when nothing was installed: no ads,
+/// addresses logged instead of opened, quitting through the engine, the screen left to the system.
+/// The app installs the desktop services at start; tests install recording fakes. <see cref="Reset"/>
+/// puts the defaults back (the game's class-wide reset calls it).
+/// </remarks>
+public static class PlatformServices
+{
+    /// <summary>The advertising service.</summary>
+    public static IAdvertising Ads { get; set; } = new NullAdvertising();
+
+    /// <summary>The URL opener.</summary>
+    public static IUrlOpener Urls { get; set; } = new LoggingUrlOpener();
+
+    /// <summary>Quits the app.</summary>
+    public static IAppQuitter Quitter { get; set; } = new EngineQuitter();
+
+    /// <summary>Keeps the screen awake or not.</summary>
+    public static IScreenSleep ScreenSleep { get; set; } = new NullScreenSleep();
+
+    /// <summary>Puts every service back to its default.</summary>
+    public static void Reset()
+    {
+        Ads = new NullAdvertising();
+        Urls = new LoggingUrlOpener();
+        Quitter = new EngineQuitter();
+        ScreenSleep = new NullScreenSleep();
+    }
+}
