@@ -3,6 +3,7 @@ using Bayline.Engine.Core;
 using Bayline.Engine.Settings;
 using Bayline.Game.Platform;
 using Bayline.Testing.Platform;
+using Bayline.Game.State;
 
 namespace Bayline.Testing;
 
@@ -18,6 +19,7 @@ public sealed class GameHarness
 
     GameHarness(MemorySettingsStore store)
     {
+        GameStatics.ResetAll();
         Store = store;
         Runtime = new Runtime(store);
         SceneCatalogue.RegisterAll(Runtime);

@@ -1,0 +1,31 @@
+using Bayline.Game.Frontend;
+using Bayline.Game.Modes.OpenMap;
+using Bayline.Game.Platform;
+using Bayline.Game.Vehicle;
+
+namespace Bayline.Game.State;
+
+/// <summary>The one place that knows every class-wide member of the game and its app-start value.</summary>
+/// <remarks>
+/// Class-wide members keep their values across scene loads for the lifetime of the app; only a
+/// fresh launch resets them. Tests call <see cref="ResetAll"/> to simulate that launch. Whoever
+/// adds a static that holds game state adds its line here, grouped by declaring class.
+/// </remarks>
+public static class GameStatics
+{
+    /// <summary>Puts every class-wide member back to its app-start value.</summary>
+    public static void ResetAll()
+    {
+        LevelController.Mode2 = false;
+
+        nitroscript.nitroispredded = false;
+        nitroscript.nitroisreleased = false;
+        nitroscript.overspeed = false;
+
+        MainMenuController.rewardedvedioAd = false;
+
+        GameManager1.Claimdouble = false;
+
+        PlatformServices.Reset();
+    }
+}
