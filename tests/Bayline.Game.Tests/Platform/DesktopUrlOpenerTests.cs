@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using Bayline.Game.Platform;
+using Bayline.Testing;
+using Xunit;
+
+namespace Bayline.Game.Tests.Platform;
+
+public class DesktopUrlOpenerTests
+{
+    [Theory]
+    [InlineData("https://example.org/privacy")]
+    [InlineData("http://example.org/store?id=1&x=2")]
+    public void Http_and_https_addresses_go_to_the_system_opener_as_one_argument_without_a_shell(string url)
+    {
+        var game = GameHarness.Start();
+        var started = new List<ProcessStartInfo>();
+        new DesktopUrlOpener(started.Add).Open(url);
+
+        var info = Assert.Single(started);
+        if (OperatingSystem.IsLinux())
+        {
+            Assert.Equal("xdg-open", info.FileName);
+            Assert.False(info.UseShellExecute);
+            Assert.Equal(new Uri(url).AbsoluteUri, Assert.Single(info.ArgumentList));
+        }
+        Assert.Contains(game.Log, l => l.StartsWith("url: opening", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://example.org/file")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("example.org")]
+    [InlineData("https://example.org/a b")]
+    [InlineData("https://example.org/\n--help")]
+    [InlineData("-https://example.org")]
+    public void Anything_else_is_refused_with_a_log_line(string url)
+    {
+        var game = GameHarness.Start();
+        var started = new List<ProcessStartInfo>();
+        new DesktopUrlOpener(started.Add).Open(url);
+
+        Assert.Empty(started);
+        Assert.Contains(game.Log, l => l.StartsWith("url refused", StringComparison.Ordinal));
+    }
+}
