@@ -1,18 +1,71 @@
 using Bayline.Engine.Core;
+using Debug = System.Diagnostics.Debug;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 
 namespace Bayline.Engine.Physics;
 
-/// <summary>The physics world of a runtime.</summary>
-public sealed class PhysicsWorld
+/// <summary>The physics world of a runtime: rigid bodies, colliders, triggers, contacts and ray casts on Jitter2.</summary>
+/// <remarks>
+/// This is the only seam to Jitter2: no Jitter2 type leaves the engine. Components report their
+/// changes here; the world rebuilds the affected Jitter2 bodies lazily, before the next step or
+/// ray cast. Each fixed step (called by the runtime after FixedUpdate) runs, in order: pending
+/// rebuilds, the Jitter2 step (single-threaded), pose write-back of dynamic bodies, the trigger
+/// overlap scan, then delivery of collision and trigger events. Steady stepping allocates nothing.
+/// Everything runs on the runtime's thread.
+/// </remarks>
+public sealed partial class PhysicsWorld : IBroadPhaseFilter
 {
-    internal PhysicsWorld(Runtime runtime) => this.runtime = runtime;
+    /// <summary>The runtime owns one world; the world needs nothing from it but the thread it runs on.</summary>
+    internal PhysicsWorld(Runtime runtime) => Debug.Assert(runtime is not null);
 
-    readonly Runtime runtime;
+    World? jitter;
+    int nextId = 1;
+
+    /// <summary>Gravity in m/s².</summary>
+    public System.Numerics.Vector3 gravity
+    {
+        get => jitter is null ? gravityValue : JitterMath.ToNumerics(jitter.Gravity);
+        set
+        {
+            gravityValue = value;
+            if (jitter is not null) jitter.Gravity = JitterMath.ToJitter(value);
+        }
+    }
+
+    System.Numerics.Vector3 gravityValue = new(0f, -9.81f, 0f);
+
+    /// <summary>The Jitter2 world, created with the first collider or rigid body.</summary>
+    World Jitter
+    {
+        get
+        {
+            if (jitter is not null) return jitter;
+            jitter = new World { BroadPhaseFilter = this, Gravity = JitterMath.ToJitter(gravityValue) };
+            return jitter;
+        }
+    }
 
     /// <summary>Advances the world by one fixed step and delivers contact events.</summary>
     internal void Step(float dt)
     {
-        _ = runtime;
-        _ = dt;
+        if (jitter is null && pendingColliders.Count == 0 && pendingBodies.Count == 0) return;
+        Synchronise();
+        Jitter.Step(dt, multiThread: false);
+        WriteBackPoses();
+        ScanTriggers();
+        DeliverCollisions();
+        DeliverTriggers();
     }
+
+    /// <summary>Jitter2 asks this for every new pair of overlapping bounding boxes: triggers never push anything.</summary>
+    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is RigidBodyShape a && shapeOwners.TryGetValue(a, out var sa) && sa.isTrigger) return false;
+        if (proxyB is RigidBodyShape b && shapeOwners.TryGetValue(b, out var sb) && sb.isTrigger) return false;
+        return true;
+    }
+
+    int NextId() => nextId++;
 }

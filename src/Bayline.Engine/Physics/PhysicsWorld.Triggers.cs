@@ -1,0 +1,97 @@
+using Bayline.Engine.Core;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace Bayline.Engine.Physics;
+
+// Trigger overlaps. Jitter2 has no sensors: trigger shapes are kept out of the solver by the
+// broad-phase filter, and after each step every trigger shape queries the tree for candidates and
+// tests them exactly. Comparing with the previous step's pairs gives enter and exit, for every
+// motion type, sleeping bodies included.
+public sealed partial class PhysicsWorld
+{
+    readonly List<IDynamicTreeProxy> candidates = new();
+    readonly List<(ColliderPair pair, bool entered)> triggerEvents = new();
+    HashSet<ColliderPair> overlaps = new();
+    HashSet<ColliderPair> previousOverlaps = new();
+
+    void ScanTriggers()
+    {
+        (previousOverlaps, overlaps) = (overlaps, previousOverlaps);
+        overlaps.Clear();
+        var tree = Jitter.DynamicTree;
+        for (int i = 0; i < triggerShapes.Count; i++)
+        {
+            var trigger = triggerShapes[i];
+            var body = trigger.owner.body!;
+            candidates.Clear();
+            tree.Query(candidates, trigger.shape.WorldBoundingBox);
+            for (int k = 0; k < candidates.Count; k++)
+            {
+                if (candidates[k] is not RigidBodyShape shape || !shapeOwners.TryGetValue(shape, out var other)) continue;
+                if (other.owner == trigger.owner) continue;
+                // A pair of static colliders never reports anything.
+                if (trigger.owner.rigidbody is null && other.owner.rigidbody is null) continue;
+                // Two triggers find each other: the one with the lower id speaks for the pair.
+                if (other.isTrigger && other.collider.physicsId < trigger.collider.physicsId) continue;
+                var pair = ColliderPair.Of(trigger.collider, other.collider);
+                if (overlaps.Contains(pair)) continue;
+                var otherBody = other.owner.body!;
+                var orientationA = body.Orientation;
+                var orientationB = otherBody.Orientation;
+                var positionA = body.Position;
+                var positionB = otherBody.Position;
+                if (!NarrowPhase.Overlap(trigger.shape, shape, orientationA, orientationB, positionA, positionB)) continue;
+                overlaps.Add(pair);
+                if (!previousOverlaps.Contains(pair)) triggerEvents.Add((pair, true));
+            }
+        }
+        foreach (var pair in previousOverlaps)
+            if (!overlaps.Contains(pair)) triggerEvents.Add((pair, false));
+    }
+
+    /// <summary>Forgets a collider's overlaps without exit events (it was disabled, hidden or destroyed).</summary>
+    void DropOverlaps(Collider collider)
+    {
+        overlaps.RemoveWhere(p => p.Contains(collider));
+        previousOverlaps.RemoveWhere(p => p.Contains(collider));
+    }
+
+    void DeliverTriggers()
+    {
+        // Handlers may add events (a script ray casting or re-enabling colliders), so walk by index.
+        for (int i = 0; i < triggerEvents.Count; i++)
+        {
+            var (pair, entered) = triggerEvents[i];
+            // A collider switched off by an earlier handler, or since the scan, leaves silently.
+            if (!pair.first.TakesPart || !pair.second.TakesPart) continue;
+            if (!entered && (pair.first.binding is null || pair.second.binding is null)) continue;
+            SendTrigger(pair.first, pair.second, entered);
+            SendTrigger(pair.second, pair.first, entered);
+        }
+        triggerEvents.Clear();
+    }
+
+    static void SendTrigger(Collider self, Collider other, bool entered)
+    {
+        var host = self.gameObject;
+        SendTrigger(host, other, entered);
+        var rb = self.attachedRigidbody;
+        if (rb is not null && rb.gameObject != host) SendTrigger(rb.gameObject, other, entered);
+    }
+
+    static void SendTrigger(GameObject target, Collider other, bool entered)
+    {
+        var components = target.Components;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || !CanReceive(b)) continue;
+            if (entered) b.OnTriggerEnter(other);
+            else b.OnTriggerExit(other);
+        }
+    }
+
+    /// <summary>Contact messages reach live, awoken behaviours of active objects, enabled or not.</summary>
+    static bool CanReceive(Behaviour b) => b.isAlive && b.awoken && b.gameObject.activeInHierarchy;
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Bayline.Engine.Physics;
+using Xunit;
+
+namespace Bayline.Engine.Tests.Physics;
+
+public class RigidbodyTests
+{
+    [Fact]
+    public void Dynamic_body_falls_and_writes_its_pose_to_the_transform()
+    {
+        var scene = new PhysicsScene();
+        var crate = scene.Body("Crate", new Vector3(0, 10, 0), Vector3.One);
+
+        scene.Run(1f);
+
+        // Free fall for one second: about 4.9 m.
+        Assert.InRange(crate.transform.position.Y, 4.8f, 5.4f);
+        Assert.InRange(crate.GetComponent<Rigidbody>()!.velocity.Y, -10.2f, -9.4f);
+    }
+
+    [Fact]
+    public void Freezing_stops_the_body_at_once_and_releasing_starts_it_at_rest()
+    {
+        var scene = new PhysicsScene();
+        var crate = scene.Body("Crate", new Vector3(0, 1, 0), Vector3.One, gravity: false);
+        var rb = crate.GetComponent<Rigidbody>()!;
+        rb.velocity = new Vector3(5, 0, 0);
+        scene.Run(0.5f);
+
+        rb.isKinematic = true;
+        var frozenAt = crate.transform.position;
+        Assert.Equal(Vector3.Zero, rb.velocity);
+        scene.Run(1f);
+        Assert.Equal(frozenAt, crate.transform.position);
+
+        rb.isKinematic = false;
+        Assert.Equal(Vector3.Zero, rb.velocity);
+        scene.Run(1f);
+        Assert.True(Vector3.Distance(frozenAt, crate.transform.position) < 1e-3f);
+    }
+
+    [Fact]
+    public void Setting_the_position_teleports_the_body_and_stops_it()
+    {
+        var scene = new PhysicsScene();
+        var crate = scene.Body("Crate", new Vector3(0, 5, 0), Vector3.One);
+        var rb = crate.GetComponent<Rigidbody>()!;
+        scene.Run(0.5f);
+
+        crate.transform.position = new Vector3(20, 5, 0);
+
+        Assert.Equal(Vector3.Zero, rb.velocity);
+        scene.Runtime.Tick(1f / 60f);
+        Assert.InRange(crate.transform.position.X, 19.99f, 20.01f);
+        Assert.InRange(crate.transform.position.Y, 4.99f, 5f);
+    }
+
+    [Fact]
+    public void Turning_a_moving_body_keeps_its_speed()
+    {
+        var scene = new PhysicsScene();
+        var crate = scene.Body("Crate", Vector3.Zero, Vector3.One, gravity: false);
+        var rb = crate.GetComponent<Rigidbody>()!;
+        rb.velocity = new Vector3(0, 0, -6);
+        scene.Run(0.2f);
+
+        crate.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+
+        Assert.InRange(rb.velocity.Length(), 5.9f, 6.1f);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.5f, 1.6f)]
+    [InlineData(0.01f, 9.7f, 9.85f)]
+    [InlineData(0f, 9.95f, 10.05f)]
+    public void Drag_per_second_slows_a_coasting_body(float drag, float minSpeed, float maxSpeed)
+    {
+        var scene = new PhysicsScene();
+        var crate = scene.Body("Crate", Vector3.Zero, Vector3.One, gravity: false);
+        var rb = crate.GetComponent<Rigidbody>()!;
+        rb.drag = drag;
+        rb.angularDrag = 0f;
+        rb.velocity = new Vector3(10, 0, 0);
+
+        scene.Run(2f);
+
+        Assert.InRange(rb.velocity.Length(), minSpeed, maxSpeed);
+    }
+
+    [Fact]
+    public void Collider_on_a_child_moves_with_the_body()
+    {
+        var scene = new PhysicsScene();
+        scene.Ground();
+        var root = new Bayline.Engine.Core.GameObject("Cart");
+        root.transform.position = new Vector3(0, 3, 0);
+        var child = new Bayline.Engine.Core.GameObject("Wheel");
+        child.transform.SetParent(root.transform, false);
+        child.transform.localPosition = new Vector3(0, -1, 0);
+        child.AddComponent<SphereCollider>().radius = 0.5f;
+        root.AddComponent<Rigidbody>();
+
+        scene.Run(3f);
+
+        // The child's sphere rests on the ground: the root sits 1.5 m up.
+        Assert.InRange(root.transform.position.Y, 1.4f, 1.55f);
+        Assert.InRange(child.transform.position.Y, 0.4f, 0.55f);
+    }
+}
