@@ -24,6 +24,24 @@ public sealed class Button : Component
     /// <summary>Tint while not interactable.</summary>
     public Color disabledColor { get; set; } = new(0.55f, 0.55f, 0.55f, 0.8f);
 
+    internal bool hovered;
+    internal bool held;
+
+    /// <summary>The look to draw now, as the pointer left it (see <see cref="UiSystem"/>).</summary>
+    public ButtonLook look => !interactable ? ButtonLook.Disabled
+        : held && hovered ? ButtonLook.Pressed
+        : hovered ? ButtonLook.Highlighted
+        : ButtonLook.Normal;
+
+    /// <summary>The tint of the current look.</summary>
+    public Color currentTint => look switch
+    {
+        ButtonLook.Highlighted => highlightedColor,
+        ButtonLook.Pressed => pressedColor,
+        ButtonLook.Disabled => disabledColor,
+        _ => normalColor,
+    };
+
     /// <summary>Clicks the button as the pointer would: nothing happens unless it is interactable and shown.</summary>
     /// <returns>True when the click reached the handlers.</returns>
     public bool Click()

@@ -27,6 +27,9 @@ public sealed class InputField : Graphic
     /// <summary>True while it takes the keyboard.</summary>
     public bool isFocused { get; set; }
 
+    /// <summary>True while the caret shows: it blinks while the field is focused and stays on for a moment after each key.</summary>
+    public bool caretVisible { get; internal set; }
+
     /// <summary>Called with the text after every edit.</summary>
     public UiEvent<string> onValueChanged { get; } = new();
 

@@ -27,6 +27,13 @@ public sealed class Slider : Graphic
         }
     }
 
+    /// <summary>The value as a fraction of the range, 0 at <see cref="minValue"/> and 1 at <see cref="maxValue"/>.</summary>
+    public float normalizedValue
+    {
+        get => maxValue > minValue ? (current - minValue) / (maxValue - minValue) : 0f;
+        set => this.value = minValue + Math.Clamp(value, 0f, 1f) * (maxValue - minValue);
+    }
+
     /// <summary>Handlers called with the new value.</summary>
     public UiEvent<float> onValueChanged { get; } = new();
 }

@@ -46,10 +46,18 @@ public sealed class UiRect : Component
     }
 
     /// <summary>The element's rectangle in reference pixels: (x, y, width, height) from the canvas top-left.</summary>
+    /// <remarks>The outermost rectangle is the canvas as <see cref="UiSystem"/> lays it out for the current window.</remarks>
     public UiBox ComputeBox()
     {
         var parentRect = transform.parent?.gameObject.GetComponent<UiRect>();
-        var p = parentRect?.ComputeBox() ?? new UiBox(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        if (parentRect is not null) return Layout(parentRect.ComputeBox());
+        var canvas = UiSystem.Current.CanvasSize;
+        return Layout(new UiBox(0, 0, canvas.X, canvas.Y));
+    }
+
+    /// <summary>The element's rectangle inside a parent rectangle <paramref name="p"/>.</summary>
+    public UiBox Layout(UiBox p)
+    {
         float x0 = p.x + p.width * anchorMin.X + offsetMin.X;
         float y0 = p.y + p.height * anchorMin.Y + offsetMin.Y;
         float x1 = p.x + p.width * anchorMax.X + offsetMax.X;
