@@ -2,6 +2,7 @@ using System.Globalization;
 using Bayline.Content.Scenes;
 using Bayline.Engine.Core;
 using Bayline.Engine.Settings;
+using Bayline.Game.Frontend;
 
 namespace Bayline.App;
 
@@ -15,6 +16,7 @@ public static class Launcher
         using var logFile = AttachLog(runtime, settings.DataDir);
         runtime.Store = new MemorySettingsStore();
         SceneCatalogue.RegisterAll(runtime);
+        AddressBookFile.Install(runtime, AppContext.BaseDirectory);
 
         var first = settings.Scene ?? SceneCatalogue.FirstScene(runtime);
         if (!runtime.HasScene(first))

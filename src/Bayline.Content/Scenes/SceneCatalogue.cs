@@ -6,11 +6,16 @@ namespace Bayline.Content.Scenes;
 public static class SceneCatalogue
 {
     /// <summary>The scene the game starts in when none is named.</summary>
-    public static string FirstScene(Runtime runtime) => runtime.HasScene("Boot") ? "Boot" : BlankScene.Name;
+    public static string FirstScene(Runtime runtime) => runtime.HasScene(BootScene.Name) ? BootScene.Name : BlankScene.Name;
 
     /// <summary>Registers all scenes.</summary>
     public static void RegisterAll(Runtime runtime)
     {
         runtime.RegisterScene(BlankScene.Name, BlankScene.Build);
+        runtime.RegisterScene(BootScene.Name, BootScene.Build);
+        runtime.RegisterScene(SplashScene.Name, SplashScene.Build);
+        runtime.RegisterScene(MainMenuScene.Name, MainMenuScene.Build);
+        runtime.RegisterScene(CarSelectionScene.Name, CarSelectionScene.Build);
+        runtime.RegisterScene(LevelSelectionScene.Name, LevelSelectionScene.Build);
     }
 }

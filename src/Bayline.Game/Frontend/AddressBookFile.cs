@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Bayline.Engine.Core;
 using System.Text.RegularExpressions;
 
 namespace Bayline.Game.Frontend;
@@ -17,6 +18,17 @@ public static partial class AddressBookFile
 {
     /// <summary>The file's name beside the program.</summary>
     public const string FileName = "addresses.json";
+
+    /// <summary>
+    /// Fills <paramref name="runtime"/>'s address book from the file in <paramref name="folder"/>, sets the
+    /// app's package identifier from it and writes each problem to the log.
+    /// </summary>
+    public static void Install(Runtime runtime, string folder)
+    {
+        var book = runtime.Module<AddressBook>();
+        foreach (var problem in Load(Path.Combine(folder, FileName), book)) runtime.Log.Write(problem);
+        runtime.AppIdentifier = book.packageIdentifier;
+    }
 
     /// <summary>Reads <paramref name="path"/> into <paramref name="book"/>; returns what was wrong, if anything.</summary>
     public static IReadOnlyList<string> Load(string path, AddressBook book)

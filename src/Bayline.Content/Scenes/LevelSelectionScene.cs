@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Numerics;
+using Bayline.Content.Kit;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
+using Bayline.Game.Frontend;
+using UiButton = Bayline.Engine.UI.Button;
+using UiImage = Bayline.Engine.UI.Image;
+
+namespace Bayline.Content.Scenes;
+
+/// <summary>The level selection ("LevelSelection"): checkpoint, timed and precision lists of 20 levels on tabbed panels, the open map, back and loading.</summary>
+/// <remarks>
+/// Each level button shows its number; child 0 is its label, child 1 its lock overlay. The button
+/// at position n passes level n + 1. Every checkpoint and timed button after the first starts
+/// locked; the controller opens the ones the saved game has unlocked. A mode whose gameplay scene
+/// is not in this build shows its tab as "soon" and cannot be opened.
+/// </remarks>
+public static class LevelSelectionScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "LevelSelection";
+
+    /// <summary>Creates the scene's objects.</summary>
+    public static void Build()
+    {
+        var levels = new GameObject("LevelSelection").AddComponent<LevelController>();
+        levels.soundsource = FrontendSet.ClickSound();
+
+        var canvas = UiKit.Canvas("LevelCanvas").transform;
+        UiKit.Image(canvas, "Background", UiPlacement.Fill(), Palette.Background);
+        Stripes(canvas);
+        var bar = UiKit.Panel(canvas, "TopBar", UiPlacement.At(UiAnchor.Top, new(0, 70), new(4000, 140)), Palette.PanelDark, 0);
+        bar.GetComponent<UiRect>()!.raycastTarget = false;
+        UiKit.Button(canvas, "BackButton", "Back", UiPlacement.At(UiAnchor.TopLeft, new(150, 70), new(220, 96)), levels.back, ButtonStyle.Ghost, 40);
+        UiKit.Label(canvas, "Title", "Choose a level", UiPlacement.At(UiAnchor.Top, new(0, 70), new(900, 100)), 60, bold: true);
+
+        var modes = new (string tab, string scene, string blurb)[]
+        {
+            ("Checkpoint", "GamePlay", "Three checkpoints and a few chances: touch nothing."),
+            ("Timed", "GamePlayTime", "Beat the clock to the bay."),
+            ("Precision", "ModeTwo", "Touch all three bay sensors; mind the hurdles."),
+        };
+        var panels = new GameObject[modes.Length];
+        var tabs = new UiButton[modes.Length];
+        panels[0] = LevelPanel(canvas, "CheckpointPanel", modes[0].blurb, levels.Alllevelbtns, locked: true, out levels.Alllevels);
+        panels[1] = LevelPanel(canvas, "TimedPanel", modes[1].blurb, levels.AlllevelbtnsTime, locked: true, out levels.AlllevelsTime);
+        panels[2] = LevelPanel(canvas, "PrecisionPanel", modes[2].blurb, levels.Modetwolevelbtns, locked: true, out levels.Modetwolevels);
+        (levels.modeone, levels.modethreetime, levels.modetwo) = (panels[0], panels[1], panels[2]);
+
+        for (int i = 0; i < modes.Length; i++)
+        {
+            int index = i;
+            bool available = Runtime.Current.HasScene(modes[i].scene);
+            tabs[i] = UiKit.Button(canvas, $"{modes[i].tab}Tab", available ? modes[i].tab : $"{modes[i].tab} (soon)",
+                UiPlacement.At(UiAnchor.Top, new(-560 + i * 400, 215), new(380, 100)),
+                () => { levels.soundsource.Play(); ShowTab(index, panels, tabs); }, ButtonStyle.Secondary, 40);
+            tabs[i].interactable = available;
+        }
+        ShowTab(Math.Max(0, Array.FindIndex(tabs, t => t.interactable)), panels, tabs);
+
+        var openMap = UiKit.Button(canvas, "OpenMapButton", "Open map", UiPlacement.At(UiAnchor.Top, new(660, 215), new(340, 100)), levels.Mode2Fun,
+            ButtonStyle.Success, 40);
+        openMap.interactable = Runtime.Current.HasScene("GamePlayNew");
+
+        levels.loadingpannel = LoadingPanel(canvas);
+        levels.adloadingpannel = UiKit.Overlay(canvas, "AdLoadingPanel");
+        levels.adloadingpannel.SetActive(false);
+        FrontendSet.ResumeGuard();
+    }
+
+    static void ShowTab(int index, GameObject[] panels, UiButton[] tabs)
+    {
+        for (int i = 0; i < panels.Length; i++)
+        {
+            panels[i].SetActive(i == index);
+            tabs[i].GetComponent<UiImage>()!.color = i == index ? Palette.Accent : Palette.Panel;
+            tabs[i].transform.Find("Label")!.gameObject.GetComponent<Text>()!.color = i == index ? Palette.TextLight : Palette.TextDark;
+        }
+    }
+
+    static GameObject LevelPanel(Transform canvas, string name, string blurb, Action<int> choose, bool locked, out GameObject[] buttons)
+    {
+        var panel = UiKit.Panel(canvas, name, UiPlacement.At(UiAnchor.Center, new(0, 110), new(1500, 780)), Palette.PanelDark.WithAlpha(0.9f), 36);
+        UiKit.Label(panel.transform, "Blurb", blurb, UiPlacement.At(UiAnchor.Top, new(0, 55), new(1400, 60)), 38, Palette.TextMuted);
+        buttons = new GameObject[LevelController.LevelCount];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            int level = i + 1;
+            int row = i / 5, column = i % 5;
+            var button = UiKit.Button(panel.transform, $"{name}Level{level}", level.ToString(CultureInfo.InvariantCulture),
+                UiPlacement.At(UiAnchor.Top, new(-520 + column * 260, 190 + row * 160), new(220, 130)), () => choose(level), ButtonStyle.Primary, 64);
+            Lock(button.transform);
+            bool startsLocked = locked && i > 0;
+            button.interactable = !startsLocked;
+            button.transform.GetChild(1).gameObject.SetActive(startsLocked);
+            buttons[i] = button.gameObject;
+        }
+        return panel;
+    }
+
+    // The lock overlay: a dark cover with a padlock, the button's second child.
+    static void Lock(Transform button)
+    {
+        var cover = UiKit.Image(button, "Lock", UiPlacement.Fill(), Palette.PanelDark.WithAlpha(0.78f), 24);
+        cover.GetComponent<UiRect>()!.raycastTarget = false;
+        var shackle = UiKit.Image(cover.transform, "Shackle", UiPlacement.At(UiAnchor.Center, new(0, -22), new(50, 56)), Color.clear, 25);
+        shackle.outline = Palette.Locked;
+        shackle.GetComponent<UiRect>()!.raycastTarget = false;
+        var body = UiKit.Image(cover.transform, "Body", UiPlacement.At(UiAnchor.Center, new(0, 14), new(72, 54)), Palette.Locked, 10);
+        body.GetComponent<UiRect>()!.raycastTarget = false;
+        var hole = UiKit.Image(body.transform, "Keyhole", UiPlacement.At(UiAnchor.Center, new(0, 0), new(12, 22)), Palette.PanelDark, 6);
+        hole.GetComponent<UiRect>()!.raycastTarget = false;
+    }
+
+    static GameObject LoadingPanel(Transform canvas)
+    {
+        var layer = UiKit.Overlay(canvas, "LoadingPanel");
+        layer.GetComponent<UiImage>()!.color = Palette.Background;
+        FrontendSet.Logo(layer.transform, UiPlacement.At(UiAnchor.Center, new(0, -120), new(900, 260)));
+        UiKit.Label(layer.transform, "Text", "Loading the car park...", UiPlacement.At(UiAnchor.Center, new(0, 90), new(1000, 80)), 50, bold: true);
+        UiKit.Label(layer.transform, "Hint", "Tip: brake early, steer gently, and watch your mirrors.",
+            UiPlacement.At(UiAnchor.Bottom, new(0, -140), new(1400, 60)), 38, Palette.TextMuted);
+        layer.SetActive(false);
+        return layer;
+    }
+
+    static void Stripes(Transform canvas)
+    {
+        for (int i = 0; i < 12; i++)
+        {
+            var stripe = UiKit.Image(canvas, "Stripe", UiPlacement.At(UiAnchor.Bottom, new(-1100 + i * 200, -20), new(90, 40)), Palette.LineYellow.WithAlpha(0.25f), 6);
+            stripe.GetComponent<UiRect>()!.raycastTarget = false;
+        }
+    }
+}

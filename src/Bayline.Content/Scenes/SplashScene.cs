@@ -1,0 +1,65 @@
+using System.Numerics;
+using Bayline.Content.Kit;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
+using Bayline.Game.Frontend;
+
+namespace Bayline.Content.Scenes;
+
+/// <summary>The splash screen ("SplashScene"): a car drives into a bay; on the first launch the privacy consent comes first.</summary>
+public static class SplashScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "SplashScene";
+
+    /// <summary>The short privacy summary on the consent panel.</summary>
+    public const string PrivacySummary =
+        "Bayline keeps your progress, cash, vehicles and settings on this computer, in your own data folder. " +
+        "The game sends nothing about you anywhere. Store and policy buttons open pages in your web browser, " +
+        "which have their own policies. Accept to start playing; you can read the whole policy first.";
+
+    /// <summary>Creates the scene's objects.</summary>
+    public static void Build()
+    {
+        RenderSettings.skybox = Skies.Day();
+        CarParkSet.Build();
+        FrontendSet.Camera(new Vector3(9f, 6.5f, 15f), new Vector3(1.5f, 0.5f, 1.5f), 45f);
+
+        var path = new[] { new Vector3(22, 0, 8), new Vector3(9, 0, 8), new Vector3(3.5f, 0, 7.2f), new Vector3(0.6f, 0, 4.2f), new Vector3(0, 0, 1.2f), new Vector3(0, 0, 0) };
+        var yaws = new[] { 90f, 90f, 75f, 25f, 4f, 0f };
+        var (car, wheels) = ShowroomCar.Create("SplashCar", ShowroomCar.Build.Saloon, Palette.Accent);
+        car.transform.position = path[0];
+        car.transform.rotation = QuaternionMath.FromEulerDegrees(0f, yaws[0], 0f);
+        var animation = car.AddComponent<SplashCarAnimation>();
+        animation.car = car.transform;
+        animation.positions = path;
+        animation.yaws = yaws;
+        animation.wheels = wheels;
+        animation.duration = splashcontroller.FirstWait;
+        animation.wheelRadius = ShowroomCar.Build.Saloon.wheelRadius;
+        animation.enabled = false;
+
+        var canvas = UiKit.Canvas("SplashCanvas").transform;
+        var banner = UiKit.Panel(canvas, "Banner", UiPlacement.At(UiAnchor.Top, new(0, 150), new(1000, 300)), Palette.PanelDark.WithAlpha(0.82f), 40);
+        banner.GetComponent<UiRect>()!.raycastTarget = false;
+        FrontendSet.Logo(banner.transform, UiPlacement.At(UiAnchor.Center, Vector2.Zero, new(900, 260)));
+
+        var controller = new GameObject("Splash").AddComponent<splashcontroller>();
+        controller.policypannel = ConsentPanel(canvas, controller);
+        controller.caranim = car;
+        FrontendSet.ResumeGuard();
+    }
+
+    static GameObject ConsentPanel(Transform canvas, splashcontroller controller)
+    {
+        var (layer, card) = FrontendSet.Dialog(canvas, "PolicyPanel", new Vector2(1200, 720), "Your privacy");
+        UiKit.Label(card, "Summary", PrivacySummary, UiPlacement.At(UiAnchor.Center, new(0, -10), new(1040, 300)), 40,
+            Palette.TextDark, TextAlignment.TopLeft);
+        UiKit.Button(card, "ViewPolicyButton", "Read the policy", UiPlacement.At(UiAnchor.Bottom, new(-280, -100), new(480, 120)),
+            controller.viewpermissions, ButtonStyle.Secondary);
+        UiKit.Button(card, "AcceptButton", "Accept", UiPlacement.At(UiAnchor.Bottom, new(280, -100), new(480, 120)),
+            controller.acceptpermission, ButtonStyle.Success, 52);
+        return layer;
+    }
+}
