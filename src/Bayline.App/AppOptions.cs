@@ -10,6 +10,9 @@ public sealed class AppOptions
     readonly Option<bool> headless = new("--headless") { Description = "Run without a window at a fixed step, then print the frames run and the game time." };
     readonly Option<int> frames = new("--frames") { Description = "Frames to run (headless), or frames before --screenshot.", DefaultValueFactory = _ => 0 };
     readonly Option<float> fixedDt = new("--fixed-dt") { Description = "Seconds per frame in a headless run.", DefaultValueFactory = _ => 1f / 60f };
+    readonly Option<string?> screenshot = new("--screenshot") { Description = "Save a PNG of the window here after --frames frames (default 1), then quit." };
+    readonly Option<int> benchFrames = new("--bench-frames") { Description = "Run this many frames without waiting for the display, print the median and 99th-percentile frame time, then quit.", DefaultValueFactory = _ => 0 };
+    readonly Option<bool> noMsaa = new("--no-msaa") { Description = "Draw without 4x multisampling." };
 
     /// <summary>Adds every option to the command.</summary>
     public void AddTo(RootCommand command)
@@ -19,6 +22,9 @@ public sealed class AppOptions
         command.Options.Add(headless);
         command.Options.Add(frames);
         command.Options.Add(fixedDt);
+        command.Options.Add(screenshot);
+        command.Options.Add(benchFrames);
+        command.Options.Add(noMsaa);
     }
 
     /// <summary>The parsed values.</summary>
@@ -29,5 +35,8 @@ public sealed class AppOptions
         Headless = parse.GetValue(headless),
         Frames = parse.GetValue(frames),
         FixedDt = parse.GetValue(fixedDt),
+        Screenshot = parse.GetValue(screenshot),
+        BenchFrames = parse.GetValue(benchFrames),
+        Msaa = !parse.GetValue(noMsaa),
     };
 }

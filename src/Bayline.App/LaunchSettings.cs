@@ -13,4 +13,10 @@ public sealed record LaunchSettings
     public int Frames { get; init; }
     /// <summary>Headless seconds per frame.</summary>
     public float FixedDt { get; init; } = 1f / 60f;
+    /// <summary>Window run: save a screenshot here after <see cref="Frames"/> frames, then quit.</summary>
+    public string? Screenshot { get; init; }
+    /// <summary>Window run: frames to time for a benchmark; 0 for none.</summary>
+    public int BenchFrames { get; init; }
+    /// <summary>Window run: four samples per pixel.</summary>
+    public bool Msaa { get; init; } = true;
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Bayline.Content.Scenes;
 using Bayline.Engine.Core;
+using Bayline.Engine.Raylib;
 using Bayline.Engine.Settings;
 using Bayline.Game.Frontend;
 
@@ -25,7 +26,23 @@ public static class Launcher
             return 2;
         }
         runtime.LoadScene(first);
-        return RunHeadless(runtime, settings);
+        return settings.Headless ? RunHeadless(runtime, settings) : RunWindowed(runtime, settings);
+    }
+
+    static int RunWindowed(Runtime runtime, LaunchSettings settings)
+    {
+        if (settings.Frames < 0 || settings.BenchFrames < 0)
+        {
+            Console.Error.WriteLine("--frames and --bench-frames must not be negative.");
+            return 2;
+        }
+        return DesktopHost.Run(runtime, new WindowOptions
+        {
+            Frames = settings.Frames,
+            ScreenshotPath = settings.Screenshot,
+            BenchFrames = settings.BenchFrames,
+            Msaa = settings.Msaa,
+        });
     }
 
     static int RunHeadless(Runtime runtime, LaunchSettings settings)

@@ -17,5 +17,6 @@ public static class SceneCatalogue
         runtime.RegisterScene(MainMenuScene.Name, MainMenuScene.Build);
         runtime.RegisterScene(CarSelectionScene.Name, CarSelectionScene.Build);
         runtime.RegisterScene(LevelSelectionScene.Name, LevelSelectionScene.Build);
+        runtime.RegisterScene(SandboxScene.Name, SandboxScene.Build);
     }
 }

@@ -52,6 +52,14 @@ public sealed class AudioSource : Component
         playCount++;
     }
 
+    /// <summary>Hands the one-shot clip requested since the last call to the backend that plays it, and forgets it.</summary>
+    public AudioClip? TakeOneShot()
+    {
+        var requested = pendingOneShot;
+        pendingOneShot = null;
+        return requested;
+    }
+
     /// <summary>The backend reports that a non-looping clip ended.</summary>
     public void MarkFinished() => isPlaying = false;
 

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Bayline.Content.Kit;
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
+
+namespace Bayline.Content.Scenes;
+
+/// <summary>
+/// A developer scene ("Sandbox"): a parking lot with a drivable car, cones, barriers and a painted
+/// bay, the chase camera, a rear-view mirror inset, a speed readout and a button that logs its
+/// click. It shows the desktop backend at work and is what the windowed smoke test drives.
+/// </summary>
+/// <remarks>
+/// Log lines for tools: "sandbox: button at X Y" (the log button's centre in window pixels, on the
+/// first frame), "sandbox: button clicked" on each click, and "sandbox: car at X Y Z, N km/h" each
+/// time P goes down.
+/// </remarks>
+public static class SandboxScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "Sandbox";
+
+    /// <summary>Where the car starts, facing −Z into the lot.</summary>
+    public static readonly Vector3 CarStart = new(0, 0, 18);
+
+    /// <summary>Creates the scene's objects.</summary>
+    public static void Build()
+    {
+        var sky = Skies.Day();
+        RenderSettings.skybox = sky;
+        RenderSettings.ambientMode = AmbientMode.Trilight;
+        RenderSettings.ambientSkyColor = new Color(0.62f, 0.7f, 0.8f);
+        RenderSettings.ambientEquatorColor = new Color(0.5f, 0.52f, 0.55f);
+        RenderSettings.ambientGroundColor = new Color(0.32f, 0.3f, 0.27f);
+        var state = Engine.Core.Runtime.Current.Module<RenderState>();
+        state.fogColor = sky.GetColor("_SkyHorizon");
+
+        BuildLot();
+        var car = Props.ParkedCar(null, CarStart, 0, Palette.Accent);
+        car.name = "SandboxCar";
+
+        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.depth = 0;
+        camera.fieldOfView = 60;
+        var follow = cameraObject.AddComponent<FollowCamera>();
+        follow.target = car.transform;
+
+        var mirrorTexture = new RenderTexture(512, 160);
+        var mirrorObject = new GameObject("RearMirrorCamera");
+        mirrorObject.transform.SetParent(car.transform, false);
+        mirrorObject.transform.localPosition = new Vector3(0, 1.5f, 1.0f);
+        mirrorObject.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var mirror = mirrorObject.AddComponent<Camera>();
+        mirror.fieldOfView = 40;
+        mirror.targetTexture = mirrorTexture;
+
+        BuildUi(car, mirrorTexture);
+    }
+
+    static void BuildLot()
+    {
+        var grass = Props.Ground(null, new Vector2(700, 700), Palette.Grass);
+        grass.transform.position = new Vector3(0, -0.03f, 0);
+        Props.Ground(null, new Vector2(70, 70));
+        for (int i = 0; i < 6; i++)
+            Props.BayMarking(null, new Vector3(-12.5f + i * 5f, 0, -22), 0, 2.8f, 5.2f);
+        Props.ParkedCar(null, new Vector3(-12.5f, 0, -22), 0, Palette.Marker);
+        Props.ParkedCar(null, new Vector3(2.5f, 0, -22), 0, Palette.Success);
+        Props.ParkedCar(null, new Vector3(12.5f, 0, -22), 0, Palette.Gold);
+        Props.Arrow(null, new Vector3(-7.5f, 0, -14), 0);
+        for (int i = 0; i < 8; i++)
+        {
+            float side = i % 2 == 0 ? -1.6f : 1.6f;
+            Props.Cone(null, new Vector3(side, 0, 8 - i * 3.2f));
+        }
+        for (int i = 0; i < 5; i++) Props.Cone(null, new Vector3(8 + i * 1.2f, 0, 4));
+        Props.Barrier(null, new Vector3(-14, 0, 6), 90, 8);
+        Props.Barrier(null, new Vector3(14, 0, -6), 90, 8);
+        Props.Barrier(null, new Vector3(0, 0, -28.5f), 0, 34);
+        foreach (var x in new[] { -30f, -18f, 18f, 30f })
+        {
+            Props.Tree(null, new Vector3(x, 0, -40));
+            Props.Lamp(null, new Vector3(x, 0, -33), 0);
+        }
+        for (int i = 0; i < 6; i++) Props.Tree(null, new Vector3(-42, 0, -25 + i * 10));
+        Props.Wall(null, new Vector3(36, 0, 0), new Vector3(0.4f, 1.2f, 70), 0);
+    }
+
+    static void BuildUi(GameObject car, RenderTexture mirrorTexture)
+    {
+        var canvas = UiKit.Canvas("SandboxCanvas");
+        var t = canvas.transform;
+
+        UiKit.Panel(t, "MirrorFrame", UiPlacement.At(UiAnchor.Top, new Vector2(0, 110), new Vector2(540, 188)), Palette.PanelDark, 18);
+        var mirrorView = new GameObject("MirrorView");
+        mirrorView.transform.SetParent(t, false);
+        UiPlacement.At(UiAnchor.Top, new Vector2(0, 110), new Vector2(512, 160)).ApplyTo(mirrorView.AddComponent<UiRect>());
+        mirrorView.AddComponent<RawImage>().renderTexture = mirrorTexture;
+
+        UiKit.Panel(t, "SpeedPanel", UiPlacement.At(UiAnchor.BottomRight, new Vector2(-190, -110), new Vector2(300, 140)), Palette.PanelDark.WithAlpha(0.85f), 28);
+        var speed = UiKit.Label(t, "SpeedText", "0 km/h", UiPlacement.At(UiAnchor.BottomRight, new Vector2(-190, -110), new Vector2(300, 140)), 64, bold: true);
+
+        UiKit.Label(t, "Title", "Sandbox", UiPlacement.At(UiAnchor.TopLeft, new Vector2(200, 70), new Vector2(340, 80)), 56, bold: true);
+        var clickSound = canvas.AddComponent<AudioSource>();
+        clickSound.clip = SoundBank.Click;
+        var button = UiKit.Button(t, "LogButton", "Log a line", UiPlacement.At(UiAnchor.TopRight, new Vector2(-200, 80), new Vector2(320, 110)), () =>
+        {
+            Debug.Log("sandbox: button clicked");
+            clickSound.Play();
+        });
+
+        var readout = canvas.AddComponent<SandboxReadout>();
+        readout.car = car.transform;
+        readout.speedText = speed;
+        readout.logButton = button;
+    }
+
+    /// <summary>Keeps the camera behind and above the car, looking at it.</summary>
+    sealed class FollowCamera : Behaviour
+    {
+        public Transform target = null!;
+
+        protected override void LateUpdate()
+        {
+            var back = -target.forward;
+            back.Y = 0;
+            if (back.LengthSquared() < 1e-6f) back = Vector3.UnitZ;
+            back = Vector3.Normalize(back);
+            var wanted = target.position + back * 8.5f + new Vector3(0, 3.6f, 0);
+            float blend = 1f - MathF.Exp(-6f * Time.deltaTime);
+            transform.position = Vector3.Lerp(transform.position == Vector3.Zero ? wanted : transform.position, wanted, blend);
+            transform.LookAt(target.position + new Vector3(0, 1.2f, 0));
+        }
+    }
+
+    /// <summary>Shows the car's speed and writes the log lines the smoke test reads.</summary>
+    sealed class SandboxReadout : Behaviour
+    {
+        public Transform car = null!;
+        public Text speedText = null!;
+        public Engine.UI.Button logButton = null!;
+        Vector3 lastPosition;
+
+        protected override void Start()
+        {
+            lastPosition = car.position;
+            var centre = UiSystem.Current.WindowCenterOf(logButton);
+            Debug.Log(FormattableString.Invariant($"sandbox: button at {centre.X:0} {centre.Y:0}"));
+        }
+
+        protected override void Update()
+        {
+            var p = car.position;
+            float kmh = Time.deltaTime > 0 ? Vector3.Distance(p, lastPosition) / Time.deltaTime * 3.6f : 0f;
+            lastPosition = p;
+            speedText.text = FormattableString.Invariant($"{kmh:0} km/h");
+            if (Engine.Input.Input.GetKeyDown(Engine.Input.Key.P))
+                Debug.Log(FormattableString.Invariant($"sandbox: car at {p.X:0.00} {p.Y:0.00} {p.Z:0.00}, {kmh:0} km/h"));
+        }
+    }
+}

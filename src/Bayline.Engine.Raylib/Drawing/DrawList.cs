@@ -1,0 +1,150 @@
+using System.Numerics;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using EngineTexture = Bayline.Engine.Rendering.Texture;
+
+namespace Bayline.Engine.Raylib;
+
+/// <summary>What decides whether two renderers can share one instanced draw: the mesh and everything the shader reads per draw.</summary>
+readonly record struct BatchKey(PrimitiveShape Shape, EngineTexture? Texture, float Cutoff, bool Dissolve, float Snow, bool Transparent);
+
+/// <summary>One instanced draw: instance matrices in raylib's layout with the colour in the bottom row.</summary>
+sealed class Batch
+{
+    public Matrix4x4[] Instances = new Matrix4x4[16];
+    public int Count;
+
+    public void Add(in Matrix4x4 instance)
+    {
+        if (Count == Instances.Length) Array.Resize(ref Instances, Count * 2);
+        Instances[Count++] = instance;
+    }
+}
+
+/// <summary>
+/// The visible renderers of a frame grouped into batches, plus the blob shadows they cast. Built
+/// once per frame and drawn by every camera (screen and mirrors).
+/// </summary>
+sealed class DrawList
+{
+    const float NoClip = -1f;
+
+    readonly Dictionary<BatchKey, Batch> batches = new();
+    readonly List<(Vector3 Min, Vector3 Max)> grounds = new();
+    readonly List<(Matrix4x4 World, Vector3 Min, Vector3 Max)> casters = new();
+
+    /// <summary>Shadow discs in raylib's layout (plane mesh, unlit).</summary>
+    public Batch Shadows { get; } = new();
+
+    /// <summary>The batches of this frame (some may be empty).</summary>
+    public IEnumerable<KeyValuePair<BatchKey, Batch>> Batches => batches;
+
+    /// <summary>Number of renderers collected this frame.</summary>
+    public int RendererCount { get; private set; }
+
+    /// <summary>Collects every live, shown, enabled renderer of the runtime.</summary>
+    public void Collect(Runtime runtime)
+    {
+        foreach (var b in batches.Values) b.Count = 0;
+        Shadows.Count = 0;
+        grounds.Clear();
+        casters.Clear();
+        RendererCount = 0;
+        foreach (var go in runtime.Objects)
+        {
+            if (!go.isAlive || !go.activeInHierarchy) continue;
+            var components = go.Components;
+            bool hasWorld = false;
+            Matrix4x4 world = default;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not MeshRenderer { isAlive: true, enabled: true } r) continue;
+                if (!hasWorld)
+                {
+                    world = go.transform.localToWorldMatrix;
+                    hasWorld = true;
+                }
+                Add(r, world);
+            }
+        }
+        PlaceShadows();
+    }
+
+    void Add(MeshRenderer r, in Matrix4x4 world)
+    {
+        RendererCount++;
+        var m = r.material;
+        var colour = m.color;
+        bool clips = m.HasProperty("_Cutoff");
+        var key = new BatchKey(r.shape, m.mainTexture, clips ? m.GetFloat("_Cutoff") : NoClip, clips && m.mainTexture is null,
+            m.GetFloat("_SnowAmount"), colour.a < 0.999f);
+        if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new Batch();
+        batch.Add(Pack(world, colour));
+
+        var (min, max) = Bounds(r.shape, world);
+        if (r.castsBlobShadow) casters.Add((world, min, max));
+        else if (r.shape is PrimitiveShape.Box or PrimitiveShape.Plane) grounds.Add((min, max));
+    }
+
+    /// <summary>
+    /// A soft disc under each caster, on the highest flat surface below its lowest point (or at
+    /// height 0 when there is none), sized to its footprint and turned with its heading.
+    /// </summary>
+    void PlaceShadows()
+    {
+        foreach (var (world, min, max) in casters)
+        {
+            var centre = (min + max) / 2f;
+            float groundY = 0f;
+            bool found = false;
+            foreach (var (gMin, gMax) in grounds)
+            {
+                if (centre.X < gMin.X || centre.X > gMax.X || centre.Z < gMin.Z || centre.Z > gMax.Z) continue;
+                if (gMax.Y > min.Y + 0.05f || (found && gMax.Y <= groundY)) continue;
+                groundY = gMax.Y;
+                found = true;
+            }
+            float height = MathF.Max(min.Y - groundY, 0f);
+            // Fainter and wider the higher the caster floats.
+            float fade = Math.Clamp(1f - height / 4f, 0f, 1f);
+            if (fade <= 0f) continue;
+            var forward = new Vector3(-world.M31, 0, -world.M33);
+            float yaw = forward.LengthSquared() > 1e-8f ? MathF.Atan2(-forward.X, -forward.Z) : 0f;
+            // Footprint along the caster's own axes, so a long car gets a long shadow.
+            float sizeX = new Vector3(world.M11, 0, world.M13).Length() * 1.25f + height * 0.3f;
+            float sizeZ = new Vector3(world.M31, 0, world.M33).Length() * 1.2f + height * 0.3f;
+            var shadow = Matrix4x4.CreateScale(sizeX, 1, sizeZ)
+                * Matrix4x4.CreateRotationY(yaw)
+                * Matrix4x4.CreateTranslation(centre.X, groundY + 0.015f, centre.Z);
+            Shadows.Add(Pack(shadow, new Color(0, 0, 0, 0.55f * fade)));
+        }
+    }
+
+    /// <summary>The world-space box around a unit primitive drawn with <paramref name="world"/>.</summary>
+    static (Vector3 Min, Vector3 Max) Bounds(PrimitiveShape shape, in Matrix4x4 world)
+    {
+        var half = shape switch
+        {
+            PrimitiveShape.Plane => new Vector3(0.5f, 0f, 0.5f),
+            PrimitiveShape.Capsule => new Vector3(0.5f, 1f, 0.5f),
+            _ => new Vector3(0.5f),
+        };
+        var centre = world.Translation;
+        var extent = new Vector3(
+            MathF.Abs(world.M11) * half.X + MathF.Abs(world.M21) * half.Y + MathF.Abs(world.M31) * half.Z,
+            MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z,
+            MathF.Abs(world.M13) * half.X + MathF.Abs(world.M23) * half.Y + MathF.Abs(world.M33) * half.Z);
+        return (centre - extent, centre + extent);
+    }
+
+    /// <summary>A System.Numerics world matrix in raylib's layout with <paramref name="colour"/> in the spare bottom row.</summary>
+    public static Matrix4x4 Pack(in Matrix4x4 world, Color colour)
+    {
+        var m = Matrix4x4.Transpose(world);
+        m.M41 = colour.r;
+        m.M42 = colour.g;
+        m.M43 = colour.b;
+        m.M44 = colour.a;
+        return m;
+    }
+}

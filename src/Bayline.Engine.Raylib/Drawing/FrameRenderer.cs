@@ -1,0 +1,110 @@
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Bayline.Engine.Raylib;
+
+/// <summary>
+/// Draws one frame of a runtime: the mirrors that a raw image shows this frame into their
+/// textures, then the screen from the live camera of greatest depth, then the UI on top.
+/// </summary>
+/// <remarks>A mirror camera whose texture no raw image shows costs nothing: it is not drawn.</remarks>
+sealed class FrameRenderer : IDisposable
+{
+    readonly TextureCache textures = new();
+    readonly MirrorTargets mirrors = new();
+    readonly DrawList drawList = new();
+    readonly SceneRenderer scene;
+    readonly FontBank fonts;
+    readonly UiRenderer ui;
+    readonly HashSet<RenderTexture> shownMirrors = new(ReferenceEqualityComparer.Instance);
+    readonly List<Camera> cameras = new();
+
+    public FrameRenderer(Action<string> log)
+    {
+        scene = new SceneRenderer(textures);
+        fonts = new FontBank(log);
+        ui = new UiRenderer(fonts, textures, mirrors);
+    }
+
+    /// <summary>Draw calls of the last frame, mirrors included (UI excluded).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Renderers collected in the last frame.</summary>
+    public int Renderers => drawList.RendererCount;
+
+    /// <summary>Mirror views drawn in the last frame.</summary>
+    public int MirrorsDrawn { get; private set; }
+
+    /// <summary>Draws the frame; <paramref name="beforePresent"/> runs with the finished picture still on screen (screenshots).</summary>
+    public void Draw(Runtime runtime, int width, int height, Action? beforePresent)
+    {
+        var uiSystem = runtime.Module<UiSystem>();
+        uiSystem.SetWindowSize(width, height);
+        var items = uiSystem.BuildDrawList();
+        shownMirrors.Clear();
+        foreach (var item in items)
+            if (item.graphic is RawImage { renderTexture: { } shown }) shownMirrors.Add(shown);
+
+        drawList.Collect(runtime);
+        var settings = runtime.Module<RenderState>();
+        var main = FindCameras(runtime);
+        DrawCalls = 0;
+        MirrorsDrawn = 0;
+        foreach (var camera in cameras)
+        {
+            if (camera.targetTexture is not { } texture || !shownMirrors.Contains(texture)) continue;
+            var target = mirrors.Acquire(texture);
+            BeginTextureMode(target);
+            scene.Draw(drawList, ViewSetup.Of(camera), settings, texture.width, texture.height);
+            EndTextureMode();
+            DrawCalls += scene.DrawCalls;
+            MirrorsDrawn++;
+        }
+
+        BeginDrawing();
+        if (main is not null)
+        {
+            scene.Draw(drawList, ViewSetup.Of(main), settings, width, height);
+            DrawCalls += scene.DrawCalls;
+        }
+        else ClearBackground(Raylib_cs.Color.Black);
+        ui.Draw(items);
+        if (beforePresent is not null)
+        {
+            // raylib batches 2D drawing until the frame ends: flush it so the picture is complete.
+            Rlgl.DrawRenderBatchActive();
+            beforePresent();
+        }
+        EndDrawing();
+        textures.Trim();
+    }
+
+    /// <summary>Lists the live, shown, enabled cameras and returns the one that draws the screen.</summary>
+    Camera? FindCameras(Runtime runtime)
+    {
+        cameras.Clear();
+        Camera? main = null;
+        foreach (var go in runtime.Objects)
+        {
+            if (!go.isAlive || !go.activeInHierarchy) continue;
+            foreach (var c in go.Components)
+            {
+                if (c is not Camera { isAlive: true, enabled: true } camera) continue;
+                cameras.Add(camera);
+                if (camera.targetTexture is null && (main is null || camera.depth > main.depth)) main = camera;
+            }
+        }
+        return main;
+    }
+
+    public void Dispose()
+    {
+        fonts.Dispose();
+        scene.Dispose();
+        mirrors.Dispose();
+        textures.Dispose();
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Bayline.Engine.Raylib;
+
+/// <summary>
+/// The one shader of every 3D surface: a directional sun, flat or three-colour ambient, linear
+/// distance fog, an alpha clip ("_Cutoff"), a white cover on upward faces ("_SnowAmount"), and an
+/// unlit mode for blob shadows. Drawn instanced only: each instance matrix carries the instance's
+/// colour in its bottom row, which the vertex stage unpacks and replaces by (0, 0, 0, 1).
+/// </summary>
+public sealed class LitShader : IDisposable
+{
+    /// <summary>Vertex stage (GLSL 330).</summary>
+    public const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 worldPos;
+        out vec3 worldNormal;
+        out vec2 uv;
+        out vec4 tint;
+        void main()
+        {
+            mat4 model = instanceTransform;
+            tint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0; model[3][3] = 1.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            worldPos = world.xyz;
+            worldNormal = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+            uv = vertexTexCoord;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    /// <summary>Fragment stage (GLSL 330).</summary>
+    public const string FragmentSource = """
+        #version 330
+        in vec3 worldPos;
+        in vec3 worldNormal;
+        in vec2 uv;
+        in vec4 tint;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform int trilight;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientEquator;
+        uniform vec3 ambientGround;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
+        uniform float cutoff;
+        uniform int dissolve;
+        uniform float snowAmount;
+        uniform int unlit;
+        out vec4 finalColor;
+
+        float hash(vec3 p)
+        {
+            p = fract(p * 0.3183099 + 0.1);
+            p *= 17.0;
+            return fract(p.x * p.y * p.z * (p.x + p.y + p.z));
+        }
+
+        float valueNoise(vec3 p)
+        {
+            vec3 i = floor(p);
+            vec3 f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(mix(hash(i), hash(i + vec3(1, 0, 0)), f.x), mix(hash(i + vec3(0, 1, 0)), hash(i + vec3(1, 1, 0)), f.x), f.y),
+                       mix(mix(hash(i + vec3(0, 0, 1)), hash(i + vec3(1, 0, 1)), f.x), mix(hash(i + vec3(0, 1, 1)), hash(i + vec3(1, 1, 1)), f.x), f.y), f.z);
+        }
+
+        void main()
+        {
+            vec4 texel = texture(texture0, uv);
+            vec4 albedo = texel * colDiffuse * tint;
+            float clipValue = albedo.a;
+            if (dissolve == 1) clipValue *= valueNoise(worldPos * 3.0);
+            if (clipValue < cutoff) discard;
+
+            float dist = length(viewPosition - worldPos);
+            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            if (unlit == 1)
+            {
+                finalColor = vec4(mix(albedo.rgb, fogColor, fog), albedo.a * (1.0 - fog));
+                return;
+            }
+
+            vec3 n = normalize(worldNormal);
+            if (!gl_FrontFacing) n = -n;
+            float snow = smoothstep(1.0 - snowAmount, 1.2 - snowAmount, n.y) * step(0.001, snowAmount);
+            vec3 base = mix(albedo.rgb, vec3(0.95, 0.97, 1.0), snow);
+
+            vec3 ambient = ambientSky;
+            if (trilight == 1)
+                ambient = n.y > 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
+            float lambert = max(dot(n, -sunDirection), 0.0);
+            vec3 toView = normalize(viewPosition - worldPos);
+            vec3 halfway = normalize(toView - sunDirection);
+            float specular = pow(max(dot(n, halfway), 0.0), 48.0) * 0.25 * step(0.0, lambert);
+            vec3 lit = base * (ambient + sunColor * lambert) + sunColor * specular;
+            finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
+        }
+        """;
+
+    readonly int sunDirection, sunColor, trilight, ambientSky, ambientEquator, ambientGround;
+    readonly int fogColor, fogRange, viewPosition, cutoff, dissolve, snowAmount, unlit;
+
+    /// <summary>Compiles the shader and finds its uniforms.</summary>
+    public unsafe LitShader()
+    {
+        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile (see the log above).");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
+        sunDirection = GetShaderLocation(Shader, "sunDirection");
+        sunColor = GetShaderLocation(Shader, "sunColor");
+        trilight = GetShaderLocation(Shader, "trilight");
+        ambientSky = GetShaderLocation(Shader, "ambientSky");
+        ambientEquator = GetShaderLocation(Shader, "ambientEquator");
+        ambientGround = GetShaderLocation(Shader, "ambientGround");
+        fogColor = GetShaderLocation(Shader, "fogColor");
+        fogRange = GetShaderLocation(Shader, "fogRange");
+        viewPosition = GetShaderLocation(Shader, "viewPosition");
+        cutoff = GetShaderLocation(Shader, "cutoff");
+        dissolve = GetShaderLocation(Shader, "dissolve");
+        snowAmount = GetShaderLocation(Shader, "snowAmount");
+        unlit = GetShaderLocation(Shader, "unlit");
+    }
+
+    /// <summary>The compiled raylib shader.</summary>
+    public Shader Shader { get; }
+
+    /// <summary>Sets the scene-wide lighting for the next draws.</summary>
+    public void SetLighting(in SceneLighting light, Vector3 eye)
+    {
+        SetVector(sunDirection, light.SunDirection);
+        SetVector(sunColor, light.SunColor);
+        SetInt(trilight, light.Trilight ? 1 : 0);
+        SetVector(ambientSky, light.AmbientSky);
+        SetVector(ambientEquator, light.AmbientEquator);
+        SetVector(ambientGround, light.AmbientGround);
+        SetVector(fogColor, light.FogColor);
+        SetShaderValue(Shader, fogRange, light.FogRange, ShaderUniformDataType.Vec2);
+        SetVector(viewPosition, eye);
+    }
+
+    /// <summary>Sets the per-batch surface values.</summary>
+    public void SetSurface(float alphaCutoff, bool dissolveNoise, float snow, bool unlitSurface)
+    {
+        SetShaderValue(Shader, cutoff, alphaCutoff, ShaderUniformDataType.Float);
+        SetInt(dissolve, dissolveNoise ? 1 : 0);
+        SetShaderValue(Shader, snowAmount, snow, ShaderUniformDataType.Float);
+        SetInt(unlit, unlitSurface ? 1 : 0);
+    }
+
+    void SetVector(int location, Vector3 value) => SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+    void SetInt(int location, int value) => SetShaderValue(Shader, location, value, ShaderUniformDataType.Int);
+
+    /// <summary>Frees the GPU program.</summary>
+    public void Dispose() => UnloadShader(Shader);
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Bayline.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RaylibMaterial = Raylib_cs.Material;
+
+namespace Bayline.Engine.Raylib;
+
+/// <summary>
+/// Draws a frame's <see cref="DrawList"/> from one view into the current target (the screen or a
+/// mirror's texture): sky, opaque batches, blob shadows, then see-through batches.
+/// </summary>
+/// <remarks>Every batch is one instanced draw of the lit shader; software GL pays per draw call, not per instance.</remarks>
+sealed class SceneRenderer : IDisposable
+{
+    readonly PrimitiveMeshes meshes = new();
+    readonly LitShader lit = new();
+    readonly SkyRenderer sky = new();
+    readonly TextureCache textures;
+    readonly Texture2D blank;
+    readonly Texture2D shadowDisc;
+    RaylibMaterial material;
+
+    public SceneRenderer(TextureCache textures)
+    {
+        this.textures = textures;
+        material = LoadMaterialDefault();
+        SetShader(ref material, lit.Shader);
+        var white = GenImageColor(1, 1, Raylib_cs.Color.White);
+        blank = LoadTextureFromImage(white);
+        UnloadImage(white);
+        shadowDisc = BakeShadowDisc(64);
+    }
+
+    /// <summary>Draw calls issued in the last <see cref="Draw"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Draws <paramref name="list"/> as seen by <paramref name="view"/> into a target of the given size.</summary>
+    public void Draw(DrawList list, in ViewSetup view, RenderState settings, int width, int height)
+    {
+        DrawCalls = 0;
+        var light = SceneLighting.From(settings);
+        ClearBackground(ToRaylib(settings.fogColor));
+        if (settings.skybox is not null)
+        {
+            sky.Draw(settings.skybox, view, width, height);
+            DrawCalls++;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(Math.Max(view.Near, 0.01), Math.Max(view.Far, view.Near + 1));
+        var camera = new Camera3D(view.Position, view.Position + view.Forward, view.Up, view.FieldOfView, CameraProjection.Perspective);
+        BeginMode3D(camera);
+        lit.SetLighting(light, view.Position);
+        foreach (var (key, batch) in list.Batches)
+            if (!key.Transparent && batch.Count > 0) DrawBatch(key, batch);
+        if (list.Shadows.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            lit.SetSurface(-1f, false, 0f, true);
+            SetTexture(shadowDisc);
+            DrawInstances(meshes[PrimitiveShape.Plane], list.Shadows);
+            Rlgl.EnableDepthMask();
+        }
+        foreach (var (key, batch) in list.Batches)
+            if (key.Transparent && batch.Count > 0) DrawBatch(key, batch);
+        EndMode3D();
+    }
+
+    void DrawBatch(BatchKey key, Batch batch)
+    {
+        lit.SetSurface(key.Cutoff, key.Dissolve, key.Snow, false);
+        SetTexture(key.Texture is null ? blank : textures.Get(key.Texture));
+        // Open shapes and planes are seen from both sides; closed solids cull their back faces.
+        if (key.Shape == PrimitiveShape.Plane) Rlgl.DisableBackfaceCulling();
+        DrawInstances(meshes[key.Shape], batch);
+        if (key.Shape == PrimitiveShape.Plane) Rlgl.EnableBackfaceCulling();
+    }
+
+    unsafe void SetTexture(Texture2D texture) => material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+
+    unsafe void DrawInstances(Mesh mesh, Batch batch)
+    {
+        fixed (Matrix4x4* instances = batch.Instances) DrawMeshInstanced(mesh, material, instances, batch.Count);
+        DrawCalls++;
+    }
+
+    static unsafe void SetShader(ref RaylibMaterial m, Shader shader) => m.Shader = shader;
+
+    /// <summary>A white disc whose alpha falls off smoothly to nothing at the rim.</summary>
+    static unsafe Texture2D BakeShadowDisc(int size)
+    {
+        var pixels = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+            float r = MathF.Sqrt(dx * dx + dy * dy);
+            float a = Math.Clamp(1f - (r - 0.35f) / 0.65f, 0f, 1f);
+            int i = (y * size + x) * 4;
+            pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+            pixels[i + 3] = (byte)(a * a * (3f - 2f * a) * 255f);
+        }
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = LoadTextureFromImage(image);
+            SetTextureFilter(texture, TextureFilter.Bilinear);
+            return texture;
+        }
+    }
+
+    /// <summary>An engine colour as 8-bit raylib colour.</summary>
+    public static Raylib_cs.Color ToRaylib(Bayline.Engine.Rendering.Color c) => new(
+        (byte)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.b * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.a * 255f + 0.5f), 0, 255));
+
+    public void Dispose()
+    {
+        UnloadTexture(shadowDisc);
+        UnloadTexture(blank);
+        sky.Dispose();
+        lit.Dispose();
+        meshes.Dispose();
+    }
+}

@@ -1,0 +1,78 @@
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Bayline.Engine.Raylib;
+
+/// <summary>
+/// Copies one frame of raylib's keyboard, mouse, touch and gamepad state into the runtime's
+/// <see cref="InputState"/> and hands the pointer and typed characters to the UI system.
+/// </summary>
+/// <remarks>The mouse and the first touch are one pointer. The first gamepad steers with its left stick, the right trigger is gas, the left brake, A the handbrake.</remarks>
+sealed class InputBridge
+{
+    static readonly (Key Key, KeyboardKey Raylib)[] Keys =
+    [
+        (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
+        (Key.Q, KeyboardKey.Q), (Key.E, KeyboardKey.E), (Key.R, KeyboardKey.R), (Key.C, KeyboardKey.C),
+        (Key.F, KeyboardKey.F), (Key.H, KeyboardKey.H), (Key.M, KeyboardKey.M), (Key.P, KeyboardKey.P),
+        (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+        (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape), (Key.Tab, KeyboardKey.Tab),
+        (Key.Backspace, KeyboardKey.Backspace), (Key.Delete, KeyboardKey.Delete), (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End),
+        (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+        (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+        (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+        (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
+        (Key.Digit0, KeyboardKey.Zero), (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two), (Key.Digit3, KeyboardKey.Three),
+        (Key.Digit4, KeyboardKey.Four), (Key.Digit5, KeyboardKey.Five), (Key.Digit6, KeyboardKey.Six), (Key.Digit7, KeyboardKey.Seven),
+        (Key.Digit8, KeyboardKey.Eight), (Key.Digit9, KeyboardKey.Nine),
+    ];
+
+    const float StickDeadZone = 0.12f;
+
+    /// <summary>Reads this frame's input into <paramref name="runtime"/>'s input state and UI system.</summary>
+    public void Read(Runtime runtime, int width, int height)
+    {
+        var state = runtime.Module<InputState>();
+        state.BeginFrame();
+        foreach (var (key, raylibKey) in Keys) state.SetKey(key, IsKeyDown(raylibKey));
+        for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
+            if (c <= char.MaxValue) state.Type((char)c);
+
+        if (GetTouchPointCount() > 0)
+        {
+            state.pointerPosition = GetTouchPosition(0);
+            state.pointerDown = true;
+        }
+        else
+        {
+            state.pointerPosition = GetMousePosition();
+            state.pointerDown = IsMouseButtonDown(MouseButton.Left);
+        }
+        ReadGamepad(state);
+
+        var ui = runtime.Module<UiSystem>();
+        ui.SetWindowSize(width, height);
+        ui.Process(state);
+    }
+
+    static void ReadGamepad(InputState state)
+    {
+        if (!IsGamepadAvailable(0))
+        {
+            state.gamepadSteer = 0;
+            state.gamepadThrottle = 0;
+            state.gamepadBrake = 0;
+            state.gamepadHandbrake = false;
+            return;
+        }
+        float steer = GetGamepadAxisMovement(0, GamepadAxis.LeftX);
+        state.gamepadSteer = MathF.Abs(steer) < StickDeadZone ? 0f : Math.Clamp(steer, -1f, 1f);
+        // Triggers rest at −1 and read +1 fully pressed.
+        state.gamepadThrottle = Math.Clamp((GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) / 2f, 0f, 1f);
+        state.gamepadBrake = Math.Clamp((GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) / 2f, 0f, 1f);
+        state.gamepadHandbrake = IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
+    }
+}

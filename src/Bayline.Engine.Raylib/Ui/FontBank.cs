@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Bayline.Engine.Raylib;
+
+/// <summary>
+/// The UI's fonts: the system's sans-serif regular and bold faces found through fontconfig, each
+/// baked once at 96 px with mipmaps so that every smaller size stays crisp. When no font file can
+/// be found or loaded, raylib's built-in font stands in and the log says so once.
+/// </summary>
+sealed class FontBank : IDisposable
+{
+    const int AtlasSize = 96;
+    readonly Font regular;
+    readonly Font bold;
+    readonly bool ownsRegular;
+    readonly bool ownsBold;
+
+    public FontBank(Action<string> log)
+    {
+        ownsRegular = TryLoad(FindFont("sans"), out regular);
+        ownsBold = TryLoad(FindFont("sans:bold"), out bold);
+        if (!ownsRegular)
+        {
+            log("font: no TrueType font found through fontconfig; using the built-in font");
+            regular = GetFontDefault();
+        }
+        if (!ownsBold) bold = regular;
+    }
+
+    /// <summary>True when text is drawn with a TrueType font rather than the built-in one.</summary>
+    public bool HasTrueType => ownsRegular;
+
+    /// <summary>The face for plain or bold text.</summary>
+    public Font Face(bool isBold) => isBold ? bold : regular;
+
+    /// <summary>The characters baked into the atlas: ASCII, Latin-1 and a few typographic marks.</summary>
+    static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x20AC, 0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x2022]);
+        return list.ToArray();
+    }
+
+    static bool TryLoad(string? path, out Font font)
+    {
+        font = default;
+        if (path is null || !File.Exists(path)) return false;
+        var codepoints = Codepoints();
+        font = LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+        if (!IsFontValid(font)) return false;
+        var texture = font.Texture;
+        GenTextureMipmaps(ref texture);
+        SetTextureFilter(texture, TextureFilter.Trilinear);
+        font.Texture = texture;
+        return true;
+    }
+
+    /// <summary>The file fontconfig names for a pattern, or null when fontconfig is missing or finds nothing.</summary>
+    static string? FindFont(string pattern)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add(pattern);
+            using var process = Process.Start(start);
+            if (process is null) return null;
+            var path = process.StandardOutput.ReadToEnd().Trim();
+            process.WaitForExit(2000);
+            return path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) ? path : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (ownsBold) UnloadFont(bold);
+        if (ownsRegular) UnloadFont(regular);
+    }
+}

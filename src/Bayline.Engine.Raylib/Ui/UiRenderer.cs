@@ -1,0 +1,179 @@
+using System.Numerics;
+using Bayline.Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineColor = Bayline.Engine.Rendering.Color;
+using UiImage = Bayline.Engine.UI.Image;
+
+namespace Bayline.Engine.Raylib;
+
+/// <summary>
+/// Draws the UI system's draw list over the 3D picture: rounded panels, pictures, mirror views,
+/// text, sliders and input fields. Positions and sizes arrive in window pixels already scaled
+/// from the 1920×1080 reference; button looks are already in each item's colour.
+/// </summary>
+sealed class UiRenderer
+{
+    const int CornerSegments = 8;
+    readonly FontBank fonts;
+    readonly TextureCache textures;
+    readonly MirrorTargets mirrors;
+
+    public UiRenderer(FontBank fonts, TextureCache textures, MirrorTargets mirrors)
+    {
+        this.fonts = fonts;
+        this.textures = textures;
+        this.mirrors = mirrors;
+    }
+
+    /// <summary>Draws every item, back to front.</summary>
+    public void Draw(IReadOnlyList<UiDrawItem> items)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            switch (item.graphic)
+            {
+                case UiImage image: DrawImage(image, item); break;
+                case RawImage raw: DrawRaw(raw, item); break;
+                case Text text: DrawText(text.text, text.fontSize * item.scale, text.alignment, text.bold, item.box, item.color); break;
+                case Slider slider: DrawSlider(slider, item); break;
+                case InputField field: DrawField(field, item); break;
+            }
+        }
+    }
+
+    void DrawImage(UiImage image, in UiDrawItem item)
+    {
+        var box = item.box;
+        var rect = new Rectangle(box.x, box.y, box.width * Math.Clamp(image.fillAmount, 0f, 1f), box.height);
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        var colour = SceneRenderer.ToRaylib(item.color);
+        float radius = image.cornerRadius * item.scale;
+        if (image.texture is not null)
+        {
+            var texture = textures.Get(image.texture);
+            var source = new Rectangle(0, 0, texture.Width * Math.Clamp(image.fillAmount, 0f, 1f), texture.Height);
+            DrawTexturePro(texture, source, rect, Vector2.Zero, 0, colour);
+        }
+        else if (item.color.a > 0f) DrawRectangleRounded(rect, Roundness(radius, rect), CornerSegments, colour);
+        if (image.outline.a > 0f)
+            DrawRectangleRoundedLinesEx(rect, Roundness(radius, rect), CornerSegments, MathF.Max(1f, 3f * item.scale), SceneRenderer.ToRaylib(image.outline));
+    }
+
+    void DrawRaw(RawImage raw, in UiDrawItem item)
+    {
+        var rect = new Rectangle(item.box.x, item.box.y, item.box.width, item.box.height);
+        var colour = SceneRenderer.ToRaylib(item.color);
+        if (raw.renderTexture is not null && mirrors.TryGet(raw.renderTexture, out var target))
+        {
+            // A render texture is stored upside down; the negative width also mirrors it left to right, as a mirror shows.
+            var source = new Rectangle(0, 0, -target.Texture.Width, -target.Texture.Height);
+            DrawTexturePro(target.Texture, source, rect, Vector2.Zero, 0, colour);
+        }
+        else if (raw.texture is not null)
+        {
+            var texture = textures.Get(raw.texture);
+            DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0, colour);
+        }
+    }
+
+    void DrawSlider(Slider slider, in UiDrawItem item)
+    {
+        var box = item.box;
+        float trackHeight = MathF.Max(4f, box.height * 0.3f);
+        var track = new Rectangle(box.x, box.y + (box.height - trackHeight) / 2f, box.width, trackHeight);
+        DrawRectangleRounded(track, 1f, CornerSegments, new Raylib_cs.Color(0, 0, 0, 110));
+        float t = Math.Clamp(slider.normalizedValue, 0f, 1f);
+        var fill = track with { Width = track.Width * t };
+        if (fill.Width > 0) DrawRectangleRounded(fill, 1f, CornerSegments, SceneRenderer.ToRaylib(item.color));
+        float knob = box.height * 0.5f;
+        var centre = new Vector2(box.x + box.width * t, box.y + box.height / 2f);
+        DrawCircleV(centre, knob, new Raylib_cs.Color(255, 255, 255, 255));
+        DrawCircleLinesV(centre, knob, new Raylib_cs.Color(0, 0, 0, 90));
+    }
+
+    void DrawField(InputField field, in UiDrawItem item)
+    {
+        var box = item.box;
+        var rect = new Rectangle(box.x, box.y, box.width, box.height);
+        float radius = 12f * item.scale;
+        DrawRectangleRounded(rect, Roundness(radius, rect), CornerSegments, SceneRenderer.ToRaylib(item.color));
+        var border = field.isFocused ? new Raylib_cs.Color(40, 120, 230, 255) : new Raylib_cs.Color(0, 0, 0, 70);
+        DrawRectangleRoundedLinesEx(rect, Roundness(radius, rect), CornerSegments, MathF.Max(1f, 3f * item.scale), border);
+        float size = box.height * 0.55f;
+        float pad = 18f * item.scale;
+        var inner = new UiBox(box.x + pad, box.y, box.width - 2 * pad, box.height);
+        bool empty = field.text.Length == 0;
+        var ink = empty ? new EngineColor(0.45f, 0.45f, 0.5f) : new EngineColor(0.1f, 0.1f, 0.12f);
+        float width = DrawText(empty ? field.placeholder : field.text, size, TextAlignment.Left, false, inner, ink);
+        if (field.caretVisible)
+        {
+            float x = inner.x + (empty ? 0f : width) + 2f;
+            DrawRectangleRec(new Rectangle(x, box.y + box.height * 0.2f, MathF.Max(2f, 2.5f * item.scale), box.height * 0.6f), new Raylib_cs.Color(20, 20, 24, 255));
+        }
+    }
+
+    /// <summary>Draws text in a box and returns the width of its (last) line.</summary>
+    float DrawText(string text, float size, TextAlignment alignment, bool bold, UiBox box, EngineColor colour)
+    {
+        if (text.Length == 0 || size < 1f) return 0f;
+        var font = fonts.Face(bold);
+        var tint = SceneRenderer.ToRaylib(colour);
+        float spacing = fonts.HasTrueType ? 0f : size / 10f;
+        if (alignment == TextAlignment.TopLeft)
+        {
+            float y = box.y, last = 0f;
+            foreach (var line in Wrap(font, text, size, spacing, box.width))
+            {
+                DrawTextEx(font, line, new Vector2(MathF.Round(box.x), MathF.Round(y)), size, spacing, tint);
+                last = MeasureTextEx(font, line, size, spacing).X;
+                y += size * 1.2f;
+            }
+            return last;
+        }
+        var lines = text.Split('\n');
+        float lineHeight = size * 1.15f;
+        float top = box.y + (box.height - lineHeight * lines.Length) / 2f + (lineHeight - size) / 2f;
+        float widest = 0f;
+        foreach (var line in lines)
+        {
+            var measure = MeasureTextEx(font, line, size, spacing);
+            float x = alignment switch
+            {
+                TextAlignment.Left => box.x,
+                TextAlignment.Right => box.x + box.width - measure.X,
+                _ => box.x + (box.width - measure.X) / 2f,
+            };
+            DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(top)), size, spacing, tint);
+            widest = measure.X;
+            top += lineHeight;
+        }
+        return widest;
+    }
+
+    static IEnumerable<string> Wrap(Font font, string text, float size, float spacing, float width)
+    {
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && MeasureTextEx(font, candidate, size, spacing).X > width)
+                {
+                    yield return line;
+                    line = word;
+                }
+                else line = candidate;
+            }
+            yield return line;
+        }
+    }
+
+    static float Roundness(float radius, Rectangle rect)
+    {
+        float shorter = MathF.Min(rect.Width, rect.Height);
+        return shorter <= 0 ? 0f : Math.Clamp(radius * 2f / shorter, 0f, 1f);
+    }
+}

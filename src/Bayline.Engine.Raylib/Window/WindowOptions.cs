@@ -1,0 +1,32 @@
+namespace Bayline.Engine.Raylib;
+
+/// <summary>How the desktop window runs.</summary>
+public sealed record WindowOptions
+{
+    /// <summary>Window width in pixels at start.</summary>
+    public int Width { get; init; } = 1280;
+
+    /// <summary>Window height in pixels at start.</summary>
+    public int Height { get; init; } = 720;
+
+    /// <summary>The window's title.</summary>
+    public string Title { get; init; } = "Bayline";
+
+    /// <summary>Four samples per pixel.</summary>
+    public bool Msaa { get; init; } = true;
+
+    /// <summary>Waits for the display between frames (off while benchmarking).</summary>
+    public bool Vsync { get; init; } = true;
+
+    /// <summary>Saves a PNG here after <see cref="Frames"/> frames, then quits; null for none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to run before quitting (with a screenshot, before taking it); 0 runs until closed.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Runs this many frames as fast as possible, prints the median and 99th-percentile frame time, then quits; 0 for none.</summary>
+    public int BenchFrames { get; init; }
+
+    /// <summary>Folder for F12 screenshots; null for the user's pictures folder.</summary>
+    public string? PicturesDir { get; init; }
+}
