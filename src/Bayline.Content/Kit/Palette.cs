@@ -15,11 +15,11 @@ public static class Palette
     /// <summary>The dim layer behind a dialog.</summary>
     public static readonly Color Overlay = Color.FromHex("#0A1426B8");
     /// <summary>The main action colour: a warm orange.</summary>
-    public static readonly Color Accent = Color.FromHex("#FF8C1A");
+    public static readonly Color Accent = Color.FromHex("#EC7000");
     /// <summary>The accent's darker shade, for edges and pressed looks.</summary>
-    public static readonly Color AccentDark = Color.FromHex("#D96B00");
+    public static readonly Color AccentDark = Color.FromHex("#B85500");
     /// <summary>Positive actions and completed things.</summary>
-    public static readonly Color Success = Color.FromHex("#2DBE6C");
+    public static readonly Color Success = Color.FromHex("#1E9E55");
     /// <summary>Failure and destructive actions.</summary>
     public static readonly Color Danger = Color.FromHex("#E5484D");
     /// <summary>Warnings and timers running out.</summary>
