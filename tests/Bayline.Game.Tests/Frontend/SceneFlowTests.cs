@@ -1,0 +1,119 @@
+using Bayline.Engine.Core;
+using Bayline.Engine.Settings;
+using Bayline.Game.State;
+using Bayline.Testing;
+using Xunit;
+
+namespace Bayline.Game.Tests.Frontend;
+
+/// <summary>The scene flow from the first scene to the gameplay scenes, with the waits between them.</summary>
+public class SceneFlowTests
+{
+    const double Frame = GameHarness.FrameTime;
+
+    [Fact]
+    public void First_launch_waits_for_consent_and_reaches_the_menu_8_5_s_after_accepting()
+    {
+        var game = FrontendRun.Launch();
+        Assert.Equal("Boot", game.Scene);
+
+        double boot = game.RunUntil(() => game.Scene == "SplashScene", 5, "the splash");
+        Assert.InRange(boot, 4.0 - Frame, 4.0 + 2 * Frame);
+        Assert.True(game.Find("PolicyPanel").activeSelf);
+
+        game.Seconds(30);
+        Assert.Equal("SplashScene", game.Scene);
+        Assert.True(game.Find("PolicyPanel").activeSelf);
+
+        game.Click("AcceptButton");
+        Assert.Equal(1, game.Store.GetInt(Keys.Permission));
+        Assert.False(game.Find("PolicyPanel").activeSelf);
+        double splash = game.RunUntil(() => game.Scene == "MainMenu", 10, "the main menu");
+        Assert.InRange(splash, 8.5 - Frame, 8.5 + 2 * Frame);
+    }
+
+    [Fact]
+    public void Later_launch_skips_the_consent_and_reaches_the_menu_about_12_5_s_after_start()
+    {
+        var store = new MemorySettingsStore();
+        var first = FrontendRun.Launch(store);
+        first.RunUntil(() => first.Scene == "SplashScene", 5);
+        first.Click("AcceptButton");
+        first.RunUntil(() => first.Scene == "MainMenu", 10);
+
+        var second = FrontendRun.Launch(store);
+        double start = second.Time;
+        second.RunUntil(() => second.Scene == "SplashScene", 5);
+        Assert.False(second.Find("PolicyPanel").activeSelf);
+        second.RunUntil(() => second.Scene == "MainMenu", 10);
+        Assert.InRange(second.Time - start, 12.5 - Frame, 12.5 + 3 * Frame);
+    }
+
+    [Fact]
+    public void Viewing_the_policy_opens_its_page_and_neither_consents_nor_starts_the_splash()
+    {
+        var game = FrontendRun.Launch();
+        game.RunUntil(() => game.Scene == "SplashScene", 5);
+
+        game.Click("ViewPolicyButton");
+        game.Seconds(12);
+
+        Assert.Equal(["https://bayline.example.org/privacy/consent"], game.Urls.Opened);
+        Assert.Equal(0, game.Store.GetInt(Keys.Permission));
+        Assert.False(game.Store.HasKey(Keys.Permission));
+        Assert.Equal("SplashScene", game.Scene);
+        Assert.True(game.Find("PolicyPanel").activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData("MainMenu", "PlayButton", "carselection")]
+    [InlineData("MainMenu", "LevelsButton", "LevelSelection")]
+    [InlineData("carselection", "ModeOneButton", "LevelSelection")]
+    [InlineData("carselection", "ModeTwoButton", "LevelSelection")]
+    [InlineData("carselection", "SelectButton", "LevelSelection")]
+    [InlineData("carselection", "BackButton", "MainMenu")]
+    [InlineData("LevelSelection", "BackButton", "carselection")]
+    public void Buttons_that_change_screen_load_the_next_scene_in_the_next_frame(string screen, string button, string next)
+    {
+        var game = FrontendRun.AtMainMenu();
+        if (screen != "MainMenu")
+        {
+            game.Click(screen == "carselection" ? "PlayButton" : "LevelsButton");
+            game.Frames(1);
+        }
+        Assert.Equal(screen, game.Scene);
+
+        game.Click(button);
+        game.Frames(1);
+
+        Assert.Equal(next, game.Scene);
+    }
+
+    [Theory]
+    [InlineData("CheckpointTab", "CheckpointPanelLevel1", "GamePlay", 2.2)]
+    [InlineData("TimedTab", "TimedPanelLevel1", "GamePlayTime", 2.2)]
+    [InlineData("PrecisionTab", "PrecisionPanelLevel1", "ModeTwo", 3.0)]
+    [InlineData("CheckpointTab", "OpenMapButton", "GamePlayNew", 2.2)]
+    public void Level_and_mode_buttons_load_their_gameplay_scene_after_the_loading_wait(string tab, string button, string scene, double wait)
+    {
+        var game = FrontendRun.AtLevelSelection();
+        game.Click(tab);
+        game.Click(button);
+
+        game.Seconds(wait - 0.1);
+        Assert.Equal("LevelSelection", game.Scene);
+        double rest = game.RunUntil(() => game.Scene == scene, 1, scene);
+
+        Assert.InRange(wait - 0.1 + rest, wait - Frame, wait + 2 * Frame);
+    }
+
+    [Fact]
+    public void The_back_button_of_the_mode_selection_returns_to_the_menu()
+    {
+        var game = FrontendRun.AtVehicleSelection();
+        game.Find<Bayline.Game.Frontend.Mode_Controller>().backbtn();
+        game.Frames(1);
+        Assert.Equal("MainMenu", game.Scene);
+    }
+}

@@ -1,0 +1,177 @@
+using Bayline.Engine.Audio;
+using Bayline.Engine.Settings;
+using Bayline.Engine.UI;
+using Bayline.Game.Frontend;
+using Bayline.Game.State;
+using Bayline.Testing;
+using Xunit;
+
+namespace Bayline.Game.Tests.Frontend;
+
+/// <summary>The vehicle carousel: starting cash, stepping through, buying, the no-cash dialog and confirming.</summary>
+public class VehicleSelectionTests
+{
+    static Gun_Selection Carousel(GameHarness game) => game.Find<Gun_Selection>();
+
+    static int Shown(GameHarness game)
+    {
+        var guns = Carousel(game).guns;
+        var shown = Enumerable.Range(0, guns.Length).Where(i => guns[i].activeSelf).ToList();
+        return Assert.Single(shown);
+    }
+
+    static void ShowVehicle(GameHarness game, int index)
+    {
+        while (Carousel(game).gun_index != index) game.Click("RightButton");
+    }
+
+    [Fact]
+    public void Fresh_install_shows_0_cash_in_the_menu_and_500_once_the_selection_opens()
+    {
+        var game = FrontendRun.AtMainMenu();
+        Assert.Equal("0", game.Find("CashText").GetComponent<Text>()!.text);
+
+        game.Click("PlayButton");
+        game.Frames(1);
+
+        Assert.Equal(500, game.Store.GetInt(Keys.TotalCash));
+        Assert.Equal("500", game.Find("CashText").GetComponent<Text>()!.text);
+        Assert.Equal(0, Shown(game));
+        Assert.True(game.Find("SelectButton").activeSelf);
+        Assert.False(game.Find("BuyButton").activeSelf);
+        Assert.False(game.Find("PricePanel").activeSelf);
+        Assert.Equal(1f, AudioListener.volume);
+    }
+
+    [Fact]
+    public void Opening_with_cash_leaves_the_amount_alone()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.TotalCash, 30);
+        var game = FrontendRun.AtVehicleSelection(store);
+        Assert.Equal(30, game.Store.GetInt(Keys.TotalCash));
+    }
+
+    [Fact]
+    public void Left_and_right_wrap_around_the_list_and_locked_vehicles_show_price_and_buy()
+    {
+        var game = FrontendRun.AtVehicleSelection();
+        var carousel = Carousel(game);
+        int last = carousel.guns.Length - 1;
+
+        game.Click("LeftButton");
+        Assert.Equal(last, carousel.gun_index);
+        Assert.Equal(last, Shown(game));
+        Assert.Equal(carousel.gun_prices[last].ToString(), game.Find("PriceText").GetComponent<Text>()!.text);
+        Assert.True(game.Find("BuyButton").activeSelf);
+        Assert.True(game.Find("PricePanel").activeSelf);
+        Assert.False(game.Find("SelectButton").activeSelf);
+
+        game.Click("RightButton");
+        Assert.Equal(0, carousel.gun_index);
+        Assert.Equal(0, Shown(game));
+        Assert.True(game.Find("SelectButton").activeSelf);
+    }
+
+    [Fact]
+    public void Vehicle_prices_start_free_and_rise()
+    {
+        var prices = Carousel(FrontendRun.AtVehicleSelection()).gun_prices;
+        Assert.Equal(0, prices[0]);
+        Assert.True(prices.Length >= 2);
+        for (int i = 1; i < prices.Length; i++) Assert.True(prices[i] > prices[i - 1], $"vehicle {i} costs no more than vehicle {i - 1}");
+    }
+
+    [Fact]
+    public void Buying_with_exactly_the_price_leaves_0_and_the_next_opening_grants_500()
+    {
+        var game = FrontendRun.AtVehicleSelection();
+        int price = Carousel(game).gun_prices[1];
+        game.Store.SetInt(Keys.TotalCash, price);
+        ShowVehicle(game, 1);
+
+        game.Click("BuyButton");
+
+        Assert.Equal(0, game.Store.GetInt(Keys.TotalCash));
+        Assert.Equal(1, game.Store.GetInt(Keys.Gun(1)));
+        Assert.Equal("UnLocked", game.Find("PriceText").GetComponent<Text>()!.text);
+        Assert.True(game.Find("SelectButton").activeSelf);
+        Assert.False(game.Find("BuyButton").activeSelf);
+        Assert.False(game.Find("PricePanel").activeSelf);
+
+        game.Click("BackButton");
+        game.Frames(1);
+        game.Click("PlayButton");
+        game.Frames(1);
+        Assert.Equal(500, game.Store.GetInt(Keys.TotalCash));
+    }
+
+    [Fact]
+    public void A_bought_vehicle_is_never_charged_again()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.TotalCash, 100000);
+        store.SetInt(Keys.Gun(2), 1);
+        var game = FrontendRun.AtVehicleSelection(store);
+        ShowVehicle(game, 2);
+        Assert.True(game.Find("SelectButton").activeSelf);
+        Assert.False(game.Find("BuyButton").activeSelf);
+
+        Carousel(game).UnLock_Gun();
+
+        Assert.Equal(100000, game.Store.GetInt(Keys.TotalCash));
+    }
+
+    [Fact]
+    public void Not_enough_cash_shows_the_dialog_and_writes_nothing()
+    {
+        var game = FrontendRun.AtVehicleSelection();
+        ShowVehicle(game, 1);
+
+        game.Click("BuyButton");
+
+        Assert.True(game.Find("NoCashDialog").activeSelf);
+        Assert.Equal(500, game.Store.GetInt(Keys.TotalCash));
+        Assert.False(game.Store.HasKey(Keys.Gun(1)));
+        Assert.False(game.Store.HasKey(Keys.Vehicle));
+        game.Click("OkButton");
+        Assert.False(game.Find("NoCashDialog").activeSelf);
+        Assert.Equal(1, Shown(game));
+    }
+
+    [Fact]
+    public void Confirming_writes_the_vehicle_and_goes_on_to_the_level_selection()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.Gun(3), 1);
+        var game = FrontendRun.AtVehicleSelection(store);
+        ShowVehicle(game, 3);
+
+        game.Click("SelectButton");
+
+        Assert.Equal(3, game.Store.GetInt(Keys.Vehicle));
+        Assert.All(Carousel(game).guns, g => Assert.False(g.activeSelf));
+        game.Frames(1);
+        Assert.Equal("LevelSelection", game.Scene);
+    }
+
+    [Fact]
+    public void The_carousel_opens_on_vehicle_0_whatever_was_confirmed_before()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.Vehicle, 2);
+        var game = FrontendRun.AtVehicleSelection(store);
+        Assert.Equal(0, Carousel(game).gun_index);
+        Assert.Equal(0, Shown(game));
+    }
+
+    [Fact]
+    public void Back_shows_the_loading_panel_and_returns_to_the_menu()
+    {
+        var game = FrontendRun.AtVehicleSelection();
+        game.Click("BackButton");
+        Assert.True(game.Find("LoadingPanel").activeSelf);
+        game.Frames(1);
+        Assert.Equal("MainMenu", game.Scene);
+    }
+}
