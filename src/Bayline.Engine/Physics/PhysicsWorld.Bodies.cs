@@ -139,6 +139,7 @@ public sealed partial class PhysicsWorld
             body.Damping = Rigidbody.DampingPerStep(r.drag, r.angularDrag);
             body.AffectedByGravity = r.useGravity;
             ApplySleep(body, r.canSleep);
+            body.EnableCcd = r.continuousCollision;
             body.MotionType = r.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
             ApplyVelocity(b);
             movingBindings.Add(b);

@@ -20,6 +20,7 @@ public sealed class Rigidbody : Component
     Vector3 storedAngularVelocity;
     bool gravity = true;
     bool sleeping = true;
+    bool continuous;
 
     /// <summary>The Jitter2 body while the rigid body is in the world.</summary>
     internal BodyBinding? binding;
@@ -125,6 +126,17 @@ public sealed class Rigidbody : Component
         {
             sleeping = value;
             if (Body is { } b) PhysicsWorld.ApplySleep(b, value);
+        }
+    }
+
+    /// <summary>Continuous collision detection: a fast body meets thin walls instead of passing through them.</summary>
+    public bool continuousCollision
+    {
+        get => continuous;
+        set
+        {
+            continuous = value;
+            if (Body is { } b) b.EnableCcd = value;
         }
     }
 

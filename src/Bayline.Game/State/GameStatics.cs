@@ -2,6 +2,7 @@ using Bayline.Game.Frontend;
 using Bayline.Game.Modes.OpenMap;
 using Bayline.Game.Platform;
 using Bayline.Game.Vehicle;
+using Bayline.Vehicles;
 
 namespace Bayline.Game.State;
 
@@ -27,5 +28,7 @@ public static class GameStatics
         GameManager1.Claimdouble = false;
 
         PlatformServices.Reset();
+
+        ControlStyle.mobileControlStyle = ControlStyle.TouchButtons;
     }
 }

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Bayline.Engine.Core;
+
+namespace Bayline.Vehicles;
+
+// The physics step of the car. Every wheel is computed from the same state of the body, then all
+// impulses are applied together: applying them wheel by wheel made the car drift.
+public sealed partial class CarController
+{
+    /// <summary>Steering wheel speed at the tyres, degrees per second: full lock in about a fifth of a second.</summary>
+    const float SteerRate = 170f;
+
+    /// <summary>Air drag coefficient (½·ρ·Cd·A), N per (m/s)².</summary>
+    const float AirDrag = 0.42f;
+
+    /// <summary>Rolling resistance as a fraction of the wheel's load.</summary>
+    const float RollingResistance = 0.015f;
+
+    /// <summary>How far up toward the centre of mass the tyre forces act: less body roll, no roll-over.</summary>
+    const float TyreForceLift = 0.75f;
+
+    void Drive(DriverInput command, float dt)
+    {
+        var rb = body!;
+        var rotation = rb.rotation;
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
+        var centre = rb.position;
+        var velocity = rb.velocity;
+        speed = Vector3.Dot(velocity, forward);
+
+        ChooseDirection(command, out float drive, out float brake);
+        SteerTowards(command.steer, dt);
+        ShiftGears();
+        brakeLightsOn = brake > 0.05f || command.handbrake;
+
+        float mass = spec.mass;
+        float share = mass / 4f;
+        float torqueScale = MathF.Max(engineTorque, 0f) / VehicleSpec.ReferenceTorque;
+        float driveForce = drive * mass * spec.acceleration * torqueScale * GearFactor() * SpeedLimiter(drive);
+        int drivenWheels = 2;
+        float brakeForce = brake * mass * spec.brakeDeceleration / 4f;
+        bool holding = drive == 0f && MathF.Abs(speed) < RestSpeed;
+
+        var physics = Runtime.Current.Physics;
+        float rayLength = SuspensionTravel + spec.wheelRadius;
+        float k = SpringRate(mass);
+        float c = DamperRate(mass);
+        int grounded = 0;
+        for (int i = 0; i < wheels.Length; i++)
+        {
+            ref var w = ref wheels[i];
+            w.suspensionImpulse = Vector3.Zero;
+            w.tyreImpulse = Vector3.Zero;
+            var mount = centre + Vector3.Transform(w.mount, rotation);
+            if (!physics.RayCast(mount, -up, rayLength, out var hit, ignore: rb))
+            {
+                w.grounded = false;
+                w.reach = rayLength;
+                w.spin += w.rollingSpeed / spec.wheelRadius * dt;
+                continue;
+            }
+            grounded++;
+            w.grounded = true;
+            w.reach = hit.distance;
+            float compression = rayLength - hit.distance;
+            var pointVelocity = rb.GetPointVelocity(hit.point);
+            float load = MathF.Max(0f, k * compression - c * Vector3.Dot(pointVelocity, up));
+            w.suspensionImpulse = hit.normal * (load * dt);
+            w.contactPoint = hit.point;
+
+            // The wheel's heading on the ground plane, and its sideways axis.
+            var n = hit.normal;
+            var heading = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, -w.steer * MathF.PI / 180f));
+            heading -= n * Vector3.Dot(heading, n);
+            if (heading.LengthSquared() < 1e-8f) continue;
+            heading = Vector3.Normalize(heading);
+            var side = Vector3.Normalize(Vector3.Cross(heading, n));
+            float along = Vector3.Dot(pointVelocity, heading);
+            float across = Vector3.Dot(pointVelocity, side);
+            w.rollingSpeed = along;
+            w.spin += along / spec.wheelRadius * dt;
+
+            bool rear = !w.front;
+            float lateralGrip = command.handbrake && rear ? 0.35f : 1f;
+            float lateral = -across * share / dt * lateralGrip;
+
+            float longitudinal = 0f;
+            bool driven = spec.rearWheelDrive ? rear : w.front;
+            if (driven) longitudinal += driveForce / drivenWheels;
+            // Brakes and resistances oppose the rolling speed but never turn it round.
+            float stopAll = MathF.Abs(along) * share / dt;
+            float resisting = brakeForce + RollingResistance * load;
+            if (command.handbrake && rear) resisting += spec.grip * load;
+            if (holding) resisting = stopAll;
+            longitudinal -= MathF.Sign(along) * MathF.Min(resisting, stopAll);
+
+            var planar = side * lateral + heading * longitudinal;
+            float limit = spec.grip * load;
+            float magnitude = planar.Length();
+            if (magnitude > limit && magnitude > 0f) planar *= limit / magnitude;
+            w.tyreImpulse = planar * dt;
+            // Raise the point of action toward the centre of mass's height.
+            float height = Vector3.Dot(centre - hit.point, up);
+            w.tyrePoint = hit.point + up * (height * TyreForceLift);
+        }
+        groundedWheels = grounded;
+
+        for (int i = 0; i < wheels.Length; i++)
+        {
+            ref var w = ref wheels[i];
+            if (!w.grounded) continue;
+            rb.AddImpulseAtPosition(w.suspensionImpulse, w.contactPoint);
+            rb.AddImpulseAtPosition(w.tyreImpulse, w.tyrePoint);
+        }
+        float airSpeed = velocity.Length();
+        if (airSpeed > 0.1f) rb.AddImpulse(-velocity * (AirDrag * airSpeed * dt));
+    }
+
+    /// <summary>Gas and brake become drive and brake: holding brake at rest engages reverse, gas at rest leaves it.</summary>
+    void ChooseDirection(DriverInput command, out float drive, out float brake)
+    {
+        bool gas = command.throttle > 0.05f;
+        bool pedal = command.brake > 0.05f;
+        if (!isReversing && pedal && !gas && speed < RestSpeed) isReversing = true;
+        else if (isReversing && gas && speed > -RestSpeed) isReversing = false;
+        if (isReversing)
+        {
+            drive = -command.brake;
+            brake = command.throttle;
+        }
+        else
+        {
+            drive = command.throttle;
+            brake = command.brake;
+        }
+    }
+
+    /// <summary>The front wheels turn toward the command at a steady rate; full lock narrows with speed.</summary>
+    void SteerTowards(float command, float dt)
+    {
+        float speedFraction = Math.Clamp(MathF.Abs(speed) / (spec.topSpeed * 0.7f), 0f, 1f);
+        float lockAngle = spec.maxSteerAngle + (spec.highSpeedSteerAngle - spec.maxSteerAngle) * MathF.Sqrt(speedFraction);
+        float target = command * lockAngle;
+        float step = SteerRate * dt;
+        steerAngle = MathF.Abs(target - steerAngle) <= step ? target : steerAngle + MathF.Sign(target - steerAngle) * step;
+
+        // Ackermann: the inner wheel turns more, so both roll round the same centre.
+        float radians = steerAngle * MathF.PI / 180f;
+        for (int i = 0; i < wheels.Length; i++)
+        {
+            ref var w = ref wheels[i];
+            if (!w.front)
+            {
+                w.steer = 0f;
+                continue;
+            }
+            if (MathF.Abs(radians) < 1e-4f)
+            {
+                w.steer = 0f;
+                continue;
+            }
+            float radius = spec.wheelBase / MathF.Tan(MathF.Abs(radians));
+            bool inner = steerAngle > 0f ? !w.left : w.left;
+            float wheelRadius = radius + (inner ? -1f : 1f) * spec.track / 2f;
+            w.steer = MathF.Sign(steerAngle) * MathF.Atan(spec.wheelBase / MathF.Max(wheelRadius, 0.1f)) * 180f / MathF.PI;
+        }
+    }
+
+    void ShiftGears()
+    {
+        if (isReversing)
+        {
+            gear = -1;
+            return;
+        }
+        float fraction = MathF.Max(speed, 0f) / spec.topSpeed;
+        int g = 1;
+        while (g <= UpshiftAt.Length && fraction > UpshiftAt[g - 1]) g++;
+        gear = g;
+    }
+
+    float GearFactor() => gear < 0 ? 0.8f : GearRatios[Math.Clamp(gear, 1, GearRatios.Length) - 1];
+
+    /// <summary>Drive fades out over the last few km/h below top speed (forward) or reverse speed.</summary>
+    float SpeedLimiter(float drive)
+    {
+        if (drive > 0f) return Math.Clamp((spec.topSpeed - speed) / (spec.topSpeed * 0.06f), 0f, 1f);
+        if (drive < 0f) return Math.Clamp((spec.reverseSpeed + speed) / 1.0f, 0f, 1f);
+        return 0f;
+    }
+}

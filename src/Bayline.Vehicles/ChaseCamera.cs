@@ -1,0 +1,92 @@
+using System.Numerics;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
+
+namespace Bayline.Vehicles;
+
+/// <summary>Follows a car from behind and above, smoothly, and pulls in rather than pass through walls.</summary>
+/// <remarks>
+/// Sits on the camera object; the <c>Camera</c> component's field of view stays the scripts' to
+/// change. The camera trails the car's heading, not its velocity, so reversing keeps it behind
+/// the car looking at it (a little higher and further back, to show the way behind). A jump of
+/// the target (a respawn) snaps the camera instead of sweeping across the map.
+/// </remarks>
+public sealed class ChaseCamera : Behaviour
+{
+    /// <summary>The car to follow.</summary>
+    public Transform? target;
+
+    /// <summary>Distance behind the car, metres.</summary>
+    public float distance = 6.5f;
+
+    /// <summary>Height above the car's origin, metres.</summary>
+    public float height = 2.4f;
+
+    /// <summary>Height above the car's origin the camera looks at, metres.</summary>
+    public float lookHeight = 0.8f;
+
+    /// <summary>How fast the position catches up, per second.</summary>
+    public float followSharpness = 6f;
+
+    /// <summary>How fast the view swings round behind a turning car, per second.</summary>
+    public float turnSharpness = 4f;
+
+    /// <summary>Gap kept between the camera and a wall it pulled in for, metres.</summary>
+    public float wallMargin = 0.3f;
+
+    /// <summary>A target jump longer than this snaps the camera, metres.</summary>
+    public float snapDistance = 25f;
+
+    Vector3 heading = -Vector3.UnitZ;
+    bool placed;
+    Func<Collider, bool>? solidOnly;
+
+    /// <summary>Puts the camera straight at its place behind the target.</summary>
+    public void Snap()
+    {
+        placed = false;
+        Follow(0f);
+    }
+
+    /// <inheritdoc/>
+    protected override void LateUpdate() => Follow(Time.deltaTime);
+
+    void Follow(float dt)
+    {
+        if (target is null || !target.gameObject.isAlive) return;
+        var flat = target.forward;
+        flat.Y = 0f;
+        if (flat.LengthSquared() > 1e-4f) flat = Vector3.Normalize(flat);
+        else flat = heading;
+        bool reversing = target.gameObject.GetComponent<CarController>() is { isReversing: true };
+        float back = reversing ? distance * 1.15f : distance;
+        float up = reversing ? height * 1.25f : height;
+
+        var focus = target.position + Vector3.UnitY * lookHeight;
+        bool jumped = placed && Vector3.Distance(transform.position, focus) > snapDistance + distance;
+        bool snap = !placed || jumped;
+        heading = snap ? flat : Vector3.Normalize(Vector3.Lerp(heading, flat, Blend(turnSharpness, dt)));
+        if (heading.LengthSquared() < 1e-6f) heading = flat;
+
+        var desired = focus - heading * back + Vector3.UnitY * (up - lookHeight);
+        var toCamera = desired - focus;
+        float reach = toCamera.Length();
+        bool blocked = false;
+        solidOnly ??= c => !c.isTrigger && c.attachedRigidbody?.gameObject != target.gameObject;
+        if (reach > 1e-3f && Runtime.Current.Physics.RayCast(focus, toCamera, reach, out var hit, target.gameObject.GetComponent<Rigidbody>(), solidOnly))
+        {
+            desired = focus + toCamera / reach * MathF.Max(0.5f, hit.distance - wallMargin);
+            blocked = true;
+        }
+
+        Vector3 position;
+        if (snap || blocked && Vector3.Distance(focus, desired) < Vector3.Distance(focus, transform.position)) position = desired;
+        else position = Vector3.Lerp(transform.position, desired, Blend(followSharpness, dt));
+        transform.position = position;
+        transform.LookAt(focus);
+        placed = true;
+    }
+
+    /// <summary>Frame-rate independent smoothing: the fraction of the gap closed in <paramref name="dt"/>.</summary>
+    static float Blend(float sharpness, float dt) => 1f - MathF.Exp(-sharpness * dt);
+}

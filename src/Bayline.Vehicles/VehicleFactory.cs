@@ -1,0 +1,117 @@
+using System.Numerics;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
+using Bayline.Engine.Rendering;
+
+namespace Bayline.Vehicles;
+
+/// <summary>Builds a drivable vehicle from a <see cref="VehicleSpec"/>: body, colliders, controller, inputs and visuals.</summary>
+/// <remarks>
+/// The root object is tagged "Player" and carries the <see cref="Rigidbody"/>, two box colliders
+/// (lower body and cabin), the <see cref="CarController"/> and the <see cref="VehicleInput"/>. Its
+/// origin is the centre of mass, <see cref="CarController.CentreOfMassHeight"/> above the ground:
+/// place it there (or a little higher) and it settles on its wheels. Visuals are primitives under
+/// the root: "Body", "Cabin", "Windows", four wheel pivots ("WheelFL", "WheelFR", "WheelRL",
+/// "WheelRR") with a spinning "Tyre" each, and the head, brake and reverse lights.
+/// </remarks>
+public static partial class VehicleFactory
+{
+    /// <summary>Creates the vehicle in the current scene, at the origin with its wheels on y = 0.</summary>
+    public static GameObject Create(VehicleSpec spec, string name = "PlayerCar")
+    {
+        var root = new GameObject(name) { tag = "Player" };
+        float com = CarController.CentreOfMassHeight(spec);
+        root.transform.position = new Vector3(0f, com, 0f);
+        var layout = BodyLayout.For(spec.style);
+        var paint = new Material(spec.name + " paint", spec.bodyColor);
+        var roofPaint = spec.roofColor is { } roof ? new Material(spec.name + " roof", roof) : paint;
+        var glass = new Material(spec.name + " glass", spec.glassColor);
+
+        float width = spec.size.X;
+        float length = spec.size.Z;
+        float bottom = spec.groundClearance - com;
+        float lowerHeight = spec.size.Y * layout.lowerHeight;
+        float cabinHeight = spec.size.Y - lowerHeight;
+        var lowerSize = new Vector3(width, lowerHeight, length);
+        var lowerCentre = new Vector3(0f, bottom + lowerHeight / 2f, 0f);
+        var cabinSize = new Vector3(width * (1f - 2f * layout.cabinInset), cabinHeight, length * (layout.cabinEnd - layout.cabinStart));
+        var cabinCentre = new Vector3(0f, bottom + lowerHeight + cabinHeight / 2f, ZAt(length, (layout.cabinStart + layout.cabinEnd) / 2f));
+
+        Part(root, "Body", PrimitiveShape.Box, lowerCentre, lowerSize, paint).castsBlobShadow = true;
+        Part(root, "Cabin", PrimitiveShape.Box, cabinCentre, cabinSize, roofPaint);
+        Part(root, "Windows", PrimitiveShape.Box,
+            cabinCentre + new Vector3(0f, cabinHeight * 0.08f, 0f),
+            new Vector3(cabinSize.X * 1.02f, cabinHeight * 0.55f, cabinSize.Z * (layout.windowRow ? 0.97f : 0.88f)), glass);
+
+        var collider = root.AddComponent<BoxCollider>();
+        collider.center = lowerCentre;
+        collider.size = lowerSize;
+        var upper = root.AddComponent<BoxCollider>();
+        if (layout.cargoBox)
+        {
+            var cargo = CargoBox(root, spec, layout, bottom + lowerHeight, paint);
+            upper.center = new Vector3(0f, cargo.center.Y, (cabinCentre.Z - cabinSize.Z / 2f + cargo.center.Z + cargo.size.Z / 2f) / 2f);
+            upper.size = new Vector3(cargo.size.X, cargo.size.Y, cargo.center.Z + cargo.size.Z / 2f - (cabinCentre.Z - cabinSize.Z / 2f));
+        }
+        else
+        {
+            upper.center = cabinCentre;
+            upper.size = cabinSize;
+        }
+        if (layout.openBed) BedRails(root, spec, layout, bottom + lowerHeight, paint);
+
+        var rb = root.AddComponent<Rigidbody>();
+        rb.mass = spec.mass;
+        rb.drag = 0.01f;
+        rb.angularDrag = 0.5f;
+        rb.canSleep = false;
+        rb.continuousCollision = true;
+
+        var controller = root.AddComponent<CarController>();
+        controller.spec = spec;
+        controller.engineTorque = spec.engineTorque;
+        root.AddComponent<VehicleInput>();
+        Wheels(root, spec, controller);
+        Lights(root, spec, bottom + lowerHeight * 0.7f, controller);
+        return root;
+    }
+
+    /// <summary>The z of a point at <paramref name="fraction"/> of the length from the nose (the nose is at −z).</summary>
+    static float ZAt(float length, float fraction) => -length / 2f + length * fraction;
+
+    static MeshRenderer Part(GameObject parent, string name, PrimitiveShape shape, Vector3 localPosition, Vector3 scale, Material material)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = localPosition;
+        go.transform.localScale = scale;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.shape = shape;
+        renderer.material = material;
+        return renderer;
+    }
+
+    static (Vector3 center, Vector3 size) CargoBox(GameObject root, VehicleSpec spec, BodyLayout layout, float deck, Material paint)
+    {
+        float length = spec.size.Z;
+        float start = layout.cabinEnd + 0.03f;
+        var size = new Vector3(spec.size.X, spec.size.Y * 1.05f - (deck - (spec.groundClearance - CarController.CentreOfMassHeight(spec))), length * (1f - start));
+        var centre = new Vector3(0f, deck + size.Y / 2f, ZAt(length, (start + 1f) / 2f));
+        var cargoPaint = spec.roofColor is { } c ? new Material(spec.name + " cargo", c) : paint;
+        Part(root, "Cargo", PrimitiveShape.Box, centre, size, cargoPaint);
+        return (centre, size);
+    }
+
+    static void BedRails(GameObject root, VehicleSpec spec, BodyLayout layout, float deck, Material paint)
+    {
+        float length = spec.size.Z;
+        float start = layout.cabinEnd + 0.02f;
+        float bedLength = length * (1f - start);
+        float railHeight = spec.size.Y * 0.22f;
+        float z = ZAt(length, (start + 1f) / 2f);
+        float halfWidth = spec.size.X / 2f - 0.04f;
+        Part(root, "BedLeft", PrimitiveShape.Box, new Vector3(-halfWidth, deck + railHeight / 2f, z), new Vector3(0.08f, railHeight, bedLength), paint);
+        Part(root, "BedRight", PrimitiveShape.Box, new Vector3(halfWidth, deck + railHeight / 2f, z), new Vector3(0.08f, railHeight, bedLength), paint);
+        Part(root, "Tailgate", PrimitiveShape.Box, new Vector3(0f, deck + railHeight / 2f, length / 2f - 0.04f), new Vector3(spec.size.X, railHeight, 0.08f), paint);
+    }
+}
