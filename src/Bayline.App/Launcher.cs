@@ -14,8 +14,23 @@ public static class Launcher
     public static int Run(LaunchSettings settings)
     {
         var runtime = new Runtime();
-        using var logFile = AttachLog(runtime, settings.DataDir);
-        runtime.Store = new MemorySettingsStore();
+        runtime.Log.Written += Console.WriteLine;
+        var dataDir = OpenDataDirectory(runtime, settings.DataDir);
+        using var logFile = dataDir is null ? null : LogFile.Attach(runtime.Log, dataDir);
+        using var store = dataDir is null ? null : new SqliteSettingsStore(Path.Combine(dataDir, SqliteSettingsStore.DefaultFileName), runtime.Log.Write);
+        runtime.Store = store is null ? new MemorySettingsStore() : store;
+        try
+        {
+            return RunGame(runtime, settings);
+        }
+        finally
+        {
+            runtime.Store.Save();
+        }
+    }
+
+    static int RunGame(Runtime runtime, LaunchSettings settings)
+    {
         SceneCatalogue.RegisterAll(runtime);
         AddressBookFile.Install(runtime, AppContext.BaseDirectory);
 
@@ -59,15 +74,22 @@ public static class Launcher
             runtime.Tick(settings.FixedDt);
             run++;
         }
-        runtime.Store.Save();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {run}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game time: {runtime.Clock.Time:0.000} s"));
         return 0;
     }
 
-    static StreamWriter? AttachLog(Runtime runtime, string? dataDir)
+    /// <summary>The data folder, created when missing; null (with a message) when it cannot be, and the run keeps its progress in memory.</summary>
+    static string? OpenDataDirectory(Runtime runtime, string? commandLineValue)
     {
-        runtime.Log.Written += Console.WriteLine;
-        return null;
+        try
+        {
+            return DataDirectory.Resolve(commandLineValue);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            runtime.Log.Write($"The data folder could not be created ({e.Message}); progress made now will not be kept after the game closes.");
+            return null;
+        }
     }
 }

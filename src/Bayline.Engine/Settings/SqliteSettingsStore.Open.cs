@@ -179,7 +179,12 @@ public sealed partial class SqliteSettingsStore
     static bool IsDamage(Exception e) => e is DamagedSaveException
         || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
 
-    static string Reason(Exception e) => e is SqliteException s ? s.Message.Replace("SQLite Error ", "error ", StringComparison.Ordinal) : e.Message;
+    static string Reason(Exception e) => e switch
+    {
+        SqliteException { SqliteErrorCode: SqliteNotADatabase } => "it is not a database file",
+        SqliteException { SqliteErrorCode: SqliteCorrupt } => "the file is corrupt",
+        _ => e.Message,
+    };
 
     SqliteCommand Command(string sql)
     {
