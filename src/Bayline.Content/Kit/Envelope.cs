@@ -8,18 +8,4 @@ internal readonly record struct Envelope(double attack, double decay, double rel
 {
     /// <summary>A struck sound: quick attack, falling away.</summary>
     public static Envelope Pluck(double decay) => new(0.004, decay, 0.02);
-
-    /// <summary>A held sound: soft attack, steady level, soft release.</summary>
-    public static Envelope Pad(double attack, double release) => new(attack, 0, release);
-
-    /// <summary>The level at <paramref name="t"/> seconds into a note of <paramref name="duration"/> seconds.</summary>
-    public double At(double t, double duration)
-    {
-        if (t < 0 || t >= duration) return 0;
-        double level = attack > 0 && t < attack ? t / attack : 1;
-        if (decay > 0) level *= Math.Exp(-decay * Math.Max(0, t - attack));
-        double left = duration - t;
-        if (release > 0 && left < release) level *= left / release;
-        return level;
-    }
 }

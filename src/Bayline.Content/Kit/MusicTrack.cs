@@ -50,18 +50,25 @@ internal static class MusicTrack
         [(79, 3), (0, 1)],
     ];
 
+    // How long a bar's last notes ring on into the next one.
+    const double Tail = 0.5;
+
     public static AudioClip Render()
     {
-        var b = new SampleBuffer(Bars * Bar, loops: true, seed: 3);
-        for (int bar = 0; bar < Bars; bar++)
+        // Bars render side by side on the thread pool, each into its own short buffer, then mix into the loop.
+        var bars = new SampleBuffer[Bars];
+        Parallel.For(0, Bars, bar =>
         {
-            double t = bar * Bar;
-            Drums(b, t, bar);
-            Bass(b, t, Roots[bar]);
-            Harmony(b, t, Chords[bar]);
-            Tune(b, t, Melody[bar]);
-        }
-        return b.ToClip("Music", 0.7f);
+            var b = new SampleBuffer(Bar + Tail, seed: 3 + bar);
+            Drums(b, 0, bar);
+            Bass(b, 0, Roots[bar]);
+            Harmony(b, 0, Chords[bar]);
+            Tune(b, 0, Melody[bar]);
+            bars[bar] = b;
+        });
+        var track = new SampleBuffer(Bars * Bar, loops: true);
+        for (int bar = 0; bar < Bars; bar++) track.Mix(bars[bar], bar * Bar);
+        return track.ToClip("Music", 0.7f);
     }
 
     static void Drums(SampleBuffer b, double t, int bar)

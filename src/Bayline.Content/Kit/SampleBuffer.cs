@@ -17,6 +17,7 @@ internal sealed class SampleBuffer
     readonly float[] data;
     readonly bool wraps;
     readonly Random random;
+    float[] levelBuffer = [];
 
     public SampleBuffer(double seconds, bool loops = false, int seed = 1)
     {
@@ -34,23 +35,27 @@ internal sealed class SampleBuffer
         ReadOnlySpan<float> harmonics, double? endFrequency = null, double vibratoDepth = 0, double vibratoRate = 5.5)
     {
         int first = (int)Math.Round(start * Rate);
-        int count = (int)Math.Round(duration * Rate);
-        double glide = endFrequency is double end ? Math.Log(end / frequency) : 0;
-        var phases = new double[harmonics.Length];
-        for (int i = 0; i < count; i++)
+        var levels = Levels(envelope, duration, amplitude);
+        double glide = endFrequency is double end ? Math.Log(end / frequency) / levels.Length : 0;
+        double vibratoStep = vibratoRate / Rate, vibratoPhase = 0;
+        Span<double> phases = stackalloc double[harmonics.Length];
+        for (int i = 0; i < levels.Length; i++)
         {
-            double t = i / (double)Rate;
-            double level = envelope.At(t, duration) * amplitude;
-            double f = glide == 0 ? frequency : frequency * Math.Exp(glide * t / duration);
-            if (vibratoDepth > 0) f *= 1 + vibratoDepth * Sine(vibratoRate * t);
-            double step = f / Rate;
+            double step = frequency / Rate;
+            if (glide != 0) step *= Math.Exp(glide * i);
+            if (vibratoDepth > 0)
+            {
+                step *= 1 + vibratoDepth * Sine(vibratoPhase);
+                vibratoPhase = Wrap(vibratoPhase + vibratoStep);
+            }
             double sample = 0;
             for (int h = 0; h < harmonics.Length; h++)
             {
-                phases[h] += step * (h + 1);
-                if (harmonics[h] != 0) sample += harmonics[h] * Sine(phases[h]);
+                double p = Wrap(phases[h] + step * (h + 1));
+                phases[h] = p;
+                if (harmonics[h] != 0) sample += harmonics[h] * Sine(p);
             }
-            Add(first + i, (float)(sample * level));
+            Add(first + i, (float)(sample * levels[i]));
         }
     }
 
@@ -58,23 +63,45 @@ internal sealed class SampleBuffer
     public void Noise(double start, double duration, double amplitude, Envelope envelope, double cutoffStart, double cutoffEnd, double highPass = 0)
     {
         int first = (int)Math.Round(start * Rate);
-        int count = (int)Math.Round(duration * Rate);
+        var levels = Levels(envelope, duration, amplitude);
         double low = 0, rumble = 0;
         double highCoefficient = highPass > 0 ? Coefficient(highPass) : 0;
-        for (int i = 0; i < count; i++)
+        double coefficient = Coefficient(cutoffStart);
+        for (int i = 0; i < levels.Length; i++)
         {
-            double t = i / (double)Rate;
-            double cutoff = cutoffStart + (cutoffEnd - cutoffStart) * t / duration;
+            // The sweeping cut-off is recomputed every 32 samples: smooth to the ear, cheap to run.
+            if (cutoffEnd != cutoffStart && (i & 31) == 0) coefficient = Coefficient(cutoffStart + (cutoffEnd - cutoffStart) * i / levels.Length);
             double white = random.NextDouble() * 2 - 1;
-            low += Coefficient(cutoff) * (white - low);
+            low += coefficient * (white - low);
             double sample = low;
             if (highPass > 0)
             {
                 rumble += highCoefficient * (low - rumble);
                 sample = low - rumble;
             }
-            Add(first + i, (float)(sample * amplitude * envelope.At(t, duration)));
+            Add(first + i, (float)(sample * levels[i]));
         }
+    }
+
+    /// <summary>The envelope's level for each sample of a note, times <paramref name="amplitude"/>, in a buffer reused between notes.</summary>
+    ReadOnlySpan<float> Levels(Envelope envelope, double duration, double amplitude)
+    {
+        int count = (int)Math.Round(duration * Rate);
+        if (levelBuffer.Length < count) levelBuffer = new float[count];
+        int attack = (int)(envelope.attack * Rate);
+        int release = (int)(envelope.release * Rate);
+        double decayPerSample = Math.Exp(-envelope.decay / Rate);
+        double level = amplitude;
+        for (int i = 0; i < count; i++)
+        {
+            double value = level;
+            if (i < attack) value *= i / (double)attack;
+            else level *= decayPerSample;
+            int left = count - i;
+            if (left < release) value *= left / (double)release;
+            levelBuffer[i] = (float)value;
+        }
+        return levelBuffer.AsSpan(0, count);
     }
 
     /// <summary>The buffer scaled so its loudest sample reaches <paramref name="peak"/> of full scale, as a clip.</summary>
@@ -88,20 +115,29 @@ internal sealed class SampleBuffer
         return new AudioClip(name, samples, Rate);
     }
 
-    void Add(int index, float value)
+    /// <summary>Adds another buffer's samples, starting <paramref name="at"/> seconds in (wrapping if this buffer loops).</summary>
+    public void Mix(SampleBuffer other, double at)
     {
-        if (wraps) data[((index % data.Length) + data.Length) % data.Length] += value;
-        else if (index >= 0 && index < data.Length) data[index] += value;
+        int first = (int)Math.Round(at * Rate);
+        for (int i = 0; i < other.data.Length; i++) Add(first + i, other.data[i]);
     }
 
-    /// <summary>sin(2π·cycles) by table lookup with linear interpolation.</summary>
+    void Add(int index, float value)
+    {
+        if ((uint)index < (uint)data.Length) data[index] += value;
+        else if (wraps) data[((index % data.Length) + data.Length) % data.Length] += value;
+    }
+
+    /// <summary>sin(2π·cycles) for cycles in [0, 1), by table lookup with linear interpolation.</summary>
     static double Sine(double cycles)
     {
-        double position = (cycles - Math.Floor(cycles)) * TableSize;
+        double position = cycles * TableSize;
         int i = (int)position;
         double frac = position - i;
         return SineTable[i] + (SineTable[i + 1] - SineTable[i]) * frac;
     }
+
+    static double Wrap(double cycles) => cycles >= 1 ? cycles - Math.Floor(cycles) : cycles;
 
     static double Coefficient(double cutoff) => 1 - Math.Exp(-2 * Math.PI * Math.Max(cutoff, 1) / Rate);
 
