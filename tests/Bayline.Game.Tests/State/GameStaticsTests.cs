@@ -50,7 +50,10 @@ public class GameStaticsTests
         }
         GameStatics.ResetAll();
 
-        var notReset = fields.Where(f => !SameAppStartValue(f.GetValue(null), appStart[f])).Select(Describe).ToList();
+        var missed = fields.Where(f => !SameAppStartValue(f.GetValue(null), appStart[f])).ToList();
+        // Put back what ResetAll missed, so the stand-in values do not leak into later tests.
+        foreach (var field in missed) field.SetValue(null, appStart[field]);
+        var notReset = missed.Select(Describe).ToList();
         Assert.True(notReset.Count == 0, "ResetAll leaves these class-wide fields changed: " + string.Join(", ", notReset));
         Assert.True(untouchable.Count == 0, "Cannot give these class-wide fields another value to check them: " + string.Join(", ", untouchable));
     }
