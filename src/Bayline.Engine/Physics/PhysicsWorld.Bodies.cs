@@ -81,7 +81,10 @@ public sealed partial class PhysicsWorld
         var rb = b.rigidbody;
         if (b.body is { } old)
         {
-            rb?.KeepVelocity(JitterMath.ToNumerics(old.Velocity), JitterMath.ToNumerics(old.AngularVelocity));
+            // A body that leaves the world (hidden or destroyed) comes back at rest.
+            if (rb is not null && rb.isAlive && rb.gameObject.activeInHierarchy)
+                rb.KeepVelocity(JitterMath.ToNumerics(old.Velocity), JitterMath.ToNumerics(old.AngularVelocity));
+            else rb?.KeepVelocity(Vector3.Zero, Vector3.Zero);
             RemoveBody(b);
         }
         CollectColliders(b);
@@ -259,6 +262,12 @@ public sealed partial class PhysicsWorld
         }
         foreach (var component in t.gameObject.Components)
         {
+            // A body waiting to (re)join the world starts from its new pose at rest.
+            if (component is Rigidbody { binding: null } waiting)
+            {
+                waiting.KeepVelocity(Vector3.Zero, Vector3.Zero);
+                continue;
+            }
             if (component is not Collider { binding: { } s } c) continue;
             var rootTransform = s.owner.root.transform;
             if (rootTransform == t) continue;

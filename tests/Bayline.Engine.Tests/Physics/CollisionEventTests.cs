@@ -51,7 +51,8 @@ public class CollisionEventTests
         body.size = new Vector3(1.8f, 0.6f, 4f);
         var cabin = car.AddComponent<BoxCollider>();
         cabin.size = new Vector3(1.6f, 0.6f, 2f);
-        cabin.center = new Vector3(0, 0.6f, 0.3f);
+        // Flush with the nose, so both boxes meet the crate together.
+        cabin.center = new Vector3(0, 0.6f, -1f);
         var rb = car.AddComponent<Rigidbody>();
         rb.mass = 1200;
         rb.useGravity = false;

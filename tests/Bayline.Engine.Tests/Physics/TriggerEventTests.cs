@@ -87,8 +87,10 @@ public class TriggerEventTests
         Assert.Equal(new[] { "enter Zone" }, crateLog.Events);
     }
 
-    [Fact]
-    public void Trigger_shown_again_over_a_body_enters_again()
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0f)]
+    public void Trigger_shown_again_over_a_body_enters_again(float hiddenSeconds)
     {
         var scene = new PhysicsScene();
         var zone = scene.Box("Zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
@@ -96,7 +98,7 @@ public class TriggerEventTests
         var log = PhysicsScene.Record(zone);
         scene.Run(0.2f);
         zone.SetActive(false);
-        scene.Run(0.2f);
+        scene.Run(hiddenSeconds);
         zone.SetActive(true);
         scene.Run(0.2f);
 

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.UI;
+using Xunit;
+
+namespace Bayline.Vehicles.Tests;
+
+public class ControlsTests
+{
+    static (DriveLab lab, MobileControls controls) LabWithControls()
+    {
+        var lab = new DriveLab();
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var controls = MobileControls.Create(canvas.transform);
+        lab.Tick();
+        return (lab, controls);
+    }
+
+    /// <summary>Presses the pointer on an element's centre the way a finger would, for one frame.</summary>
+    static void PointerDown(Component element) => UiSystem.Current.Process(UiSystem.Current.WindowCenterOf(element), true, Array.Empty<char>());
+
+    static void PointerUp(Component element) => UiSystem.Current.Process(UiSystem.Current.WindowCenterOf(element), false, Array.Empty<char>());
+
+    [Fact]
+    public void Gas_pressed_by_a_script_drives_exactly_like_a_finger_on_the_button()
+    {
+        var (byScript, scriptControls) = LabWithControls();
+        scriptControls.buttons.gas.Press();
+        byScript.Run(2f);
+        scriptControls.buttons.gas.Release();
+        byScript.Run(1f);
+
+        var (byFinger, fingerControls) = LabWithControls();
+        PointerDown(fingerControls.buttons.gas);
+        Assert.True(fingerControls.buttons.gas.isPressed);
+        byFinger.Run(2f);
+        PointerUp(fingerControls.buttons.gas);
+        Assert.False(fingerControls.buttons.gas.isPressed);
+        byFinger.Run(1f);
+
+        Assert.True(byScript.Controller.speedKmh > 15f);
+        Assert.Equal(byScript.Position, byFinger.Position);
+        Assert.Equal(byScript.Controller.speed, byFinger.Controller.speed);
+    }
+
+    [Fact]
+    public void Brake_button_held_at_rest_reverses_and_handbrake_button_lights_the_brakes()
+    {
+        var (lab, controls) = LabWithControls();
+
+        controls.buttons.brake.Press();
+        lab.Run(2f);
+        Assert.True(lab.Controller.isReversing);
+        controls.buttons.brake.Release();
+
+        controls.buttons.handbrake.Press();
+        lab.Run(0.2f);
+        Assert.True(lab.Controller.brakeLightsOn);
+    }
+
+    public static TheoryData<int, bool> Styles => new()
+    {
+        { 0, false },
+        { 2, true },
+        { 1, false },
+        { -5, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Styles))]
+    public void Control_style_picks_the_steering_wheel_or_the_buttons(int style, bool wheelShown)
+    {
+        var (lab, controls) = LabWithControls();
+
+        ControlStyle.mobileControlStyle = style;
+        lab.Tick();
+
+        Assert.Equal(wheelShown, controls.wheelGroup.activeInHierarchy);
+        Assert.Equal(!wheelShown, controls.buttons.left.gameObject.activeInHierarchy);
+        Assert.Equal(!wheelShown, controls.buttons.right.gameObject.activeInHierarchy);
+        Assert.True(controls.buttons.gas.gameObject.activeInHierarchy);
+        Assert.True(controls.buttons.brake.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void Switching_to_the_wheel_lets_go_of_a_held_steering_button()
+    {
+        var (lab, controls) = LabWithControls();
+        controls.buttons.right.Press();
+        lab.Tick();
+        Assert.Equal(1f, lab.Input.Read().steer);
+
+        ControlStyle.mobileControlStyle = ControlStyle.SteeringWheel;
+        lab.Tick();
+
+        Assert.False(controls.buttons.right.isPressed);
+        Assert.Equal(0f, lab.Input.Read().steer);
+    }
+
+    [Fact]
+    public void Steering_wheel_dragged_clockwise_steers_right_and_springs_back_when_released()
+    {
+        var (lab, controls) = LabWithControls();
+        ControlStyle.mobileControlStyle = ControlStyle.SteeringWheel;
+        lab.Tick();
+        var wheel = controls.steeringWheel;
+        var ui = UiSystem.Current;
+        var centre = wheel.GetComponent<UiRect>()!.ComputeBox().center;
+
+        // Grab the top of the rim and drag it a quarter turn clockwise, to the right-hand side.
+        var top = centre + new Vector2(0, -150);
+        ui.Process(ui.CanvasToWindow(top), true, Array.Empty<char>());
+        Assert.True(wheel.isHeld);
+        foreach (var degrees in new[] { 30f, 60f, 90f })
+        {
+            float r = degrees * MathF.PI / 180f;
+            ui.Process(ui.CanvasToWindow(centre + new Vector2(MathF.Sin(r), -MathF.Cos(r)) * 150f), true, Array.Empty<char>());
+            lab.Tick();
+        }
+        Assert.Equal(90f / wheel.maxRotation, wheel.value, 2);
+        Assert.Equal(wheel.value, lab.Input.Read().steer, 3);
+
+        ui.Process(ui.CanvasToWindow(centre), false, Array.Empty<char>());
+        lab.Run(0.5f);
+        Assert.False(wheel.isHeld);
+        Assert.Equal(0f, wheel.value);
+    }
+
+    [Fact]
+    public void Keyboard_gamepad_and_script_combine_with_the_strongest_pedal_and_clamped_steering()
+    {
+        var lab = new DriveLab();
+        var state = Input.State;
+
+        state.SetKey(Key.W, true);
+        state.SetKey(Key.D, true);
+        state.gamepadSteer = 0.5f;
+        lab.Input.scripted = new DriverInput(0.3f, 0.2f, 0.25f, false);
+        var combined = lab.Input.Read();
+        Assert.Equal(new DriverInput(1f, 0.2f, 1f, false), combined);
+
+        state.SetKey(Key.W, false);
+        state.SetKey(Key.D, false);
+        state.SetKey(Key.Left, true);
+        state.SetKey(Key.Space, true);
+        state.gamepadSteer = 0f;
+        state.gamepadBrake = 0.6f;
+        combined = lab.Input.Read();
+        Assert.Equal(new DriverInput(0.3f, 0.6f, -0.75f, true), combined);
+    }
+
+    [Fact]
+    public void Arrow_keys_drive_the_car_whatever_the_control_style()
+    {
+        var (lab, _) = LabWithControls();
+        ControlStyle.mobileControlStyle = ControlStyle.SteeringWheel;
+        Input.State.SetKey(Key.Up, true);
+
+        lab.Run(2f);
+
+        Assert.True(lab.Controller.speedKmh > 15f);
+    }
+}
