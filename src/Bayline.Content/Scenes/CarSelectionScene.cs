@@ -45,7 +45,7 @@ public static class CarSelectionScene
 
     static void Showroom(Gun_Selection selection)
     {
-        FrontendSet.Block(null, "Floor", PrimitiveShape.Plane, new(0, 0, 0), new(400, 1, 400), Palette.Concrete);
+        FrontendSet.Block(null, "Floor", PrimitiveShape.Plane, new(0, 0, 0), new(400, 1, 400), Palette.Asphalt);
         FrontendSet.Block(null, "Stage", PrimitiveShape.Cylinder, new(0, 0.1f, 0), new(9f, 0.2f, 9f), Palette.PanelDark);
         FrontendSet.Block(null, "StageRim", PrimitiveShape.Cylinder, new(0, 0.12f, 0), new(8.6f, 0.2f, 8.6f), Palette.Accent);
         FrontendSet.Block(null, "StageTop", PrimitiveShape.Cylinder, new(0, 0.14f, 0), new(8.3f, 0.2f, 8.3f), Palette.PanelDark);
@@ -53,7 +53,7 @@ public static class CarSelectionScene
             FrontendSet.Block(null, "Pillar", PrimitiveShape.Box, new(-24 + i * 6, 3f, -14), new(0.8f, 6f, 0.8f), Palette.Metal);
         FrontendSet.Block(null, "BackWall", PrimitiveShape.Box, new(0, 3f, -14.6f), new(60, 6f, 0.4f), Palette.Background);
         FrontendSet.Block(null, "Banner", PrimitiveShape.Box, new(0, 4.6f, -14.3f), new(60, 0.5f, 0.1f), Palette.Accent);
-        FrontendSet.Camera(new Vector3(0f, 3.2f, 10.5f), new Vector3(0f, 0.9f, 0f), 42f);
+        FrontendSet.Camera(new Vector3(0f, 2.7f, 9f), new Vector3(0f, 0.7f, 0f), 42f);
 
         var turn = new GameObject("Turntable");
         turn.transform.position = new Vector3(0, 0.24f, 0);
@@ -64,7 +64,7 @@ public static class CarSelectionScene
         for (int i = 0; i < vehicles.Length; i++)
         {
             var model = ShowroomCar.Create($"Vehicle{i}", vehicles[i].build, vehicles[i].paint, turn.transform).root;
-            model.transform.localRotation = QuaternionMath.FromEulerDegrees(0f, -30f, 0f);
+            model.transform.localRotation = QuaternionMath.FromEulerDegrees(0f, 150f, 0f);
             selection.guns[i] = model;
             selection.gun_prices[i] = vehicles[i].price;
         }

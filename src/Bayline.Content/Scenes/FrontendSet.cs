@@ -79,10 +79,10 @@ internal static class FrontendSet
     }
 
     /// <summary>A dialog: a dim layer over everything with a light card in the middle; returns the layer (hide it to close).</summary>
-    public static (GameObject layer, Transform card) Dialog(Transform parent, string name, Vector2 size, string title)
+    public static (GameObject layer, Transform card) Dialog(Transform parent, string name, Vector2 size, string title, Vector2 offset = default)
     {
         var layer = UiKit.Overlay(parent, name);
-        var card = UiKit.Panel(layer.transform, "Card", UiPlacement.At(UiAnchor.Center, Vector2.Zero, size), Palette.Panel, 36);
+        var card = UiKit.Panel(layer.transform, "Card", UiPlacement.At(UiAnchor.Center, offset, size), Palette.Panel, 36);
         var header = UiKit.Panel(card.transform, "Header", UiPlacement.At(UiAnchor.Top, new(0, 70), new(size.X, 140)), Palette.PanelDark, 36);
         header.GetComponent<UiRect>()!.raycastTarget = false;
         UiKit.Label(header.transform, "Title", title, UiPlacement.Fill(), 60, Palette.TextLight, bold: true);

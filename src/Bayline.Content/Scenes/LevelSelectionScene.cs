@@ -30,7 +30,6 @@ public static class LevelSelectionScene
 
         var canvas = UiKit.Canvas("LevelCanvas").transform;
         UiKit.Image(canvas, "Background", UiPlacement.Fill(), Palette.Background);
-        Stripes(canvas);
         var bar = UiKit.Panel(canvas, "TopBar", UiPlacement.At(UiAnchor.Top, new(0, 70), new(4000, 140)), Palette.PanelDark, 0);
         bar.GetComponent<UiRect>()!.raycastTarget = false;
         UiKit.Button(canvas, "BackButton", "Back", UiPlacement.At(UiAnchor.TopLeft, new(150, 70), new(220, 96)), levels.back, ButtonStyle.Ghost, 40);
@@ -60,9 +59,10 @@ public static class LevelSelectionScene
         }
         ShowTab(Math.Max(0, Array.FindIndex(tabs, t => t.interactable)), panels, tabs);
 
-        var openMap = UiKit.Button(canvas, "OpenMapButton", "Open map", UiPlacement.At(UiAnchor.Top, new(660, 215), new(340, 100)), levels.Mode2Fun,
+        bool openMapAvailable = Runtime.Current.HasScene("GamePlayNew");
+        var openMap = UiKit.Button(canvas, "OpenMapButton", openMapAvailable ? "Open map" : "Open map (soon)", UiPlacement.At(UiAnchor.Top, new(660, 215), new(340, 100)), levels.Mode2Fun,
             ButtonStyle.Success, 40);
-        openMap.interactable = Runtime.Current.HasScene("GamePlayNew");
+        openMap.interactable = openMapAvailable;
 
         levels.loadingpannel = LoadingPanel(canvas);
         levels.adloadingpannel = UiKit.Overlay(canvas, "AdLoadingPanel");
@@ -103,7 +103,7 @@ public static class LevelSelectionScene
     // The lock overlay: a dark cover with a padlock, the button's second child.
     static void Lock(Transform button)
     {
-        var cover = UiKit.Image(button, "Lock", UiPlacement.Fill(), Palette.PanelDark.WithAlpha(0.78f), 24);
+        var cover = UiKit.Image(button, "Lock", UiPlacement.Fill(), Color.FromHex("#2B3447"), 24);
         cover.GetComponent<UiRect>()!.raycastTarget = false;
         var shackle = UiKit.Image(cover.transform, "Shackle", UiPlacement.At(UiAnchor.Center, new(0, -22), new(50, 56)), Color.clear, 25);
         shackle.outline = Palette.Locked;
@@ -124,14 +124,5 @@ public static class LevelSelectionScene
             UiPlacement.At(UiAnchor.Bottom, new(0, -140), new(1400, 60)), 38, Palette.TextMuted);
         layer.SetActive(false);
         return layer;
-    }
-
-    static void Stripes(Transform canvas)
-    {
-        for (int i = 0; i < 12; i++)
-        {
-            var stripe = UiKit.Image(canvas, "Stripe", UiPlacement.At(UiAnchor.Bottom, new(-1100 + i * 200, -20), new(90, 40)), Palette.LineYellow.WithAlpha(0.25f), 6);
-            stripe.GetComponent<UiRect>()!.raycastTarget = false;
-        }
     }
 }

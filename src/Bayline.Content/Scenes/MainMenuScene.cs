@@ -26,7 +26,7 @@ public static class MainMenuScene
     {
         RenderSettings.skybox = Skies.Menu();
         CarParkSet.Build();
-        FrontendSet.Camera(new Vector3(-3.2f, 2.6f, 9.5f), new Vector3(-1.6f, 1.0f, 0f), 42f);
+        FrontendSet.Camera(new Vector3(-4.6f, 3.4f, 24.5f), new Vector3(-3.4f, 1.1f, 12f), 40f);
         var menu = new GameObject("MainMenu").AddComponent<MainMenuController>();
         Showcase(menu);
 
@@ -45,14 +45,14 @@ public static class MainMenuScene
     static void Showcase(MainMenuController menu)
     {
         var podium = new GameObject("Podium");
-        podium.transform.position = new Vector3(-1.6f, 0f, 0f);
+        podium.transform.position = new Vector3(0f, 0f, 12f);
         FrontendSet.Block(podium.transform, "Base", PrimitiveShape.Cylinder, new(0, 0.1f, 0), new(7.5f, 0.2f, 7.5f), Palette.PanelDark);
         FrontendSet.Block(podium.transform, "Rim", PrimitiveShape.Cylinder, new(0, 0.12f, 0), new(7.1f, 0.2f, 7.1f), Palette.Accent);
         FrontendSet.Block(podium.transform, "Top", PrimitiveShape.Cylinder, new(0, 0.14f, 0), new(6.8f, 0.2f, 6.8f), Palette.PanelDark);
         var turn = new GameObject("Turntable");
         turn.transform.SetParent(podium.transform, false);
         turn.transform.localPosition = new Vector3(0, 0.24f, 0);
-        turn.transform.localRotation = QuaternionMath.FromEulerDegrees(0f, -35f, 0f);
+        turn.transform.localRotation = QuaternionMath.FromEulerDegrees(0f, 145f, 0f);
         turn.AddComponent<Turntable>();
         menu.truck = ShowroomCar.Create("Truck", ShowroomCar.Build.Pickup, Palette.Barrier, turn.transform).root;
         menu.car = ShowroomCar.Create("Car", ShowroomCar.Build.Sports, FrontendSet.SignBlue, turn.transform).root;
@@ -66,7 +66,7 @@ public static class MainMenuScene
         menu.mainpannel = main;
         var t = main.transform;
 
-        var side = UiKit.Panel(t, "SideShade", UiPlacement.At(UiAnchor.Left, new(390, 0), new(780, 2400)), Palette.PanelDark.WithAlpha(0.55f), 0);
+        var side = UiKit.Panel(t, "SideShade", UiPlacement.At(UiAnchor.Left, new(440, 0), new(880, 2400)), Palette.PanelDark.WithAlpha(0.55f), 0);
         side.GetComponent<UiRect>()!.raycastTarget = false;
         FrontendSet.Logo(t, UiPlacement.At(UiAnchor.Left, new(470, -230), new(900, 260)));
         UiKit.Button(t, "PlayButton", "PLAY", UiPlacement.At(UiAnchor.Left, new(390, 20), new(560, 150)), menu.Play, ButtonStyle.Primary, 76);

@@ -53,8 +53,8 @@ public static class SplashScene
 
     static GameObject ConsentPanel(Transform canvas, splashcontroller controller)
     {
-        var (layer, card) = FrontendSet.Dialog(canvas, "PolicyPanel", new Vector2(1200, 720), "Your privacy");
-        UiKit.Label(card, "Summary", PrivacySummary, UiPlacement.At(UiAnchor.Center, new(0, -10), new(1040, 300)), 40,
+        var (layer, card) = FrontendSet.Dialog(canvas, "PolicyPanel", new Vector2(1200, 660), "Your privacy", new Vector2(0, 120));
+        UiKit.Label(card, "Summary", PrivacySummary, UiPlacement.At(UiAnchor.Center, new(0, -20), new(1040, 260)), 40,
             Palette.TextDark, TextAlignment.TopLeft);
         UiKit.Button(card, "ViewPolicyButton", "Read the policy", UiPlacement.At(UiAnchor.Bottom, new(-280, -100), new(480, 120)),
             controller.viewpermissions, ButtonStyle.Secondary);
