@@ -12,6 +12,7 @@ public sealed class AppOptions
     readonly Option<float> fixedDt = new("--fixed-dt") { Description = "Seconds per frame in a headless run.", DefaultValueFactory = _ => 1f / 60f };
     readonly Option<string?> screenshot = new("--screenshot") { Description = "Save a PNG of the window here after --frames frames (default 1), then quit." };
     readonly Option<int> benchFrames = new("--bench-frames") { Description = "Run this many frames without waiting for the display, print the median and 99th-percentile frame time, then quit.", DefaultValueFactory = _ => 0 };
+    readonly Option<string?> buttonMap = new("--button-map") { Description = "Keep this file listing the scene and the window position of every shown button (for scripted runs)." };
     readonly Option<bool> noMsaa = new("--no-msaa") { Description = "Draw without 4x multisampling." };
 
     /// <summary>Adds every option to the command.</summary>
@@ -25,6 +26,7 @@ public sealed class AppOptions
         command.Options.Add(screenshot);
         command.Options.Add(benchFrames);
         command.Options.Add(noMsaa);
+        command.Options.Add(buttonMap);
     }
 
     /// <summary>The parsed values.</summary>
@@ -38,5 +40,6 @@ public sealed class AppOptions
         Screenshot = parse.GetValue(screenshot),
         BenchFrames = parse.GetValue(benchFrames),
         Msaa = !parse.GetValue(noMsaa),
+        ButtonMap = parse.GetValue(buttonMap),
     };
 }

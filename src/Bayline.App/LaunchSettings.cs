@@ -19,4 +19,6 @@ public sealed record LaunchSettings
     public int BenchFrames { get; init; }
     /// <summary>Window run: four samples per pixel.</summary>
     public bool Msaa { get; init; } = true;
+    /// <summary>Keep a file of the shown buttons' window positions here, or null.</summary>
+    public string? ButtonMap { get; init; }
 }

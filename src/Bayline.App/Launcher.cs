@@ -40,6 +40,7 @@ public static class Launcher
             Console.Error.WriteLine($"There is no scene named '{first}'. Scenes: {string.Join(", ", runtime.SceneNames.Order())}.");
             return 2;
         }
+        if (settings.ButtonMap is not null) ButtonMapWriter.Install(runtime, settings.ButtonMap);
         runtime.LoadScene(first);
         return settings.Headless ? RunHeadless(runtime, settings) : RunWindowed(runtime, settings);
     }

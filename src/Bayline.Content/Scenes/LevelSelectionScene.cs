@@ -43,9 +43,11 @@ public static class LevelSelectionScene
         };
         var panels = new GameObject[modes.Length];
         var tabs = new UiButton[modes.Length];
-        panels[0] = LevelPanel(canvas, "CheckpointPanel", modes[0].blurb, levels.Alllevelbtns, locked: true, out levels.Alllevels);
-        panels[1] = LevelPanel(canvas, "TimedPanel", modes[1].blurb, levels.AlllevelbtnsTime, locked: true, out levels.AlllevelsTime);
-        panels[2] = LevelPanel(canvas, "PrecisionPanel", modes[2].blurb, levels.Modetwolevelbtns, locked: true, out levels.Modetwolevels);
+        panels[0] = LevelPanel(canvas, "CheckpointPanel", modes[0].blurb, levels.Alllevelbtns, out levels.Alllevels);
+        panels[1] = LevelPanel(canvas, "TimedPanel", modes[1].blurb, levels.AlllevelbtnsTime, out levels.AlllevelsTime);
+        panels[2] = LevelPanel(canvas, "PrecisionPanel", modes[2].blurb, levels.Modetwolevelbtns, out levels.Modetwolevels);
+        for (int i = 0; i < modes.Length; i++)
+            if (!Runtime.Current.HasScene(modes[i].scene)) ComingSoon(panels[i].transform);
         (levels.modeone, levels.modethreetime, levels.modetwo) = (panels[0], panels[1], panels[2]);
 
         for (int i = 0; i < modes.Length; i++)
@@ -80,7 +82,7 @@ public static class LevelSelectionScene
         }
     }
 
-    static GameObject LevelPanel(Transform canvas, string name, string blurb, Action<int> choose, bool locked, out GameObject[] buttons)
+    static GameObject LevelPanel(Transform canvas, string name, string blurb, Action<int> choose, out GameObject[] buttons)
     {
         var panel = UiKit.Panel(canvas, name, UiPlacement.At(UiAnchor.Center, new(0, 110), new(1500, 780)), Palette.PanelDark.WithAlpha(0.9f), 36);
         UiKit.Label(panel.transform, "Blurb", blurb, UiPlacement.At(UiAnchor.Top, new(0, 55), new(1400, 60)), 38, Palette.TextMuted);
@@ -92,12 +94,19 @@ public static class LevelSelectionScene
             var button = UiKit.Button(panel.transform, $"{name}Level{level}", level.ToString(CultureInfo.InvariantCulture),
                 UiPlacement.At(UiAnchor.Top, new(-520 + column * 260, 190 + row * 160), new(220, 130)), () => choose(level), ButtonStyle.Primary, 64);
             Lock(button.transform);
-            bool startsLocked = locked && i > 0;
+            bool startsLocked = i > 0;
             button.interactable = !startsLocked;
             button.transform.GetChild(1).gameObject.SetActive(startsLocked);
             buttons[i] = button.gameObject;
         }
         return panel;
+    }
+
+    // Covers a list whose mode is not in this build, so none of its levels can be started.
+    static void ComingSoon(Transform panel)
+    {
+        var cover = UiKit.Panel(panel, "ComingSoon", UiPlacement.Fill(), Palette.PanelDark.WithAlpha(0.92f), 36);
+        UiKit.Label(cover.transform, "Text", "Coming soon", UiPlacement.Fill(), 72, Palette.TextMuted, bold: true);
     }
 
     // The lock overlay: a dark cover with a padlock, the button's second child.
