@@ -13,6 +13,8 @@ public sealed class AppOptions
     readonly Option<string?> screenshot = new("--screenshot") { Description = "Save a PNG of the window here after --frames frames (default 1), then quit." };
     readonly Option<int> benchFrames = new("--bench-frames") { Description = "Run this many frames without waiting for the display, print the median and 99th-percentile frame time, then quit.", DefaultValueFactory = _ => 0 };
     readonly Option<string?> buttonMap = new("--button-map") { Description = "Keep this file listing the scene and the window position of every shown button (for scripted runs)." };
+    readonly Option<int?> level = new("--level") { Description = "Checkpoint level to play (1 to 20): stored as the chosen level; starts \"GamePlay\" unless --scene names another scene." };
+    readonly Option<bool> noAds = new("--no-ads") { Description = "Show no house ads: no interstitial cards, no banners." };
     readonly Option<bool> noMsaa = new("--no-msaa") { Description = "Draw without 4x multisampling." };
 
     /// <summary>Adds every option to the command.</summary>
@@ -27,6 +29,8 @@ public sealed class AppOptions
         command.Options.Add(benchFrames);
         command.Options.Add(noMsaa);
         command.Options.Add(buttonMap);
+        command.Options.Add(level);
+        command.Options.Add(noAds);
     }
 
     /// <summary>The parsed values.</summary>
@@ -41,5 +45,7 @@ public sealed class AppOptions
         BenchFrames = parse.GetValue(benchFrames),
         Msaa = !parse.GetValue(noMsaa),
         ButtonMap = parse.GetValue(buttonMap),
+        Level = parse.GetValue(level),
+        Ads = !parse.GetValue(noAds),
     };
 }

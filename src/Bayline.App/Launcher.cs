@@ -4,6 +4,8 @@ using Bayline.Engine.Core;
 using Bayline.Engine.Raylib;
 using Bayline.Engine.Settings;
 using Bayline.Game.Frontend;
+using Bayline.Game.Platform;
+using Bayline.Game.State;
 
 namespace Bayline.App;
 
@@ -33,8 +35,19 @@ public static class Launcher
     {
         SceneCatalogue.RegisterAll(runtime);
         AddressBookFile.Install(runtime, AppContext.BaseDirectory);
+        PlatformServices.Ads = settings.Ads ? new HouseAdService() : new NullAdvertising();
+        PlatformServices.Urls = new DesktopUrlOpener();
 
-        var first = settings.Scene ?? SceneCatalogue.FirstScene(runtime);
+        if (settings.Level is { } level)
+        {
+            if (level < 1 || level > 20)
+            {
+                Console.Error.WriteLine("--level must be between 1 and 20.");
+                return 2;
+            }
+            runtime.Store.SetInt(Keys.CurrentLevel, level);
+        }
+        var first = settings.Scene ?? (settings.Level is null ? SceneCatalogue.FirstScene(runtime) : "GamePlay");
         if (!runtime.HasScene(first))
         {
             Console.Error.WriteLine($"There is no scene named '{first}'. Scenes: {string.Join(", ", runtime.SceneNames.Order())}.");

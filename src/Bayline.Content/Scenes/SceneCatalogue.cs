@@ -18,5 +18,6 @@ public static class SceneCatalogue
         runtime.RegisterScene(CarSelectionScene.Name, CarSelectionScene.Build);
         runtime.RegisterScene(LevelSelectionScene.Name, LevelSelectionScene.Build);
         runtime.RegisterScene(SandboxScene.Name, SandboxScene.Build);
+        runtime.RegisterScene(GamePlay.GamePlayScene.Name, GamePlay.GamePlayScene.Build);
     }
 }

@@ -1,4 +1,5 @@
 using Bayline.Game.Frontend;
+using Bayline.Game.Modes.Checkpoint;
 using Bayline.Game.Modes.OpenMap;
 using Bayline.Game.Platform;
 using Bayline.Game.Vehicle;
@@ -26,6 +27,15 @@ public static class GameStatics
         MainMenuController.rewardedvedioAd = false;
 
         GameManager1.Claimdouble = false;
+
+        GameManager.Instance = null;
+        GameManager.failflag = false;
+        GameManager.compflag = false;
+        checkpoint1.checkpointinstance = null;
+        checkpoint2.checkpoint2instance = null;
+        Checkpoint3.checkpoint3instance = null;
+        CheckPointScript.CheckPointScriptobject = null;
+        FinishGameScript.finishGSinstance = null;
 
         PlatformServices.Reset();
 

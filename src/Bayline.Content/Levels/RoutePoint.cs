@@ -1,0 +1,14 @@
+namespace Bayline.Content.Levels;
+
+/// <summary>A way point of a level's driving route: where to aim, at what speed, forward or in reverse.</summary>
+public sealed record RoutePoint
+{
+    /// <summary>Metres east.</summary>
+    public required float x { get; init; }
+    /// <summary>Metres south.</summary>
+    public required float z { get; init; }
+    /// <summary>Target speed on the way to this point, m/s; 0 means stop here.</summary>
+    public required float speed { get; init; }
+    /// <summary>Drive to this point in reverse.</summary>
+    public bool reverse { get; init; }
+}

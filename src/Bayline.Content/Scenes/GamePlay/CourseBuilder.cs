@@ -1,0 +1,189 @@
+using System.Numerics;
+using Bayline.Content.Kit;
+using Bayline.Content.Levels;
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
+using Bayline.Engine.Rendering;
+using Bayline.Game.Modes.Checkpoint;
+
+namespace Bayline.Content.Scenes.GamePlay;
+
+/// <summary>Turns a level's data into scene objects under its level root: obstacles, checkpoints, the approach volume, the bay and its finish cameras.</summary>
+/// <remarks>
+/// Every obstacle is tagged "fail" through the kit's trigger shells. Each checkpoint gets its
+/// trigger, marker, floor arrow and the scene's message; the holder of the three respawn poses
+/// sits under the same root, so the live instances are those of the level being played. The
+/// "complete" volume is a thin slab across the middle of the bay just short of its back line: a
+/// vehicle reaches it with its leading end only when the bay is longer than the vehicle, so its
+/// whole body is past the entry line (every bay is laid out longer than the longest vehicle).
+/// </remarks>
+public static class CourseBuilder
+{
+    /// <summary>Distance from the bay's back line to the near face of its complete slab, metres.</summary>
+    public const float BackLineGap = 0.45f;
+
+    static readonly Color[] ParkedColours =
+        [Color.FromHex("#5B7DB1"), Color.FromHex("#C9C2B3"), Color.FromHex("#8E3B46"), Color.FromHex("#3F6B5A"), Color.FromHex("#2F2F36")];
+
+    /// <summary>What the scene needs back from the course: the start point and the bay's place.</summary>
+    public sealed record Built(GameObject startPoint, Vector3 bayCenter, Quaternion bayRotation);
+
+    /// <summary>Builds <paramref name="course"/> under <paramref name="levelRoot"/>.</summary>
+    /// <param name="messages">The three checkpoint message objects of the HUD, shown when passed.</param>
+    /// <param name="finish">The scene's finish-camera holder; its cameras are placed at this bay.</param>
+    /// <param name="spawnHeight">Height of the vehicle's origin when it stands on its wheels: the start point and respawn poses sit there.</param>
+    public static Built Build(LevelCourse course, GameObject levelRoot, IReadOnlyList<GameObject> messages,
+        FinishGameScript finish, float spawnHeight)
+    {
+        var t = levelRoot.transform;
+        var obstacles = Child(t, "Obstacles");
+        for (int i = 0; i < course.obstacles.Count; i++) AddObstacle(obstacles.transform, course.obstacles[i], i);
+
+        var poses = new GameObject[3];
+        for (int i = 0; i < 3; i++) poses[i] = Pose(t, $"RespawnPose{i + 1}", course.checkpoints[i].respawn, spawnHeight);
+        AddCheckpoint1(t, course.checkpoints[0], messages[0]);
+        AddCheckpoint2(t, course.checkpoints[1], messages[1]);
+        AddCheckpoint3(t, course.checkpoints[2], messages[2]);
+        var holder = Child(t, "CheckpointPoses");
+        holder.AddComponent<CheckPointScript>().AllCheckpoints = poses;
+
+        var changer = Volume(t, "Camerachanger", course.cameraChanger.pose, new Vector3(course.cameraChanger.width, 3f, course.cameraChanger.depth));
+        changer.tag = "Camerachanger";
+
+        var bay = course.bay;
+        var bayRotation = Yaw(bay.pose.heading);
+        var bayCenter = Ground(bay.pose);
+        Props.BayMarking(t, bayCenter, bay.pose.heading, bay.width, bay.length);
+        Props.BayMarking(t, bayCenter + Vector3.UnitY * 0.002f, bay.pose.heading, bay.width - 0.5f, bay.length - 0.5f, Palette.LineYellow.WithAlpha(0.35f));
+        // Forward of the bay runs from its mouth to its back line.
+        var inward = Vector3.Transform(-Vector3.UnitZ, bayRotation);
+        var slabCenter = bayCenter + inward * (bay.length / 2f - BackLineGap - 0.15f);
+        var complete = Volume(t, "BayComplete", new LevelPose(slabCenter.X, slabCenter.Z, bay.pose.heading), new Vector3(0.6f, 1.2f, 0.3f));
+        complete.tag = "complete";
+
+        PlaceFinishCameras(finish, bayCenter, bayRotation, bay.length);
+        return new Built(Pose(t, "StartPoint", course.start, spawnHeight), bayCenter, bayRotation);
+    }
+
+    static void AddObstacle(Transform parent, LevelObstacle o, int index)
+    {
+        if (o.from is not null && o.to is not null)
+        {
+            var a = new Vector3(o.from.x, 0f, o.from.z);
+            var b = new Vector3(o.to.x, 0f, o.to.z);
+            var along = b - a;
+            float length = along.Length();
+            float yaw = MathF.Atan2(-along.Z, along.X) * 180f / MathF.PI;
+            if (o.kind == ObstacleKind.wall)
+            {
+                Props.Wall(parent, (a + b) / 2f, new Vector3(length + 0.4f, 1.2f, 0.4f), yaw, "fail");
+                return;
+            }
+            int count = Math.Max(1, (int)MathF.Floor(length / o.spacing));
+            for (int i = 0; i <= count; i++)
+                AddOne(parent, o.kind, Vector3.Lerp(a, b, i / (float)count), yaw, index + i);
+            return;
+        }
+        AddOne(parent, o.kind, new Vector3(o.x, 0f, o.z), o.heading, index, o.length);
+    }
+
+    static void AddOne(Transform parent, ObstacleKind kind, Vector3 at, float yaw, int index, float length = 0f)
+    {
+        switch (kind)
+        {
+            case ObstacleKind.cone: Props.Cone(parent, at, "fail"); break;
+            case ObstacleKind.barrier: Props.Barrier(parent, at, yaw, 2f, "fail"); break;
+            case ObstacleKind.wall: Props.Wall(parent, at, new Vector3(length, 1.2f, 0.4f), yaw, "fail"); break;
+            case ObstacleKind.parkedCar: Props.ParkedCar(parent, at, yaw, ParkedColours[index % ParkedColours.Length], "fail"); break;
+            case ObstacleKind.bollard: Props.Bollard(parent, at, "fail"); break;
+        }
+    }
+
+    static void AddCheckpoint1(Transform parent, LevelCheckpoint data, GameObject message)
+    {
+        var gate = Gate(parent, "Checkpoint1", data, out var marker, out var arrow, out var chime);
+        var script = gate.AddComponent<checkpoint1>();
+        script.sphere = marker;
+        script.canvascar = arrow;
+        script.checkpointtext = message;
+        script.checkpoint = chime;
+    }
+
+    static void AddCheckpoint2(Transform parent, LevelCheckpoint data, GameObject message)
+    {
+        var gate = Gate(parent, "Checkpoint2", data, out var marker, out var arrow, out var chime);
+        var script = gate.AddComponent<checkpoint2>();
+        script.shpere = marker;
+        script.canvascar = arrow;
+        script.checkpointtext = message;
+        script.checkpoint = chime;
+    }
+
+    static void AddCheckpoint3(Transform parent, LevelCheckpoint data, GameObject message)
+    {
+        var gate = Gate(parent, "Checkpoint3", data, out var marker, out var arrow, out var chime);
+        var script = gate.AddComponent<Checkpoint3>();
+        script.shpere = marker;
+        script.canvascar = arrow;
+        script.checkpointtext = message;
+        script.checkpoint = chime;
+    }
+
+    // A trigger across the course with a glowing marker on it and a floor arrow just before it.
+    static GameObject Gate(Transform parent, string name, LevelCheckpoint data, out GameObject marker, out GameObject arrow, out AudioSource chime)
+    {
+        var gate = Volume(parent, name, data.gate, new Vector3(data.width, 3f, 1.2f));
+        marker = Props.Marker(parent, Ground(data.gate), MathF.Min(data.width / 2f, 2.4f));
+        marker.name = name + "Marker";
+        var ahead = Vector3.Transform(-Vector3.UnitZ, Yaw(data.gate.heading));
+        arrow = Props.Arrow(parent, Ground(data.gate) - ahead * 4f, data.gate.heading, 2.6f, Palette.Marker);
+        arrow.name = name + "Arrow";
+        chime = SoundBank.Source(gate, SoundBank.CheckpointChime);
+        return gate;
+    }
+
+    static void PlaceFinishCameras(FinishGameScript finish, Vector3 bayCenter, Quaternion bayRotation, float bayLength)
+    {
+        var inward = Vector3.Transform(-Vector3.UnitZ, bayRotation);
+        var side = Vector3.Transform(Vector3.UnitX, bayRotation);
+        var fixedAt = bayCenter - inward * (bayLength / 2f + 7f) + side * 3.5f + Vector3.UnitY * 5.5f;
+        finish.staticcamra.transform.position = fixedAt;
+        finish.staticcamra.transform.LookAt(bayCenter + Vector3.UnitY * 0.5f);
+        var orbit = finish.rotatablecamera.GetComponent<OrbitCamera>()!;
+        orbit.center = bayCenter + Vector3.UnitY * 0.6f;
+        orbit.startYawDegrees = MathF.Atan2(inward.X, inward.Z) * 180f / MathF.PI;
+    }
+
+    static GameObject Volume(Transform parent, string name, LevelPose pose, Vector3 size)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = Ground(pose);
+        go.transform.localRotation = Yaw(pose.heading);
+        var box = go.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = size;
+        box.center = new Vector3(0f, size.Y / 2f, 0f);
+        return go;
+    }
+
+    static GameObject Pose(Transform parent, string name, LevelPose pose, float height)
+    {
+        var go = Child(parent, name);
+        go.transform.localPosition = Ground(pose) + Vector3.UnitY * height;
+        go.transform.localRotation = Yaw(pose.heading);
+        return go;
+    }
+
+    static GameObject Child(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        return go;
+    }
+
+    static Vector3 Ground(LevelPose pose) => new(pose.x, 0f, pose.z);
+
+    static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+}

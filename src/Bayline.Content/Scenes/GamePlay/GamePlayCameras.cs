@@ -1,0 +1,83 @@
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Game.Modes.Checkpoint;
+using Bayline.Vehicles;
+
+namespace Bayline.Content.Scenes.GamePlay;
+
+/// <summary>The cameras of the checkpoint mode: the chase camera, the two finish cameras at the bay and the unused cut-scene camera.</summary>
+/// <remarks>
+/// The finish cameras sit deeper than the chase camera wins the screen: the fixed bay camera
+/// (depth 1) takes over from the approach volume, the orbiting camera (depth 2) while the car
+/// stands in the bay. Both start hidden; <see cref="CourseBuilder"/> places them at the bay.
+/// </remarks>
+public sealed class GamePlayCameras
+{
+    GamePlayCameras(GameObject chase, FinishGameScript finish)
+    {
+        this.chase = chase;
+        this.finish = finish;
+    }
+
+    readonly GameObject chase;
+    int view;
+
+    // The chase camera's views: behind, far and high, low and close.
+    static readonly (float distance, float height)[] Views = [(6.5f, 2.4f), (10.5f, 4.6f), (4.6f, 1.5f)];
+
+    /// <summary>The holder of the two finish cameras.</summary>
+    public readonly FinishGameScript finish;
+
+    /// <summary>Builds the cameras and the wind effects and fills the manager's camera fields.</summary>
+    public static GamePlayCameras Build(GameManager manager)
+    {
+        var chase = new GameObject("ChaseCamera");
+        chase.AddComponent<Camera>().fieldOfView = 60f;
+        chase.AddComponent<ChaseCamera>();
+        manager.vpkcamera = chase;
+
+        var cut = new GameObject("CutsceneCamera");
+        cut.AddComponent<Camera>().depth = 3f;
+        cut.SetActive(false);
+        manager.cutscene = cut;
+
+        var holder = new GameObject("FinishCameras");
+        var finish = holder.AddComponent<FinishGameScript>();
+        var fixedCamera = new GameObject("StaticCamera");
+        var fixedLens = fixedCamera.AddComponent<Camera>();
+        fixedLens.depth = 1f;
+        fixedLens.fieldOfView = 50f;
+        fixedCamera.SetActive(false);
+        finish.staticcamra = fixedCamera;
+        var orbitCamera = new GameObject("RotatableCamera");
+        var orbitLens = orbitCamera.AddComponent<Camera>();
+        orbitLens.depth = 2f;
+        orbitLens.fieldOfView = 55f;
+        orbitCamera.AddComponent<OrbitCamera>();
+        orbitCamera.SetActive(false);
+        finish.rotatablecamera = orbitCamera;
+
+        manager.wind1 = Hidden("Wind1");
+        manager.wind2 = Hidden("Wind2");
+        manager.wind3 = Hidden("Wind3");
+        return new GamePlayCameras(chase, finish);
+    }
+
+    /// <summary>Points the chase camera at the player's vehicle.</summary>
+    public void Follow(GameObject vehicle) => chase.GetComponent<ChaseCamera>()!.target = vehicle.transform;
+
+    /// <summary>Switches the chase camera to its next view.</summary>
+    public void CycleView()
+    {
+        view = (view + 1) % Views.Length;
+        var camera = chase.GetComponent<ChaseCamera>()!;
+        (camera.distance, camera.height) = Views[view];
+    }
+
+    static GameObject Hidden(string name)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        return go;
+    }
+}

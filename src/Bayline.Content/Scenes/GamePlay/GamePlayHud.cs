@@ -1,0 +1,177 @@
+using System.Numerics;
+using Bayline.Content.Kit;
+using Bayline.Engine.Core;
+using Bayline.Engine.UI;
+using Bayline.Game.Modes.Checkpoint;
+using Bayline.Vehicles;
+
+namespace Bayline.Content.Scenes.GamePlay;
+
+/// <summary>Builds the screen of the checkpoint mode and wires every panel, sign and button into the level manager's fields.</summary>
+/// <remarks>
+/// Layers, bottom to top: the in-play controls (level and chance chips, pause, view, control
+/// style, gear and retry buttons, and the driving controls), the checkpoint messages, then the
+/// countdown, tutorial, pause, fail, complete and loading panels. Panels start hidden; the
+/// manager shows them.
+/// </remarks>
+public static class GamePlayHud
+{
+    /// <summary>What the rest of the scene needs from the screen.</summary>
+    /// <param name="messages">The three checkpoint messages, hidden until passed.</param>
+    /// <param name="driving">The vehicle package's on-screen driving controls.</param>
+    public sealed record Parts(GameObject[] messages, MobileControls driving);
+
+    /// <summary>Builds the canvas and fills the manager's screen fields.</summary>
+    /// <param name="cycleView">Called by the view button (the chase camera's next view).</param>
+    public static Parts Build(GameManager manager, Action cycleView)
+    {
+        var canvas = UiKit.Canvas("GameCanvas", sortingOrder: 10).transform;
+
+        var controls = new GameObject("AllControls");
+        controls.transform.SetParent(canvas, false);
+        controls.AddComponent<UiRect>().Fill();
+        controls.GetComponent<UiRect>()!.raycastTarget = false;
+        manager.allcontrol = controls;
+        BuildTopBar(controls.transform, manager, cycleView);
+        var driving = MobileControls.Create(controls.transform);
+        driving.gameObject.SetActive(false);
+        manager.Canvas = driving.gameObject;
+
+        var messages = new GameObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var banner = UiKit.Panel(canvas, $"CheckpointMessage{i + 1}", UiPlacement.At(UiAnchor.Top, new Vector2(0, 250), new Vector2(760, 120)), Palette.Marker.WithAlpha(0.92f), 60);
+            UiKit.Label(banner.transform, "Text", "", UiPlacement.Fill(10), 64, Palette.TextLight, bold: true);
+            banner.SetActive(false);
+            messages[i] = banner;
+        }
+
+        BuildCountdown(canvas, manager);
+        BuildTutorial(canvas, manager);
+        BuildPause(canvas, manager);
+        BuildFail(canvas, manager);
+        BuildComplete(canvas, manager);
+        var loading = UiKit.Overlay(canvas, "LoadingPanel");
+        UiKit.Label(loading.transform, "Text", "LOADING…", UiPlacement.At(UiAnchor.Center, Vector2.Zero, new Vector2(900, 120)), 80, bold: true);
+        loading.SetActive(false);
+        manager.loadingpannel = loading;
+        var adLoading = UiKit.Label(canvas, "AdLoading", "Ad loading…", UiPlacement.At(UiAnchor.Bottom, new Vector2(0, -40), new Vector2(400, 50)), 28, Palette.TextMuted);
+        adLoading.gameObject.SetActive(false);
+        manager.adloading = adLoading.gameObject;
+        return new Parts(messages, driving);
+    }
+
+    static void BuildTopBar(Transform parent, GameManager m, Action cycleView)
+    {
+        var level = UiKit.Panel(parent, "LevelChip", UiPlacement.At(UiAnchor.TopLeft, new Vector2(170, 70), new Vector2(280, 90)), Palette.PanelDark.WithAlpha(0.85f), 45);
+        UiKit.Label(level.transform, "Caption", "LEVEL", UiPlacement.At(UiAnchor.Left, new Vector2(80, 0), new Vector2(140, 60)), 36, Palette.TextMuted, bold: true);
+        m.levelnotext = UiKit.Label(level.transform, "LevelNumber", "", UiPlacement.At(UiAnchor.Right, new Vector2(-65, 0), new Vector2(110, 70)), 56, Palette.Gold, bold: true);
+
+        var chances = UiKit.Panel(parent, "ChanceChip", UiPlacement.At(UiAnchor.TopLeft, new Vector2(470, 70), new Vector2(280, 90)), Palette.PanelDark.WithAlpha(0.85f), 45);
+        UiKit.Label(chances.transform, "Caption", "TRIES", UiPlacement.At(UiAnchor.Left, new Vector2(80, 0), new Vector2(140, 60)), 36, Palette.TextMuted, bold: true);
+        m.accidenttext = UiKit.Label(chances.transform, "ChanceCounter", "", UiPlacement.At(UiAnchor.Right, new Vector2(-65, 0), new Vector2(110, 70)), 56, Palette.Danger, bold: true);
+
+        m.replayinlevelbutton = UiKit.Button(parent, "ReplayInLevelButton", "↺ CHECKPOINT", UiPlacement.At(UiAnchor.TopLeft, new Vector2(320, 175), new Vector2(580, 80)), m.replayinlevel, ButtonStyle.Secondary, 36).gameObject;
+        m.replaybutton = UiKit.Button(parent, "ReplayButton", "↺ RESTART LEVEL", UiPlacement.At(UiAnchor.TopLeft, new Vector2(320, 175), new Vector2(580, 80)), m.replay, ButtonStyle.Danger, 36).gameObject;
+        m.replaybutton.SetActive(false);
+
+        UiKit.Button(parent, "PauseButton", "II", UiPlacement.At(UiAnchor.TopRight, new Vector2(-80, 75), new Vector2(110, 110)), m.puasebtn, ButtonStyle.Round, 50);
+        UiKit.Button(parent, "ViewButton", "VIEW", UiPlacement.At(UiAnchor.TopRight, new Vector2(-215, 75), new Vector2(110, 110)), cycleView, ButtonStyle.Round, 30);
+        UiKit.Button(parent, "ControlStyleButton", "⎈", UiPlacement.At(UiAnchor.TopRight, new Vector2(-350, 75), new Vector2(110, 110)), m.changecontrol, ButtonStyle.Round, 56);
+        m.gerarupbtn = UiKit.Button(parent, "GearUpButton", "GEAR ▲", UiPlacement.At(UiAnchor.Right, new Vector2(-110, -120), new Vector2(180, 80)), m.gerarchanger, ButtonStyle.Secondary, 34).gameObject;
+        m.geardownbtn = UiKit.Button(parent, "GearDownButton", "GEAR ▼", UiPlacement.At(UiAnchor.Right, new Vector2(-110, -120), new Vector2(180, 80)), m.gerarchanger, ButtonStyle.Secondary, 34).gameObject;
+        m.geardownbtn.SetActive(false);
+    }
+
+    static void BuildCountdown(Transform canvas, GameManager m)
+    {
+        var panel = new GameObject("ChancePanel");
+        panel.transform.SetParent(canvas, false);
+        panel.AddComponent<UiRect>().Fill();
+        UiKit.Label(panel.transform, "GetReady", "GET READY", UiPlacement.At(UiAnchor.Center, new Vector2(0, -250), new Vector2(900, 90)), 60, Palette.TextLight, bold: true);
+        m.text3 = Sign(panel.transform, "Text3", "3", Palette.Accent);
+        m.text2 = Sign(panel.transform, "Text2", "2", Palette.Accent);
+        m.text1 = Sign(panel.transform, "Text1", "1", Palette.Accent);
+        m.go = Sign(panel.transform, "Go", "GO!", Palette.Success);
+        m.text2.SetActive(false);
+        m.text1.SetActive(false);
+        m.go.SetActive(false);
+        panel.SetActive(false);
+        m.chancepannel = panel;
+    }
+
+    static GameObject Sign(Transform parent, string name, string text, Engine.Rendering.Color color)
+    {
+        var disc = UiKit.Panel(parent, name, UiPlacement.At(UiAnchor.Center, new Vector2(0, 0), new Vector2(320, 320)), color, 160);
+        disc.GetComponent<UiRect>()!.raycastTarget = false;
+        UiKit.Label(disc.transform, "Value", text, UiPlacement.Fill(), text.Length > 1 ? 120 : 200, Palette.TextLight, bold: true);
+        return disc;
+    }
+
+    static void BuildTutorial(Transform canvas, GameManager m)
+    {
+        var overlay = UiKit.Overlay(canvas, "TutorialPanel");
+        var card = UiKit.Panel(overlay.transform, "Card", UiPlacement.At(UiAnchor.Center, Vector2.Zero, new Vector2(1280, 760)), Palette.Panel);
+        UiKit.Label(card.transform, "Title", "HOW TO PARK", UiPlacement.At(UiAnchor.Top, new Vector2(0, 80), new Vector2(1100, 90)), 72, Palette.TextDark, bold: true);
+        string[] lines =
+        [
+            "Press GAS and BRAKE on the right; steer with the arrows or the wheel on the left.",
+            "Hold BRAKE while standing still to reverse.",
+            "Keyboard: arrows or W A S D, Space for the handbrake.",
+            "Drive through all three checkpoints.",
+            "Touching a cone, barrier, wall or parked car costs a try:",
+            "you start again from the last checkpoint passed.",
+            "Stop inside the lines of the parking bay to finish.",
+        ];
+        for (int i = 0; i < lines.Length; i++)
+            UiKit.Label(card.transform, $"Line{i + 1}", lines[i], UiPlacement.At(UiAnchor.Top, new Vector2(0, 200 + i * 70), new Vector2(1180, 64)), 38, Palette.TextDark);
+        overlay.SetActive(false);
+        m.gametutpannel = overlay;
+    }
+
+    static void BuildPause(Transform canvas, GameManager m)
+    {
+        var (overlay, card) = Card(canvas, "PausePanel", "PAUSED", Palette.PanelDark, 780);
+        Column(card, 0, "RESUME", m.resumebtn, ButtonStyle.Success, "ResumeButton");
+        Column(card, 1, "RESTART", m.replay, ButtonStyle.Secondary, "PauseReplayButton");
+        Column(card, 2, "LEVELS", m.levels, ButtonStyle.Secondary, "PauseLevelsButton");
+        Column(card, 3, "HOME", m.home, ButtonStyle.Secondary, "PauseHomeButton");
+        Column(card, 4, "GIVE UP", m.replayonce, ButtonStyle.Danger, "GiveUpButton");
+        m.pausepannel = overlay;
+    }
+
+    static void BuildFail(Transform canvas, GameManager m)
+    {
+        var (overlay, card) = Card(canvas, "FailPanel", "LEVEL FAILED", Palette.Danger, 700);
+        UiKit.Label(card, "Reason", "Out of tries. Steer clear of the obstacles!", UiPlacement.At(UiAnchor.Top, new Vector2(0, 200), new Vector2(900, 60)), 38, Palette.TextDark);
+        Column(card, 1, "TRY AGAIN", m.replay, ButtonStyle.Primary, "FailReplayButton");
+        Column(card, 2, "LEVELS", m.levels, ButtonStyle.Secondary, "FailLevelsButton");
+        Column(card, 3, "HOME", m.home, ButtonStyle.Secondary, "FailHomeButton");
+        m.failpannel = overlay;
+    }
+
+    static void BuildComplete(Transform canvas, GameManager m)
+    {
+        var (overlay, card) = Card(canvas, "CompletePanel", "PARKED!", Palette.Success, 860);
+        UiKit.Label(card, "Reward", "LEVEL COMPLETE   +2000 CASH", UiPlacement.At(UiAnchor.Top, new Vector2(0, 200), new Vector2(900, 64)), 44, Palette.AccentDark, bold: true);
+        m.nextbutton = Column(card, 1, "NEXT LEVEL", m.next, ButtonStyle.Success, "NextButton");
+        Column(card, 2, "REPLAY", m.replay, ButtonStyle.Secondary, "CompleteReplayButton");
+        Column(card, 3, "LEVELS", m.levels, ButtonStyle.Secondary, "CompleteLevelsButton");
+        Column(card, 4, "HOME", m.home, ButtonStyle.Secondary, "CompleteHomeButton");
+        m.nextmode = Column(card, 5, "MORE MODES", m.nexttomode, ButtonStyle.Ghost, "NextModeButton");
+        m.compannel = overlay;
+    }
+
+    static (GameObject overlay, Transform card) Card(Transform canvas, string name, string title, Engine.Rendering.Color band, float height)
+    {
+        var overlay = UiKit.Overlay(canvas, name);
+        var card = UiKit.Panel(overlay.transform, "Card", UiPlacement.At(UiAnchor.Center, Vector2.Zero, new Vector2(1000, height)), Palette.Panel);
+        var head = UiKit.Panel(card.transform, "Band", UiPlacement.At(UiAnchor.Top, new Vector2(0, 75), new Vector2(1000, 150)), band);
+        UiKit.Label(head.transform, "Title", title, UiPlacement.Fill(), 84, Palette.TextLight, bold: true);
+        overlay.SetActive(false);
+        return (overlay, card.transform);
+    }
+
+    static GameObject Column(Transform card, int row, string label, Action onClick, ButtonStyle style, string name) =>
+        UiKit.Button(card, name, label, UiPlacement.At(UiAnchor.Top, new Vector2(0, 240 + row * 110), new Vector2(600, 92)), onClick, style, 42).gameObject;
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Bayline.Content.Kit;
+using Bayline.Content.Levels;
+using Bayline.Content.Vehicles;
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
+using Bayline.Game.Frontend;
+using Bayline.Game.Modes.Checkpoint;
+using Bayline.Game.State;
+using Bayline.Vehicles;
+
+namespace Bayline.Content.Scenes.GamePlay;
+
+/// <summary>The checkpoint parking mode ("GamePlay"): the level manager, the stored level's course, the vehicles, cameras, sky, sounds and screen.</summary>
+/// <remarks>
+/// The scene is rebuilt for every level run (replay and next level reload it), so only the course
+/// of the stored level is built; the other level roots and start points stay empty. "CurrentLevel"
+/// never written reads 0: entry 0 then holds level 1's course. A level file that cannot be used
+/// leaves the scene as a message screen with the way back to the level list.
+/// </remarks>
+public static class GamePlayScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "GamePlay";
+
+    /// <summary>Creates the scene's objects.</summary>
+    public static void Build()
+    {
+        EnsureMusic();
+        int level = Prefs.GetInt(Keys.CurrentLevel);
+        if (level < 0 || level > LevelFiles.Count)
+        {
+            LevelFaultScreen.Build($"There is no level {level}: the checkpoint mode has levels 1 to {LevelFiles.Count}.");
+            return;
+        }
+        LevelCourse course;
+        try
+        {
+            course = LevelFiles.Load(Math.Max(level, 1));
+        }
+        catch (LevelFileException e)
+        {
+            LevelFaultScreen.Build(e.Message);
+            return;
+        }
+        BuildLevel(level, course);
+    }
+
+    static void BuildLevel(int level, LevelCourse course)
+    {
+        GamePlayWorld.Build(course);
+        var managerObject = new GameObject("GameManager");
+        var manager = managerObject.AddComponent<GameManager>();
+        manager.skybox = Skies.Dusk();
+        manager.skybox1 = Skies.Day();
+        AddSounds(manager);
+
+        var data = new GameObject("AllGameData");
+        data.SetActive(false);
+        manager.allgamedata = data;
+        manager.Allevels = new GameObject[LevelFiles.Count + 1];
+        manager.allplayerpos = new GameObject[LevelFiles.Count + 1];
+        for (int n = 0; n <= LevelFiles.Count; n++)
+        {
+            var root = new GameObject($"Level{n}");
+            root.transform.SetParent(data.transform, false);
+            root.SetActive(false);
+            manager.Allevels[n] = root;
+            var empty = new GameObject($"StartPoint{n}");
+            empty.transform.SetParent(root.transform, false);
+            manager.allplayerpos[n] = empty;
+        }
+
+        var cameras = GamePlayCameras.Build(manager);
+        var hud = GamePlayHud.Build(manager, cameras.CycleView);
+        for (int i = 0; i < 3; i++) hud.messages[i].GetComponentInChildren<Text>(includeInactive: true)!.text = course.checkpoints[i].message;
+
+        int chosen = Math.Clamp(Prefs.GetInt(Keys.Vehicle), 0, VehicleCatalogue.Count - 1);
+        var spec = VehicleCatalogue.All[chosen].spec;
+        float spawnHeight = CarController.CentreOfMassHeight(spec) + 0.05f;
+        var built = CourseBuilder.Build(course, manager.Allevels[level], hud.messages, cameras.finish, spawnHeight);
+        manager.allplayerpos[level] = built.startPoint;
+
+        manager.playervehicle = new GameObject[VehicleCatalogue.Count];
+        for (int i = 0; i < VehicleCatalogue.Count; i++)
+        {
+            var vehicle = VehicleFactory.Create(VehicleCatalogue.All[i].spec, $"PlayerVehicle{i}");
+            vehicle.transform.SetPositionAndRotation(built.startPoint.transform.position, built.startPoint.transform.rotation);
+            var trail = new GameObject("ParticleEffect");
+            trail.transform.SetParent(vehicle.transform, false);
+            var player = vehicle.AddComponent<PlayerScript>();
+            player.vpkcamera = manager.vpkcamera;
+            player.particleeffect = trail;
+            player.controlpannel = manager.Canvas;
+            vehicle.SetActive(false);
+            manager.playervehicle[i] = vehicle;
+        }
+        cameras.Follow(manager.playervehicle[chosen]);
+        var alarm = managerObject.AddComponent<ReverseAlarmSwitch>();
+        alarm.manager = manager;
+        alarm.car = manager.playervehicle[chosen].GetComponent<CarController>()!;
+    }
+
+    static void AddSounds(GameManager m)
+    {
+        AudioSource Sound(string name, AudioClip clip, bool loop = false)
+        {
+            var go = new GameObject(name);
+            return SoundBank.Source(go, clip, loop);
+        }
+        m.collisionsound = Sound("CollisionSound", SoundBank.CrashThud);
+        m.btnclick = Sound("ButtonClick", SoundBank.Click);
+        m.reversealaram = Sound("ReverseAlarm", SoundBank.ReverseBeep, loop: true);
+        m.completesound = Sound("CompleteSound", SoundBank.CompleteFanfare);
+        m.coundsound = Sound("CountdownTick", SoundBank.CountdownTick);
+        m.gosound = Sound("GoSound", SoundBank.Go);
+        m.omgsound = Sound("OmgSound", SoundBank.Exclamation);
+        m.oooohsound = Sound("FailSound", SoundBank.FailGroan);
+    }
+
+    // Started straight into this scene (from the command line or a test) no music object has
+    // survived from the boot scene: make the one the manager looks for.
+    static void EnsureMusic()
+    {
+        if (GameObject.FindWithTag(ausiosoundscript.MusicTag) is not null) return;
+        var music = new GameObject("BackgroundMusic") { tag = ausiosoundscript.MusicTag };
+        var track = SoundBank.Source(music, SoundBank.Music, loop: true);
+        track.playOnAwake = true;
+        music.AddComponent<ausiosoundscript>();
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Bayline.Content.Kit;
+using Bayline.Content.Levels;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+
+namespace Bayline.Content.Scenes.GamePlay;
+
+/// <summary>The surroundings of a course: the asphalt lot sized to it, grass beyond, trees and lamps along its edge, the ambient light.</summary>
+public static class GamePlayWorld
+{
+    /// <summary>Builds the lot around <paramref name="course"/>.</summary>
+    public static void Build(LevelCourse course)
+    {
+        RenderSettings.ambientMode = AmbientMode.Trilight;
+        RenderSettings.ambientSkyColor = Color.FromHex("#DCE8F5");
+        RenderSettings.ambientEquatorColor = Color.FromHex("#B7C2CC");
+        RenderSettings.ambientGroundColor = Color.FromHex("#6B6F66");
+
+        var (min, max) = Bounds(course);
+        var centre = (min + max) / 2f;
+        var size = max - min + new Vector2(24f, 24f);
+        var world = new GameObject("World");
+        var grass = Props.Ground(world.transform, new Vector2(900f, 900f), Palette.Grass);
+        grass.transform.position = new Vector3(centre.X, -0.02f, centre.Y);
+        var lot = Props.Ground(world.transform, size, Palette.Asphalt);
+        lot.transform.position = new Vector3(centre.X, 0f, centre.Y);
+
+        float x0 = centre.X - size.X / 2f - 3f, x1 = centre.X + size.X / 2f + 3f;
+        float z0 = centre.Y - size.Y / 2f - 3f, z1 = centre.Y + size.Y / 2f + 3f;
+        int step = 0;
+        for (float x = x0; x <= x1; x += 9f, step++)
+        {
+            Edge(world.transform, new Vector3(x, 0f, z0), step, 180f);
+            Edge(world.transform, new Vector3(x, 0f, z1), step + 1, 0f);
+        }
+        for (float z = z0 + 9f; z < z1; z += 9f, step++)
+        {
+            Edge(world.transform, new Vector3(x0, 0f, z), step, -90f);
+            Edge(world.transform, new Vector3(x1, 0f, z), step + 1, 90f);
+        }
+    }
+
+    // Trees along the edge of the lot with a lamp every third place, facing into the lot.
+    static void Edge(Transform parent, Vector3 at, int step, float yaw)
+    {
+        if (step % 3 == 0) Props.Lamp(parent, at, yaw);
+        else Props.Tree(parent, at);
+    }
+
+    static (Vector2 min, Vector2 max) Bounds(LevelCourse c)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        void Add(float x, float z)
+        {
+            min = Vector2.Min(min, new Vector2(x, z));
+            max = Vector2.Max(max, new Vector2(x, z));
+        }
+        Add(c.start.x, c.start.z);
+        Add(c.bay.pose.x, c.bay.pose.z);
+        foreach (var p in c.route) Add(p.x, p.z);
+        foreach (var o in c.obstacles)
+        {
+            if (o.from is not null && o.to is not null)
+            {
+                Add(o.from.x, o.from.z);
+                Add(o.to.x, o.to.z);
+            }
+            else Add(o.x, o.z);
+        }
+        return (min, max);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Collections;
+using System.Globalization;
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
+using Bayline.Game.State;
+using Bayline.Engine.Rendering;
+using Bayline.Vehicles;
+
+namespace Bayline.Game.Modes.Checkpoint;
+
+// Level start: the tutorial on the first play, else the countdown; music, sound and control style.
+public sealed partial class GameManager
+{
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        // The flags are class-wide and outlive the previous level: a flag raised after that level
+        // had ended (the car reaching the bay behind the fail panel) would end this one at once.
+        failflag = false;
+        compflag = false;
+
+        if (Prefs.GetInt(Keys.Tutorial) != 0)
+        {
+            StartCoroutine(chancebcheckpdelay());
+            gametutpannel.SetActive(false);
+            chancepannel.SetActive(true);
+            coundsound.Play();
+            Allevels[CurrentLevel].SetActive(true);
+        }
+        else
+        {
+            Prefs.SetInt(Keys.Tutorial, 1);
+            gametutpannel.SetActive(true);
+            StartCoroutine(delayfortut());
+        }
+
+        levelnotext.text = CurrentLevel.ToString(CultureInfo.InvariantCulture);
+        accidenttext.text = "X" + (totalchances + 1).ToString(CultureInfo.InvariantCulture);
+        bgmusicsource = GameObject.FindWithTag("bgmusic")!;
+        SetMusicVolume(MusicOn ? 0.2f : 0f);
+        collisionsound.gameObject.GetComponent<AudioSource>()!.volume = Prefs.GetFloat(Keys.Sound) == 0f ? 1f : 0f;
+        ControlStyle.mobileControlStyle = Prefs.GetInt(Keys.Control) != 0 ? 2 : 0;
+        RenderSettings.skybox = skybox1;
+    }
+
+    IEnumerator delayfortut()
+    {
+        yield return new WaitForSeconds(3f);
+        StartCoroutine(chancebcheckpdelay());
+        gametutpannel.SetActive(false);
+        chancepannel.SetActive(true);
+        coundsound.Play();
+        Allevels[CurrentLevel].SetActive(true);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Collections;
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
+
+namespace Bayline.Game.Modes.Checkpoint;
+
+/// <summary>The course's second checkpoint; passing it supersedes checkpoint 1.</summary>
+public sealed class checkpoint2 : Behaviour
+{
+    /// <summary>Checkpoint 2 passed (and not yet superseded by checkpoint 3).</summary>
+    public bool checkpoint2bool;
+    bool checkpoint2checkonce = true;
+    /// <summary>The checkpoint's marker; hidden when passed.</summary>
+    public GameObject shpere = null!;
+    /// <summary>The checkpoint message; shown for 1 s when passed.</summary>
+    public GameObject checkpointtext = null!;
+    /// <summary>Hidden when passed.</summary>
+    public GameObject canvascar = null!;
+    /// <summary>Played when passed.</summary>
+    public AudioSource checkpoint = null!;
+    /// <summary>The live checkpoint 2.</summary>
+    public static checkpoint2? checkpoint2instance;
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        if (!IsLive(checkpoint2instance)) checkpoint2instance = this;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.gameObject.CompareTag("Player") || !checkpoint2checkonce) return;
+        checkpoint2bool = true;
+        checkpoint2checkonce = false;
+        checkpoint1.checkpointinstance!.checkpointbool = false;
+        shpere.SetActive(false);
+        canvascar.SetActive(false);
+        checkpointtext.SetActive(true);
+        checkpoint.Play();
+        StartCoroutine(delaycanvasoff());
+    }
+
+    IEnumerator delaycanvasoff()
+    {
+        yield return new WaitForSeconds(1f);
+        checkpointtext.SetActive(false);
+    }
+}

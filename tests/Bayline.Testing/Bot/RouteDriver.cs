@@ -1,0 +1,225 @@
+using System.Numerics;
+using Bayline.Content.Levels;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
+using Bayline.Vehicles;
+
+namespace Bayline.Testing.Bot;
+
+/// <summary>A test driver: follows a level's route with the vehicle's own pedals and steering, through the real car controller and physics.</summary>
+/// <remarks>
+/// Touches nothing but <see cref="VehicleInput.scripted"/>. The route is cut into legs at every
+/// change between forward and reverse; each leg is followed by pure pursuit from the rear axle
+/// (the point that does not slide), with a look-ahead that grows with speed, and ends in a stop
+/// before the next leg starts. Speed control is proportional on the pedals; pedals are let go
+/// near rest, because brake held at rest engages reverse and gas at rest leaves it. While the
+/// vehicle is hidden or frozen (a countdown, the bay), the driver waits.
+/// </remarks>
+public sealed class RouteDriver : Behaviour
+{
+    const float StopDeceleration = 1.1f;
+    const float PedalGain = 0.9f;
+    const float RestSpeed = 0.45f;
+
+    /// <summary>The vehicle driven.</summary>
+    public GameObject vehicle = null!;
+
+    /// <summary>The route to follow.</summary>
+    public IReadOnlyList<RoutePoint> route = [];
+
+    readonly List<Leg> legs = new();
+    int legIndex;
+    int segment;
+    VehicleInput input = null!;
+    CarController car = null!;
+    Rigidbody body = null!;
+
+    /// <summary>True once the last leg has ended.</summary>
+    public bool finished => legIndex >= legs.Count;
+
+    /// <summary>The leg being driven, counted from 0.</summary>
+    public int currentLeg => legIndex;
+
+    /// <summary>Puts a driver for <paramref name="vehicle"/> into the current scene.</summary>
+    public static RouteDriver Attach(GameObject vehicle, IReadOnlyList<RoutePoint> route)
+    {
+        var driver = new GameObject("RouteDriver").AddComponent<RouteDriver>();
+        driver.vehicle = vehicle;
+        driver.route = route;
+        return driver;
+    }
+
+    /// <summary>Starts the route again from the way point nearest the vehicle (after a respawn).</summary>
+    public void RestartFromNearest()
+    {
+        var p = Flat(vehicle.transform.position);
+        float best = float.MaxValue;
+        int bestLeg = 0, bestPoint = 0;
+        for (int l = 0; l < legs.Count; l++)
+            for (int i = 0; i < legs[l].points.Count; i++)
+            {
+                float d = Vector2.Distance(p, legs[l].points[i].at);
+                if (d < best) (best, bestLeg, bestPoint) = (d, l, i);
+            }
+        legIndex = bestLeg;
+        segment = Math.Max(0, bestPoint - 1);
+    }
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        input = vehicle.GetComponent<VehicleInput>()!;
+        car = vehicle.GetComponent<CarController>()!;
+        body = vehicle.GetComponent<Rigidbody>()!;
+        BuildLegs();
+    }
+
+    /// <inheritdoc/>
+    protected override void FixedUpdate()
+    {
+        if (!vehicle.activeInHierarchy || body.isKinematic || finished)
+        {
+            input.scripted = finished ? new DriverInput(0f, 0f, 0f, true) : DriverInput.None;
+            return;
+        }
+        var leg = legs[legIndex];
+        var forward = Flat(vehicle.transform.forward);
+        if (forward.LengthSquared() < 1e-6f) return;
+        forward = Vector2.Normalize(forward);
+        var travel = leg.reverse ? -forward : forward;
+        var rearAxle = Flat(vehicle.transform.position) - forward * (car.spec.wheelBase / 2f);
+
+        Advance(leg, rearAxle);
+        float remaining = Remaining(leg, rearAxle);
+        float along = leg.reverse ? -car.speed : car.speed;
+        float lookAhead = Math.Clamp(1.6f + 0.9f * MathF.Abs(along), 2.4f, 7f);
+        var target = LookAheadPoint(leg, rearAxle, lookAhead);
+
+        var toTarget = target - rearAxle;
+        float left = travel.Y * toTarget.X - travel.X * toTarget.Y;
+        float alpha = MathF.Atan2(left, Vector2.Dot(travel, toTarget));
+        float wheelAngle = MathF.Atan(2f * car.spec.wheelBase * MathF.Sin(alpha) / MathF.Max(toTarget.Length(), 0.5f)) * 180f / MathF.PI;
+        float steer = Math.Clamp(wheelAngle / LockAngle(), -1f, 1f);
+        steer = leg.reverse ? steer : -steer;
+
+        bool legDone = remaining < 0.35f || (remaining < 1.2f && along < 0.05f && PassedEnd(leg, rearAxle));
+        float wanted = MathF.Min(leg.points[segment + 1].speed, MathF.Sqrt(2f * StopDeceleration * MathF.Max(remaining - 0.2f, 0f)));
+        // Creep on to the end of a leg whose last point asks for a stop.
+        if (!legDone) wanted = MathF.Max(wanted, 0.4f);
+        else wanted = 0f;
+
+        input.scripted = Pedals(leg.reverse, wanted, along, steer);
+        if (legDone && MathF.Abs(car.speed) < RestSpeed)
+        {
+            legIndex++;
+            segment = 0;
+        }
+    }
+
+    DriverInput Pedals(bool reverse, float wanted, float along, float steer)
+    {
+        float error = wanted - along;
+        bool atRest = MathF.Abs(car.speed) < RestSpeed;
+        if (wanted == 0f && atRest) return new DriverInput(0f, 0f, steer, false);
+        bool rightGear = car.isReversing == reverse;
+        // The same pedal first stops the car and then, at rest, switches direction: brake engages
+        // reverse, gas leaves it.
+        if (!rightGear) return reverse ? new DriverInput(0f, 1f, steer, false) : new DriverInput(1f, 0f, steer, false);
+        float push = Math.Clamp(error * PedalGain, 0f, 1f);
+        float hold = Math.Clamp(-error * PedalGain, 0f, 1f);
+        // Near rest the slowing pedal would switch direction; let go instead.
+        if (atRest) hold = 0f;
+        return reverse ? new DriverInput(hold, push, steer, false) : new DriverInput(push, hold, steer, false);
+    }
+
+    float LockAngle()
+    {
+        var spec = car.spec;
+        float fraction = Math.Clamp(MathF.Abs(car.speed) / (spec.topSpeed * 0.7f), 0f, 1f);
+        return spec.maxSteerAngle + (spec.highSpeedSteerAngle - spec.maxSteerAngle) * MathF.Sqrt(fraction);
+    }
+
+    void Advance(Leg leg, Vector2 at)
+    {
+        while (segment < leg.points.Count - 2)
+        {
+            var a = leg.points[segment].at;
+            var b = leg.points[segment + 1].at;
+            if (Parameter(a, b, at) < 1f) break;
+            segment++;
+        }
+    }
+
+    static float Parameter(Vector2 a, Vector2 b, Vector2 p)
+    {
+        var ab = b - a;
+        float len2 = ab.LengthSquared();
+        return len2 < 1e-6f ? 1f : Vector2.Dot(p - a, ab) / len2;
+    }
+
+    static bool PassedEnd(Leg leg, Vector2 at)
+    {
+        int n = leg.points.Count;
+        return Parameter(leg.points[n - 2].at, leg.points[n - 1].at, at) >= 1f;
+    }
+
+    float Remaining(Leg leg, Vector2 at)
+    {
+        var a = leg.points[segment].at;
+        var b = leg.points[segment + 1].at;
+        float t = Math.Clamp(Parameter(a, b, at), 0f, 1f);
+        float total = Vector2.Distance(Vector2.Lerp(a, b, t), b);
+        for (int i = segment + 1; i < leg.points.Count - 1; i++) total += Vector2.Distance(leg.points[i].at, leg.points[i + 1].at);
+        if (segment == leg.points.Count - 2 && Parameter(a, b, at) > 1f) total = -Vector2.Distance(at, b);
+        return total;
+    }
+
+    Vector2 LookAheadPoint(Leg leg, Vector2 at, float distance)
+    {
+        var a = leg.points[segment].at;
+        var b = leg.points[segment + 1].at;
+        var point = Vector2.Lerp(a, b, Math.Clamp(Parameter(a, b, at), 0f, 1f));
+        float left = distance;
+        for (int i = segment; i < leg.points.Count - 1; i++)
+        {
+            var end = leg.points[i + 1].at;
+            float d = Vector2.Distance(point, end);
+            if (d >= left) return point + (end - point) * (left / d);
+            left -= d;
+            point = end;
+        }
+        // Past the end: keep aiming straight on along the last segment.
+        var last = leg.points[^1].at - leg.points[^2].at;
+        return point + (last.LengthSquared() > 1e-6f ? Vector2.Normalize(last) : Vector2.Zero) * left;
+    }
+
+    void BuildLegs()
+    {
+        legs.Clear();
+        var start = Flat(vehicle.transform.position);
+        Leg? current = null;
+        var previous = new Waypoint(start, 0f);
+        foreach (var p in route)
+        {
+            if (current is null || current.reverse != p.reverse)
+            {
+                current = new Leg(p.reverse);
+                current.points.Add(previous);
+                legs.Add(current);
+            }
+            var point = new Waypoint(new Vector2(p.x, p.z), p.speed);
+            current.points.Add(point);
+            previous = point;
+        }
+    }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    readonly record struct Waypoint(Vector2 at, float speed);
+
+    sealed class Leg(bool reverse)
+    {
+        public readonly bool reverse = reverse;
+        public readonly List<Waypoint> points = new();
+    }
+}
