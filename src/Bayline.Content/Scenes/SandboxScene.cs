@@ -31,9 +31,9 @@ public static class SandboxScene
         var sky = Skies.Day();
         RenderSettings.skybox = sky;
         RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = new Color(0.62f, 0.7f, 0.8f);
-        RenderSettings.ambientEquatorColor = new Color(0.5f, 0.52f, 0.55f);
-        RenderSettings.ambientGroundColor = new Color(0.32f, 0.3f, 0.27f);
+        RenderSettings.ambientSkyColor = new Color(0.4f, 0.44f, 0.52f);
+        RenderSettings.ambientEquatorColor = new Color(0.36f, 0.37f, 0.4f);
+        RenderSettings.ambientGroundColor = new Color(0.22f, 0.21f, 0.2f);
         var state = Engine.Core.Runtime.Current.Module<RenderState>();
         state.fogColor = sky.GetColor("_SkyHorizon");
 

@@ -106,6 +106,9 @@ public sealed class LitShader : IDisposable
             vec3 halfway = normalize(toView - sunDirection);
             float specular = pow(max(dot(n, halfway), 0.0), 48.0) * 0.25 * step(0.0, lambert);
             vec3 lit = base * (ambient + sunColor * lambert) + sunColor * specular;
+            // A soft shoulder instead of a hard clip: sunlit light colours keep most of their hue.
+            vec3 over = max(lit - 0.8, 0.0);
+            lit = min(lit, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
             finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
         }
         """;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Bayline.Engine.Core;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -51,13 +52,21 @@ public static class DesktopHost
             screenshotNow = null;
         });
 
+        // A polite kill (SIGTERM) closes the window like its close button: the store is saved on the way out.
+        bool terminated = false;
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            terminated = true;
+        });
+
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         bool paused = false;
         int frames = 0;
         try
         {
-            while (!WindowShouldClose() && !runtime.QuitRequested)
+            while (!WindowShouldClose() && !runtime.QuitRequested && !Volatile.Read(ref terminated))
             {
                 double now = clock.Elapsed.TotalSeconds;
                 float real = frames == 0 ? 1f / 60f : (float)(now - last);

@@ -18,7 +18,7 @@ public sealed class RenderState
     /// <summary>Direction the sunlight travels (world).</summary>
     public Vector3 sunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
     /// <summary>Sun colour and strength.</summary>
-    public Color sunColor { get; set; } = new(1f, 0.96f, 0.88f);
+    public Color sunColor { get; set; } = new(0.82f, 0.79f, 0.72f);
     /// <summary>Whether distance fog is drawn.</summary>
     public bool fog { get; set; } = true;
     /// <summary>Fog colour (the horizon).</summary>
