@@ -5,27 +5,11 @@ using EngineTexture = Bayline.Engine.Rendering.Texture;
 
 namespace Bayline.Engine.Raylib;
 
-/// <summary>What decides whether two renderers can share one instanced draw: the mesh and everything the shader reads per draw.</summary>
-readonly record struct BatchKey(PrimitiveShape Shape, EngineTexture? Texture, float Cutoff, bool Dissolve, float Snow, bool Transparent);
-
-/// <summary>One instanced draw: instance matrices in raylib's layout with the colour in the bottom row.</summary>
-sealed class Batch
-{
-    public Matrix4x4[] Instances = new Matrix4x4[16];
-    public int Count;
-
-    public void Add(in Matrix4x4 instance)
-    {
-        if (Count == Instances.Length) Array.Resize(ref Instances, Count * 2);
-        Instances[Count++] = instance;
-    }
-}
-
 /// <summary>
 /// The visible renderers of a frame grouped into batches, plus the blob shadows they cast. Built
 /// once per frame and drawn by every camera (screen and mirrors).
 /// </summary>
-sealed class DrawList
+public sealed class DrawList
 {
     const float NoClip = -1f;
 

@@ -31,7 +31,11 @@ public sealed class LitShader : IDisposable
             model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0; model[3][3] = 1.0;
             vec4 world = model * vec4(vertexPosition, 1.0);
             worldPos = world.xyz;
-            worldNormal = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+            // For a rotation times a scale the inverse transpose is the same matrix with each axis
+            // divided by its squared length: far cheaper per vertex than a general inverse.
+            mat3 basis = mat3(model);
+            vec3 squared = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
+            worldNormal = basis * (vertexNormal / max(squared, vec3(1e-8)));
             uv = vertexTexCoord;
             gl_Position = mvp * world;
         }
@@ -108,7 +112,7 @@ public sealed class LitShader : IDisposable
             vec3 lit = base * (ambient + sunColor * lambert) + sunColor * specular;
             // A soft shoulder instead of a hard clip: sunlit light colours keep most of their hue.
             vec3 over = max(lit - 0.8, 0.0);
-            lit = min(lit, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
+            lit = min(lit, 0.8) + 0.2 * over / (over + 0.2);
             finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
         }
         """;

@@ -6,11 +6,12 @@ using static Raylib_cs.Raylib;
 namespace Bayline.Engine.Raylib;
 
 /// <summary>The GPU meshes of every <see cref="PrimitiveShape"/>, unit size and centred, as the engine defines them.</summary>
-sealed class PrimitiveMeshes : IDisposable
+public sealed class PrimitiveMeshes : IDisposable
 {
     const int Slices = 24;
     readonly Mesh[] meshes;
 
+    /// <summary>Builds and uploads every mesh; needs an open window.</summary>
     public PrimitiveMeshes()
     {
         meshes = new Mesh[Enum.GetValues<PrimitiveShape>().Length];
@@ -82,6 +83,7 @@ sealed class PrimitiveMeshes : IDisposable
         return first;
     }
 
+    /// <summary>Frees the GPU meshes.</summary>
     public void Dispose()
     {
         foreach (var m in meshes) UnloadMesh(m);

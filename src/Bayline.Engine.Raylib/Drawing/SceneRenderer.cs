@@ -40,12 +40,12 @@ sealed class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         var light = SceneLighting.From(settings);
-        ClearBackground(ToRaylib(settings.fogColor));
         if (settings.skybox is not null)
         {
             sky.Draw(settings.skybox, view, width, height);
             DrawCalls++;
         }
+        else ClearBackground(ToRaylib(settings.fogColor));
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(Math.Max(view.Near, 0.01), Math.Max(view.Far, view.Near + 1));

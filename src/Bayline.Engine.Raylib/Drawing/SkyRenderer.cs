@@ -65,6 +65,9 @@ public sealed class SkyRenderer : IDisposable
         """;
 
     const float SunRadiusDegrees = 1.6f;
+    // How far below the horizon (as the sine of the angle) the sky still blends into its ground colour.
+    const float GroundBand = 0.2f;
+    static readonly EngineColor DefaultGround = new(0.44f, 0.48f, 0.42f);
     readonly Shader shader;
     readonly Texture2D clouds;
     readonly int resolution, cameraRight, cameraUp, cameraForward, tanHalfFov, rotation;
@@ -103,16 +106,43 @@ public sealed class SkyRenderer : IDisposable
         SetFloat(rotation, sky.GetFloat("_Rotation") * MathF.PI / 180f);
         Set(topColor, ColourOr(sky, "_SkyTop", new EngineColor(0.24f, 0.55f, 0.88f)));
         Set(horizonColor, ColourOr(sky, "_SkyHorizon", new EngineColor(0.75f, 0.88f, 0.97f)));
-        Set(groundColor, ColourOr(sky, "_Ground", new EngineColor(0.44f, 0.48f, 0.42f)));
+        Set(groundColor, ColourOr(sky, "_Ground", DefaultGround));
         Set(sunColor, ColourOr(sky, "_SunColor", new EngineColor(1f, 0.96f, 0.87f)));
         Set(cloudColor, ColourOr(sky, "_CloudColor", EngineColor.white));
         float elevation = (sky.HasProperty("_SunHeight") ? sky.GetFloat("_SunHeight") : 50f) * MathF.PI / 180f;
         Set(sunDirection, new Vector3(0, MathF.Sin(elevation), -MathF.Cos(elevation)));
         SetFloat(sunCos, MathF.Cos(SunRadiusDegrees * MathF.PI / 180f));
         SetFloat(cloudAmount, sky.HasProperty("_Clouds") ? sky.GetFloat("_Clouds") : 0.35f);
+        // Below the horizon the sky fades into its ground colour within a few degrees; further down the
+        // clear colour (that ground colour) shows, and the scene's own ground usually covers it. So the
+        // shader only runs above that band: on software GL this halves the sky's cost.
+        float bottom = MathF.Min(height, BandBottom(view, width / (float)height, height));
+        ClearBackground(SceneRenderer.ToRaylib(sky.HasProperty("_Ground") ? sky.GetColor("_Ground") : DefaultGround));
+        if (bottom <= 0f) return;
         BeginShaderMode(shader);
-        DrawTexturePro(clouds, new Rectangle(0, 0, width, height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        var area = new Rectangle(0, 0, width, MathF.Ceiling(bottom));
+        DrawTexturePro(clouds, area, area, Vector2.Zero, 0, Raylib_cs.Color.White);
         EndShaderMode();
+    }
+
+    /// <summary>
+    /// The lowest screen row (pixels from the top) where a ray still points less than
+    /// <see cref="GroundBand"/> below the horizon, over both screen edges; the full height when the
+    /// view is tilted so far that the horizon cannot be bounded this way.
+    /// </summary>
+    internal static float BandBottom(in ViewSetup view, float aspect, int height)
+    {
+        float ty = MathF.Tan(view.FieldOfView * MathF.PI / 360f);
+        float tx = ty * aspect;
+        if (view.Up.Y < 0.05f) return height;
+        float lowest = 1f;
+        foreach (float x in stackalloc[] { -1f, 1f })
+        {
+            float across = MathF.Sqrt(1f + x * x * tx * tx);
+            float ndcY = (-GroundBand * across - view.Forward.Y - view.Right.Y * x * tx) / (view.Up.Y * ty);
+            lowest = MathF.Min(lowest, ndcY);
+        }
+        return (1f - Math.Clamp(lowest, -1f, 1f)) / 2f * height;
     }
 
     /// <summary>A tileable grey fractal noise: four octaves of value noise on a lattice that wraps.</summary>

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Numerics;
+using Bayline.Content.Scenes;
+using Bayline.Engine.Core;
+using Bayline.Engine.Raylib;
+using Bayline.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+// The baseline for the app's --bench-frames: the Sandbox scene's meshes, drawn with the same
+// shaders and the same instance data, by a bare raylib loop. The scene is built and laid out once;
+// each frame then only draws (mirror view, sky, instanced batches, shadows), with no runtime tick,
+// no per-frame collection, no UI and no sound. Run both side by side under the same load:
+//     dotnet run -c Release --project bench/Bayline.BareRaylib -- [--frames N] [--no-msaa]
+int frames = 600;
+bool msaa = true;
+for (int i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
+    else if (args[i] == "--no-msaa") msaa = false;
+}
+
+SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint : 0);
+SetTraceLogLevel(TraceLogLevel.Warning);
+InitWindow(1280, 720, "Bayline bare raylib");
+
+var runtime = new Runtime();
+runtime.RegisterScene(SandboxScene.Name, SandboxScene.Build);
+runtime.LoadScene(SandboxScene.Name);
+runtime.Tick(1f / 60f);
+var list = new DrawList();
+list.Collect(runtime);
+var settings = runtime.Module<RenderState>();
+Camera? main = null, mirror = null;
+foreach (var go in runtime.Objects)
+    foreach (var c in go.Components)
+        if (c is Camera cam) { if (cam.targetTexture is null) main = cam; else mirror = cam; }
+var mainView = ViewSetup.Of(main!);
+var mirrorView = ViewSetup.Of(mirror!);
+
+var meshes = new PrimitiveMeshes();
+var lit = new LitShader();
+var sky = new SkyRenderer();
+var material = LoadMaterialDefault();
+unsafe { material.Shader = lit.Shader; }
+var blank = LoadTextureFromImage(GenImageColor(1, 1, Raylib_cs.Color.White));
+var shadowTexture = LoadTextureFromImage(GenImageGradientRadial(64, 64, 0.3f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0)));
+var mirrorTarget = LoadRenderTexture(mirror!.targetTexture!.width, mirror.targetTexture.height);
+var light = SceneLighting.From(settings);
+
+var times = new FrameTimes();
+var clock = Stopwatch.StartNew();
+double last = 0;
+for (int frame = 0; frame <= frames && !WindowShouldClose(); frame++)
+{
+    double now = clock.Elapsed.TotalMilliseconds;
+    if (frame > 0) times.Add(now - last);
+    last = now;
+    BeginTextureMode(mirrorTarget);
+    DrawView(mirrorView, mirrorTarget.Texture.Width, mirrorTarget.Texture.Height);
+    EndTextureMode();
+    BeginDrawing();
+    DrawView(mainView, GetScreenWidth(), GetScreenHeight());
+    DrawTexturePro(mirrorTarget.Texture, new Rectangle(0, 0, -mirrorTarget.Texture.Width, -mirrorTarget.Texture.Height),
+        new Rectangle(384, 10, 512, 160), Vector2.Zero, 0, Raylib_cs.Color.White);
+    EndDrawing();
+}
+Console.WriteLine($"bare: {times.Summary()}, {GetScreenWidth()}x{GetScreenHeight()}{(msaa ? " 4xMSAA" : "")}");
+CloseWindow();
+return 0;
+
+void DrawView(in ViewSetup view, int width, int height)
+{
+    ClearBackground(Raylib_cs.Color.SkyBlue);
+    sky.Draw(settings.skybox!, view, width, height);
+    Rlgl.DrawRenderBatchActive();
+    Rlgl.SetClipPlanes(view.Near, view.Far);
+    BeginMode3D(new Camera3D(view.Position, view.Position + view.Forward, view.Up, view.FieldOfView, CameraProjection.Perspective));
+    lit.SetLighting(light, view.Position);
+    foreach (var (key, batch) in list.Batches)
+    {
+        if (key.Transparent || batch.Count == 0) continue;
+        lit.SetSurface(key.Cutoff, key.Dissolve, key.Snow, false);
+        Draw(meshes[key.Shape], blank, batch);
+    }
+    Rlgl.DisableDepthMask();
+    lit.SetSurface(-1f, false, 0f, true);
+    Draw(meshes[PrimitiveShape.Plane], shadowTexture, list.Shadows);
+    Rlgl.EnableDepthMask();
+    foreach (var (key, batch) in list.Batches)
+    {
+        if (!key.Transparent || batch.Count == 0) continue;
+        lit.SetSurface(key.Cutoff, key.Dissolve, key.Snow, false);
+        Draw(meshes[key.Shape], blank, batch);
+    }
+    EndMode3D();
+}
+
+unsafe void Draw(Mesh mesh, Texture2D texture, Batch batch)
+{
+    material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+    fixed (Matrix4x4* instances = batch.Instances) DrawMeshInstanced(mesh, material, instances, batch.Count);
+}
