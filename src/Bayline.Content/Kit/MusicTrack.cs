@@ -82,8 +82,8 @@ internal static class MusicTrack
                 b.Noise(at, 0.16, 0.22, Envelope.Pluck(24), 7000, 3000, highPass: 400);
                 b.Tone(at, 0.08, 190, 0.12, Envelope.Pluck(40), [1f]);
             }
-            b.Noise(at, 0.04, 0.05, Envelope.Pluck(90), 12000, 12000, highPass: 6000);
-            b.Noise(at + Beat / 2, 0.05, 0.08, Envelope.Pluck(70), 12000, 12000, highPass: 6000);
+            b.Noise(at, 0.04, 0.08, Envelope.Pluck(90), 12000, 12000, highPass: 6000);
+            b.Noise(at + Beat / 2, 0.05, 0.12, Envelope.Pluck(70), 12000, 12000, highPass: 6000);
         }
         // A small kick pick-up at the end of every fourth bar.
         if (bar % 4 == 3) b.Tone(t + 3.5 * Beat, 0.15, 120, 0.4, Envelope.Pluck(18), [1f, 0.2f], endFrequency: 50);

@@ -12,6 +12,7 @@ public sealed partial class UiSystem
     Button? pressedButton;
     Button? hoveredButton;
     Slider? draggedSlider;
+    readonly List<char> typedThisFrame = new();
 
     /// <summary>The pointer position in reference pixels, as last processed.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -52,10 +53,11 @@ public sealed partial class UiSystem
     /// <remarks>Backspace and Enter key presses count as typed <see cref="Backspace"/> and <see cref="Enter"/>.</remarks>
     public void Process(InputState input)
     {
-        var typed = new List<char>(input.typedCharacters);
-        if (input.WasPressed(Key.Backspace)) typed.Add(Backspace);
-        if (input.WasPressed(Key.Enter)) typed.Add(Enter);
-        Process(input.pointerPosition, input.pointerDown, typed);
+        typedThisFrame.Clear();
+        typedThisFrame.AddRange(input.typedCharacters);
+        if (input.WasPressed(Key.Backspace)) typedThisFrame.Add(Backspace);
+        if (input.WasPressed(Key.Enter)) typedThisFrame.Add(Enter);
+        Process(input.pointerPosition, input.pointerDown, typedThisFrame);
     }
 
     /// <summary>A press and release at one window point, as a quick tap would be.</summary>

@@ -128,10 +128,16 @@ public sealed partial class UiSystem
         var rect = go.GetComponent<UiRect>();
         var box = rect?.Layout(parentBox) ?? parentBox;
         bool raycast = rect?.raycastTarget ?? true;
-        foreach (var c in go.Components)
-            if (c is Graphic { isAlive: true, enabled: true } g) elements.Add(new Element(g, box, raycast));
-        foreach (var child in go.transform.children)
-            if (child.gameObject.isAlive && child.gameObject.activeSelf) Walk(child.gameObject, box);
+        // Indexed loops: the lists are interfaces, and enumerating them would allocate on every frame.
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { isAlive: true, enabled: true } g) elements.Add(new Element(g, box, raycast));
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].gameObject;
+            if (child.isAlive && child.activeSelf) Walk(child, box);
+        }
     }
 
     static Color Tint(Color c, Color t) => new(c.r * t.r, c.g * t.g, c.b * t.b, c.a * t.a);
