@@ -17,7 +17,8 @@ namespace Bayline.Engine.UI;
 /// whole window, and nothing is cut off or distorted.</para>
 /// <para>Order. Canvases draw by <see cref="Canvas.sortingOrder"/> (ties in creation order), each
 /// canvas depth first in hierarchy order, so later siblings draw on top of earlier ones and of
-/// their parents. The pointer goes to the topmost element whose rectangle contains it and whose
+/// their parents; a canvas inside another canvas is drawn as part of it, its own order unused. The
+/// pointer goes to the topmost element whose rectangle contains it and whose
 /// <see cref="UiRect.raycastTarget"/> is on: elements beneath it never see it.</para>
 /// <para>Input. The backend (or a test) calls <see cref="Process"/> once per frame, before the
 /// runtime ticks, with the pointer in window pixels and the characters typed. Handlers run inside
