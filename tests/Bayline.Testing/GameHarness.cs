@@ -132,6 +132,22 @@ public sealed class GameHarness
         return list;
     }
 
+    /// <summary>Taps the centre of the named element through the UI system, as a pointer would; fails when something else covers it.</summary>
+    public void Tap(string elementObject)
+    {
+        var go = Find(elementObject);
+        if (!go.activeInHierarchy) throw new InvalidOperationException($"'{elementObject}' is hidden.");
+        var ui = Bayline.Engine.UI.UiSystem.Current;
+        var rect = go.GetComponent<Bayline.Engine.UI.UiRect>() ?? throw new InvalidOperationException($"'{elementObject}' is not a UI element.");
+        var centre = ui.WindowCenterOf(rect);
+        var hit = ui.HitTest(ui.WindowToCanvas(centre));
+        bool reaches = false;
+        for (var t = hit?.transform; t is not null; t = t.parent)
+            if (t.gameObject == go) reaches = true;
+        if (!reaches) throw new InvalidOperationException($"'{elementObject}' is covered by '{hit?.gameObject.name ?? "nothing"}'.");
+        ui.Tap(centre);
+    }
+
     /// <summary>Clicks the button on the named object as a player would; fails when it is hidden or not interactable.</summary>
     public void Click(string buttonObject)
     {
