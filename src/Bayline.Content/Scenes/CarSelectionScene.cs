@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Bayline.Content.Kit;
+using Bayline.Content.Vehicles;
 using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
@@ -58,12 +59,12 @@ public static class CarSelectionScene
         var turn = new GameObject("Turntable");
         turn.transform.position = new Vector3(0, 0.24f, 0);
         turn.AddComponent<Turntable>();
-        var vehicles = CarouselVehicles.All;
-        selection.guns = new GameObject[vehicles.Length];
-        selection.gun_prices = new int[vehicles.Length];
-        for (int i = 0; i < vehicles.Length; i++)
+        var vehicles = VehicleCatalogue.All;
+        selection.guns = new GameObject[vehicles.Count];
+        selection.gun_prices = new int[vehicles.Count];
+        for (int i = 0; i < vehicles.Count; i++)
         {
-            var model = ShowroomCar.Create($"Vehicle{i}", vehicles[i].build, vehicles[i].paint, turn.transform).root;
+            var model = ShowroomCar.Create($"Vehicle{i}", vehicles[i].spec, turn.transform).root;
             model.transform.localRotation = QuaternionMath.FromEulerDegrees(0f, 150f, 0f);
             selection.guns[i] = model;
             selection.gun_prices[i] = vehicles[i].price;
@@ -162,9 +163,9 @@ public static class CarSelectionScene
 
         protected override void Update()
         {
-            var vehicles = CarouselVehicles.All;
-            int i = Math.Clamp(selection.gun_index, 0, vehicles.Length - 1);
-            GetComponent<Text>()!.text = string.Create(CultureInfo.InvariantCulture, $"{vehicles[i].name}  ·  {i + 1} / {vehicles.Length}");
+            var vehicles = VehicleCatalogue.All;
+            int i = Math.Clamp(selection.gun_index, 0, vehicles.Count - 1);
+            GetComponent<Text>()!.text = string.Create(CultureInfo.InvariantCulture, $"{vehicles[i].spec.name}  ·  {i + 1} / {vehicles.Count}");
         }
     }
 

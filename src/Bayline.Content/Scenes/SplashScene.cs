@@ -4,6 +4,7 @@ using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
+using Bayline.Vehicles;
 
 namespace Bayline.Content.Scenes;
 
@@ -26,9 +27,12 @@ public static class SplashScene
         CarParkSet.Build();
         FrontendSet.Camera(new Vector3(9f, 6.5f, 15f), new Vector3(1.5f, 0.5f, 1.5f), 45f);
 
-        var path = new[] { new Vector3(22, 0, 8), new Vector3(9, 0, 8), new Vector3(3.5f, 0, 7.2f), new Vector3(0.6f, 0, 4.2f), new Vector3(0, 0, 1.2f), new Vector3(0, 0, 0) };
+        var spec = VehicleSpec.ForStyle(BodyStyle.Sedan, "Splash", Palette.Accent);
+        var lift = new Vector3(0, ShowroomCar.Height(spec), 0);
+        var path = new[] { new Vector3(22, 0, 8), new Vector3(9, 0, 8), new Vector3(3.5f, 0, 7.2f), new Vector3(0.6f, 0, 4.2f), new Vector3(0, 0, 1.2f), new Vector3(0, 0, 0) }
+            .Select(p => p + lift).ToArray();
         var yaws = new[] { 90f, 90f, 75f, 25f, 4f, 0f };
-        var (car, wheels) = ShowroomCar.Create("SplashCar", ShowroomCar.Build.Saloon, Palette.Accent);
+        var (car, wheels) = ShowroomCar.Create("SplashCar", spec);
         car.transform.position = path[0];
         car.transform.rotation = QuaternionMath.FromEulerDegrees(0f, yaws[0], 0f);
         var animation = car.AddComponent<SplashCarAnimation>();
@@ -37,13 +41,20 @@ public static class SplashScene
         animation.yaws = yaws;
         animation.wheels = wheels;
         animation.duration = splashcontroller.FirstWait;
-        animation.wheelRadius = ShowroomCar.Build.Saloon.wheelRadius;
+        animation.wheelRadius = spec.wheelRadius;
         animation.enabled = false;
 
         var canvas = UiKit.Canvas("SplashCanvas").transform;
         var banner = UiKit.Panel(canvas, "Banner", UiPlacement.At(UiAnchor.Top, new(0, 150), new(1000, 300)), Palette.PanelDark.WithAlpha(0.82f), 40);
         banner.GetComponent<UiRect>()!.raycastTarget = false;
         FrontendSet.Logo(banner.transform, UiPlacement.At(UiAnchor.Center, Vector2.Zero, new(900, 260)));
+
+        var bar = UiKit.Image(canvas, "LoadingTrack", UiPlacement.At(UiAnchor.Bottom, new(0, -90), new(760, 26)), Palette.PanelDark.WithAlpha(0.85f), 13);
+        var fill = UiKit.Image(bar.transform, "LoadingFill", UiPlacement.Fill(), Palette.Accent, 13);
+        fill.fillAmount = 0f;
+        var progress = fill.gameObject.AddComponent<SequenceProgress>();
+        progress.animation = animation;
+        progress.seconds = splashcontroller.FirstWait + splashcontroller.SecondWait;
 
         var controller = new GameObject("Splash").AddComponent<splashcontroller>();
         controller.policypannel = ConsentPanel(canvas, controller);
@@ -61,5 +72,20 @@ public static class SplashScene
         UiKit.Button(card, "AcceptButton", "Accept", UiPlacement.At(UiAnchor.Bottom, new(280, -100), new(480, 120)),
             controller.acceptpermission, ButtonStyle.Success, 52);
         return layer;
+    }
+
+    /// <summary>Fills the loading bar over the splash sequence, from the moment its animation starts.</summary>
+    sealed class SequenceProgress : Behaviour
+    {
+        float elapsed;
+        public SplashCarAnimation animation = null!;
+        public float seconds = 1f;
+
+        protected override void Update()
+        {
+            if (!animation.enabled) return;
+            elapsed += Time.deltaTime;
+            GetComponent<Bayline.Engine.UI.Image>()!.fillAmount = Math.Clamp(elapsed / seconds, 0f, 1f);
+        }
     }
 }

@@ -2,7 +2,9 @@ using Bayline.Engine.Audio;
 using Bayline.Engine.Settings;
 using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
+using Bayline.Game.Modes.Checkpoint;
 using Bayline.Game.State;
+using Bayline.Vehicles;
 using Bayline.Testing;
 using Xunit;
 
@@ -173,5 +175,29 @@ public class VehicleSelectionTests
         Assert.True(game.Find("LoadingPanel").activeSelf);
         game.Frames(1);
         Assert.Equal("MainMenu", game.Scene);
+    }
+
+    [Fact]
+    public void The_checkpoint_level_drives_the_vehicle_bought_and_confirmed_here()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.TotalCash, 100000);
+        var game = FrontendRun.AtVehicleSelection(store);
+        ShowVehicle(game, 2);
+        game.Click("BuyButton");
+        game.Click("SelectButton");
+        game.Frames(1);
+        game.Click("CheckpointPanelLevel1");
+        game.RunUntil(() => game.Scene == "GamePlay", 3, "the checkpoint level");
+        var manager = GameManager.Instance!;
+        game.RunUntil(() => manager.playervehicle[2].activeInHierarchy && !manager.chancepannel.activeSelf, 10, "the countdown's end");
+
+        Assert.Equal(2, game.Store.GetInt(Keys.Vehicle));
+        Assert.All(manager.playervehicle.Where((_, i) => i != 2), v => Assert.False(v.activeInHierarchy));
+        var car = manager.playervehicle[2];
+        var start = car.transform.position;
+        car.GetComponent<VehicleInput>()!.scripted = new DriverInput(1f, 0f, 0f, false);
+        game.Seconds(2);
+        Assert.True(System.Numerics.Vector3.Distance(start, car.transform.position) > 2f, "the chosen vehicle did not drive off");
     }
 }
