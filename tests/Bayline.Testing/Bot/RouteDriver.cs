@@ -19,7 +19,7 @@ public sealed class RouteDriver : Behaviour
 {
     const float StopDeceleration = 1.1f;
     const float PedalGain = 0.9f;
-    const float RestSpeed = 0.45f;
+    const float RestSpeed = 0.6f;
 
     /// <summary>The vehicle driven.</summary>
     public GameObject vehicle = null!;

@@ -1,0 +1,36 @@
+using Bayline.Engine.Settings;
+using Bayline.Game.State;
+using Bayline.Testing.Bot;
+using Xunit;
+
+namespace Bayline.Content.Tests.Levels;
+
+public class LevelCompletionTests
+{
+    // Odd levels are played as the highest open level, even ones with every level already open.
+    public static TheoryData<int, int> Levels()
+    {
+        var data = new TheoryData<int, int>();
+        for (int level = 1; level <= 20; level++) data.Add(level, level % 2 == 1 ? level : 20);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Bot_parks_in_the_bay_without_a_fail_contact_and_the_level_pays_and_unlocks(int level, int openBefore)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.TotalCash, 500);
+        store.SetInt(Keys.ModeOneLevelOpen, openBefore);
+        var run = CheckpointLevelRun.Start(level, store: store);
+
+        Assert.True(run.Drive(), "timed out: " + run.Describe());
+        Assert.True(run.Manager.compannel.activeSelf, run.Describe());
+        Assert.Empty(run.Failures);
+        Assert.Equal(2500, store.GetInt(Keys.TotalCash));
+        Assert.Equal(1, store.GetInt(Keys.Lv(level)));
+        int expectedOpen = openBefore == level && level < 20 ? level + 1 : openBefore;
+        Assert.Equal(expectedOpen, store.GetInt(Keys.ModeOneLevelOpen));
+        Assert.Equal(level < 20, run.Manager.nextbutton.activeSelf);
+    }
+}
