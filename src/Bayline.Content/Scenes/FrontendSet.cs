@@ -32,19 +32,16 @@ internal static class FrontendSet
         return camera;
     }
 
-    /// <summary>A coloured primitive of the given size, optionally under a parent.</summary>
-    public static GameObject Block(Transform? parent, string name, PrimitiveShape shape, Vector3 position, Vector3 size,
-        Color color, float yaw = 0f, bool shadow = false)
+    /// <summary>A coloured primitive of the given size at a local position, optionally under a parent.</summary>
+    public static GameObject Block(Transform? parent, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Color color)
     {
         var go = new GameObject(name);
         if (parent is not null) go.transform.SetParent(parent, false);
         go.transform.localPosition = position;
-        go.transform.localRotation = QuaternionMath.FromEulerDegrees(0f, yaw, 0f);
         go.transform.localScale = size;
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.shape = shape;
         renderer.material = new Material(name, color);
-        renderer.castsBlobShadow = shadow;
         return go;
     }
 

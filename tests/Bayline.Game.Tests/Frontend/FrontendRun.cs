@@ -37,7 +37,7 @@ internal static class FrontendRun
     public static GameHarness AtVehicleSelection(MemorySettingsStore? store = null)
     {
         var game = AtMainMenu(store);
-        game.Click("PlayButton");
+        game.Tap("PlayButton");
         game.Frames(1);
         return game;
     }
@@ -46,7 +46,7 @@ internal static class FrontendRun
     public static GameHarness AtLevelSelection(MemorySettingsStore? store = null)
     {
         var game = AtMainMenu(store);
-        game.Click("LevelsButton");
+        game.Tap("LevelsButton");
         game.Frames(1);
         return game;
     }

@@ -86,9 +86,9 @@ public class LevelSelectionTests
         store.SetInt(Keys.Lv(level - 1), 1);
         store.SetInt(Keys.LvT(level - 1), 1);
         var game = FrontendRun.AtLevelSelection(store);
-        game.Click($"{list}Tab");
+        game.Tap($"{list}Tab");
 
-        game.Click($"{list}PanelLevel{level}");
+        game.Tap($"{list}PanelLevel{level}");
 
         Assert.Equal(level, game.Store.GetInt(key));
     }
@@ -97,8 +97,8 @@ public class LevelSelectionTests
     public void Loading_panel_shows_at_once_for_a_parking_level_and_after_1_s_for_a_precision_level()
     {
         var game = FrontendRun.AtLevelSelection();
-        game.Click("PrecisionTab");
-        game.Click("PrecisionPanelLevel1");
+        game.Tap("PrecisionTab");
+        game.Tap("PrecisionPanelLevel1");
         Assert.False(game.Find("LoadingPanel").activeSelf);
         game.Seconds(0.9);
         Assert.False(game.Find("LoadingPanel").activeSelf);
@@ -106,7 +106,7 @@ public class LevelSelectionTests
         Assert.True(game.Find("LoadingPanel").activeSelf);
 
         var other = FrontendRun.AtLevelSelection();
-        other.Click("CheckpointPanelLevel1");
+        other.Tap("CheckpointPanelLevel1");
         Assert.True(other.Find("LoadingPanel").activeSelf);
     }
 
@@ -131,7 +131,7 @@ public class LevelSelectionTests
     public void Open_map_raises_Mode2_and_opening_the_level_selection_again_clears_it()
     {
         var game = FrontendRun.AtLevelSelection();
-        game.Click("OpenMapButton");
+        game.Tap("OpenMapButton");
         Assert.True(LevelController.Mode2);
         Assert.True(game.Find("LoadingPanel").activeSelf);
         game.RunUntil(() => game.Scene == "GamePlayNew", 3);
@@ -147,11 +147,11 @@ public class LevelSelectionTests
         var game = FrontendRun.AtLevelSelection();
         string Visible() => string.Join(",", new[] { "Checkpoint", "Timed", "Precision" }.Where(l => game.Find($"{l}Panel").activeSelf));
         Assert.Equal("Checkpoint", Visible());
-        game.Click("TimedTab");
+        game.Tap("TimedTab");
         Assert.Equal("Timed", Visible());
-        game.Click("PrecisionTab");
+        game.Tap("PrecisionTab");
         Assert.Equal("Precision", Visible());
-        game.Click("CheckpointTab");
+        game.Tap("CheckpointTab");
         Assert.Equal("Checkpoint", Visible());
     }
 
@@ -159,12 +159,14 @@ public class LevelSelectionTests
     public void Every_level_button_plays_the_click_sound()
     {
         var game = FrontendRun.AtLevelSelection();
-        var click = game.Find<LevelController>().soundsource;
+        var levels = game.Find<LevelController>();
+        var click = levels.soundsource;
         int before = click.playCount;
-        game.Click("CheckpointPanelLevel1");
-        game.Click("OpenMapButton");
-        game.Find<LevelController>().Modetwolevelbtns(1);
-        game.Find<LevelController>().AlllevelbtnsTime(1);
+        game.Tap("CheckpointPanelLevel1");
+        // The loading panel now covers the screen; the other handlers are called as their buttons would.
+        levels.Mode2Fun();
+        levels.Modetwolevelbtns(1);
+        levels.AlllevelbtnsTime(1);
         Assert.Equal(before + 4, click.playCount);
     }
 }

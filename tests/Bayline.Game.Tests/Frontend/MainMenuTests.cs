@@ -62,23 +62,23 @@ public class MainMenuTests
     public void Two_presses_of_the_music_toggle_restore_the_setting_and_the_indicators()
     {
         var game = FrontendRun.AtMainMenu();
-        game.Click("SettingsButton");
+        game.Tap("SettingsButton");
         Assert.True(game.Find("SettingsPanel").activeSelf);
         Assert.False(game.Find("MainPanel").activeSelf);
 
-        game.Click("MusicToggle");
+        game.Tap("MusicToggle");
         Assert.Equal(1f, game.Store.GetFloat(Keys.Music));
         Assert.Equal(0f, FrontendRun.Music(game).volume);
         Assert.True(game.Find("MusicOff").activeSelf);
         Assert.False(game.Find("MusicOn").activeSelf);
 
-        game.Click("MusicToggle");
+        game.Tap("MusicToggle");
         Assert.Equal(0f, game.Store.GetFloat(Keys.Music));
         Assert.Equal(1f, FrontendRun.Music(game).volume);
         Assert.False(game.Find("MusicOff").activeSelf);
         Assert.True(game.Find("MusicOn").activeSelf);
 
-        game.Click("CloseSettingsButton");
+        game.Tap("CloseSettingsButton");
         Assert.False(game.Find("SettingsPanel").activeSelf);
         Assert.True(game.Find("MainPanel").activeSelf);
     }
@@ -90,16 +90,16 @@ public class MainMenuTests
         store.SetFloat(Keys.Sound, 1f);
         var game = FrontendRun.AtMainMenu(store);
         var click = game.Find<MainMenuController>().soundsource;
-        game.Click("SettingsButton");
+        game.Tap("SettingsButton");
         Assert.True(game.Find("SoundOn").activeSelf);
 
-        game.Click("SoundToggle");
+        game.Tap("SoundToggle");
         Assert.Equal(1f, game.Store.GetFloat(Keys.Sound));
         Assert.True(game.Find("SoundOff").activeSelf);
         Assert.False(game.Find("SoundOn").activeSelf);
         Assert.Equal(0f, click.volume);
 
-        game.Click("SoundToggle");
+        game.Tap("SoundToggle");
         Assert.Equal(0f, game.Store.GetFloat(Keys.Sound));
         Assert.False(game.Find("SoundOff").activeSelf);
         Assert.True(game.Find("SoundOn").activeSelf);
@@ -110,14 +110,14 @@ public class MainMenuTests
     public void Control_choices_move_the_highlight_and_write_the_style()
     {
         var game = FrontendRun.AtMainMenu();
-        game.Click("SettingsButton");
+        game.Tap("SettingsButton");
 
-        game.Click("SteeringButton");
+        game.Tap("SteeringButton");
         Assert.Equal(1, game.Store.GetInt(Keys.Control));
         Assert.True(game.Find("SteeringButtonGlow").activeSelf);
         Assert.False(game.Find("LeftRightButtonGlow").activeSelf);
 
-        game.Click("LeftRightButton");
+        game.Tap("LeftRightButton");
         Assert.Equal(0, game.Store.GetInt(Keys.Control));
         Assert.False(game.Find("SteeringButtonGlow").activeSelf);
         Assert.True(game.Find("LeftRightButtonGlow").activeSelf);
@@ -130,7 +130,7 @@ public class MainMenuTests
         var click = game.Find<MainMenuController>().soundsource;
 
         foreach (var button in new[] { "SettingsButton", "MusicToggle", "SoundToggle", "SteeringButton", "LeftRightButton", "CloseSettingsButton", "ExitButton", "ExitNoButton" })
-            game.Click(button);
+            game.Tap(button);
 
         Assert.Equal(8, click.playCount);
     }
@@ -146,7 +146,7 @@ public class MainMenuTests
         Assert.Equal([true, false, true, true], Enumerable.Range(0, 4).Select(i => game.Find($"FreeMoneyButton{i}").activeSelf));
 
         game.Store.SetInt(Keys.Yt, 1);
-        game.Click("FreeMoneyButton2");
+        game.Tap("FreeMoneyButton2");
         Assert.Equal([false, false, true, true], Enumerable.Range(0, 4).Select(i => game.Find($"FreeMoneyButton{i}").activeSelf));
     }
 
@@ -154,7 +154,7 @@ public class MainMenuTests
     public void Levels_button_writes_mode_1_even_though_the_mode_selection_was_skipped()
     {
         var game = FrontendRun.AtMainMenu();
-        game.Click("LevelsButton");
+        game.Tap("LevelsButton");
         Assert.Equal(1, game.Store.GetInt(Keys.Mode));
     }
 
@@ -162,18 +162,18 @@ public class MainMenuTests
     public void Exit_panel_asks_first_and_yes_quits_with_the_store_written()
     {
         var game = FrontendRun.AtMainMenu();
-        game.Click("ExitButton");
+        game.Tap("ExitButton");
         Assert.True(game.Find("ExitPanel").activeSelf);
         Assert.False(game.Find("MainPanel").activeSelf);
 
-        game.Click("ExitNoButton");
+        game.Tap("ExitNoButton");
         Assert.False(game.Find("ExitPanel").activeSelf);
         Assert.True(game.Find("MainPanel").activeSelf);
         Assert.Equal(0, game.Quitter.QuitRequests);
 
         int saves = game.Store.SaveCount;
-        game.Click("ExitButton");
-        game.Click("ExitYesButton");
+        game.Tap("ExitButton");
+        game.Tap("ExitYesButton");
         Assert.Equal(1, game.Quitter.QuitRequests);
         Assert.Equal(saves + 1, game.Store.SaveCount);
     }
@@ -228,7 +228,7 @@ public class MainMenuTests
     public void Outside_page_buttons_open_their_address_and_freeze_the_menu(string button, string address)
     {
         var game = FrontendRun.AtMainMenu();
-        game.Click(button);
+        game.Tap(button);
 
         Assert.Equal([address], game.Urls.Opened);
         Assert.Equal(0f, Time.timeScale);

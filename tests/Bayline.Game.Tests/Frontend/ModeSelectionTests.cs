@@ -29,7 +29,7 @@ public class ModeSelectionTests
     {
         var game = FrontendRun.AtVehicleSelection();
         game.Seconds(3 * (promotion == 1 ? 1 : 2) + 0.5);
-        game.Click($"PromotionButton{promotion}");
+        game.Tap($"PromotionButton{promotion}");
         Assert.Equal([address], game.Urls.Opened);
         Assert.Equal(0f, Bayline.Engine.Core.Time.timeScale);
     }
@@ -42,7 +42,7 @@ public class ModeSelectionTests
         var game = FrontendRun.AtVehicleSelection();
         var click = game.Find<Bayline.Game.Frontend.Gun_Selection>().btnclick;
         int plays = click.playCount;
-        game.Click(button);
+        game.Tap(button);
         Assert.Equal(mode, game.Store.GetInt(Keys.Mode));
         Assert.Equal(plays, click.playCount);
     }
@@ -59,7 +59,7 @@ public class ModeSelectionTests
         Assert.Equal(0f, FrontendRun.Music(game).volume);
 
         FrontendRun.Music(game).volume = 1f;
-        game.Click("SelectButton");
+        game.Tap("SelectButton");
         game.Frames(1);
         Assert.Equal("LevelSelection", game.Scene);
         Assert.Equal(0f, FrontendRun.Music(game).volume);

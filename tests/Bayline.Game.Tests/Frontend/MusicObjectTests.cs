@@ -16,7 +16,7 @@ public class MusicObjectTests
 
         foreach (var button in new[] { "PlayButton", "SelectButton", "BackButton" })
         {
-            game.Click(button);
+            game.Tap(button);
             game.Frames(1);
             Assert.Same(music, FrontendRun.Music(game));
             Assert.True(music.isPlaying);

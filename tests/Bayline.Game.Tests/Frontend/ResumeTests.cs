@@ -11,7 +11,7 @@ public class ResumeTests
     public void Resuming_the_app_after_a_page_sets_the_time_scale_back_to_1()
     {
         var game = FrontendRun.AtMainMenu();
-        game.Click("RateUsButton");
+        game.Tap("RateUsButton");
         game.Runtime.NotifyApplicationPause(true);
         game.Seconds(10);
         Assert.Equal(0f, Time.timeScale);
@@ -27,7 +27,7 @@ public class ResumeTests
     public void A_page_that_never_took_the_focus_unfreezes_the_game_after_3_s()
     {
         var game = FrontendRun.AtMainMenu();
-        game.Click("PrivacyButton");
+        game.Tap("PrivacyButton");
 
         game.Seconds(ANRScript.FocusGraceSeconds - 0.1);
         Assert.Equal(0f, Time.timeScale);
@@ -63,7 +63,7 @@ public class ResumeTests
     {
         var game = FrontendRun.AtVehicleSelection();
         game.Seconds(1);
-        game.Click("PromotionButton3");
+        game.Tap("PromotionButton3");
         Assert.Equal(["https://store.example.org/app?id=org.example.bayline.drift"], game.Urls.Opened);
         game.Runtime.NotifyApplicationPause(true);
         game.Seconds(10);

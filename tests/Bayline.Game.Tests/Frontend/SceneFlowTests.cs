@@ -25,7 +25,7 @@ public class SceneFlowTests
         Assert.Equal("SplashScene", game.Scene);
         Assert.True(game.Find("PolicyPanel").activeSelf);
 
-        game.Click("AcceptButton");
+        game.Tap("AcceptButton");
         Assert.Equal(1, game.Store.GetInt(Keys.Permission));
         Assert.False(game.Find("PolicyPanel").activeSelf);
         double splash = game.RunUntil(() => game.Scene == "MainMenu", 10, "the main menu");
@@ -38,7 +38,7 @@ public class SceneFlowTests
         var store = new MemorySettingsStore();
         var first = FrontendRun.Launch(store);
         first.RunUntil(() => first.Scene == "SplashScene", 5);
-        first.Click("AcceptButton");
+        first.Tap("AcceptButton");
         first.RunUntil(() => first.Scene == "MainMenu", 10);
 
         var second = FrontendRun.Launch(store);
@@ -55,7 +55,7 @@ public class SceneFlowTests
         var game = FrontendRun.Launch();
         game.RunUntil(() => game.Scene == "SplashScene", 5);
 
-        game.Click("ViewPolicyButton");
+        game.Tap("ViewPolicyButton");
         game.Seconds(12);
 
         Assert.Equal(["https://bayline.example.org/privacy/consent"], game.Urls.Opened);
@@ -79,12 +79,12 @@ public class SceneFlowTests
         var game = FrontendRun.AtMainMenu();
         if (screen != "MainMenu")
         {
-            game.Click(screen == "carselection" ? "PlayButton" : "LevelsButton");
+            game.Tap(screen == "carselection" ? "PlayButton" : "LevelsButton");
             game.Frames(1);
         }
         Assert.Equal(screen, game.Scene);
 
-        game.Click(button);
+        game.Tap(button);
         game.Frames(1);
 
         Assert.Equal(next, game.Scene);
@@ -98,8 +98,8 @@ public class SceneFlowTests
     public void Level_and_mode_buttons_load_their_gameplay_scene_after_the_loading_wait(string tab, string button, string scene, double wait)
     {
         var game = FrontendRun.AtLevelSelection();
-        game.Click(tab);
-        game.Click(button);
+        game.Tap(tab);
+        game.Tap(button);
 
         game.Seconds(wait - 0.1);
         Assert.Equal("LevelSelection", game.Scene);
@@ -115,5 +115,24 @@ public class SceneFlowTests
         game.Find<Bayline.Game.Frontend.Mode_Controller>().backbtn();
         game.Frames(1);
         Assert.Equal("MainMenu", game.Scene);
+    }
+
+    [Fact]
+    public void Splash_car_waits_at_the_entrance_until_consent_then_parks_in_the_bay()
+    {
+        var game = FrontendRun.Launch();
+        game.RunUntil(() => game.Scene == "SplashScene", 5);
+        var car = game.Find("SplashCar").transform;
+        var entrance = car.position;
+        game.Seconds(5);
+        Assert.Equal(entrance, car.position);
+
+        game.Tap("AcceptButton");
+        game.Seconds(1);
+        Assert.NotEqual(entrance, car.position);
+        game.Seconds(2);
+        Assert.InRange(car.position.X, -0.01f, 0.01f);
+        Assert.InRange(car.position.Z, -0.01f, 0.01f);
+        Assert.InRange(car.eulerAngles.Y, -0.5f, 0.5f);
     }
 }

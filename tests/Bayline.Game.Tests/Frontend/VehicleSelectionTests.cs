@@ -24,7 +24,7 @@ public class VehicleSelectionTests
 
     static void ShowVehicle(GameHarness game, int index)
     {
-        while (Carousel(game).gun_index != index) game.Click("RightButton");
+        while (Carousel(game).gun_index != index) game.Tap("RightButton");
     }
 
     [Fact]
@@ -33,7 +33,7 @@ public class VehicleSelectionTests
         var game = FrontendRun.AtMainMenu();
         Assert.Equal("0", game.Find("CashText").GetComponent<Text>()!.text);
 
-        game.Click("PlayButton");
+        game.Tap("PlayButton");
         game.Frames(1);
 
         Assert.Equal(500, game.Store.GetInt(Keys.TotalCash));
@@ -61,7 +61,7 @@ public class VehicleSelectionTests
         var carousel = Carousel(game);
         int last = carousel.guns.Length - 1;
 
-        game.Click("LeftButton");
+        game.Tap("LeftButton");
         Assert.Equal(last, carousel.gun_index);
         Assert.Equal(last, Shown(game));
         Assert.Equal(carousel.gun_prices[last].ToString(), game.Find("PriceText").GetComponent<Text>()!.text);
@@ -69,7 +69,7 @@ public class VehicleSelectionTests
         Assert.True(game.Find("PricePanel").activeSelf);
         Assert.False(game.Find("SelectButton").activeSelf);
 
-        game.Click("RightButton");
+        game.Tap("RightButton");
         Assert.Equal(0, carousel.gun_index);
         Assert.Equal(0, Shown(game));
         Assert.True(game.Find("SelectButton").activeSelf);
@@ -92,7 +92,7 @@ public class VehicleSelectionTests
         game.Store.SetInt(Keys.TotalCash, price);
         ShowVehicle(game, 1);
 
-        game.Click("BuyButton");
+        game.Tap("BuyButton");
 
         Assert.Equal(0, game.Store.GetInt(Keys.TotalCash));
         Assert.Equal(1, game.Store.GetInt(Keys.Gun(1)));
@@ -101,9 +101,9 @@ public class VehicleSelectionTests
         Assert.False(game.Find("BuyButton").activeSelf);
         Assert.False(game.Find("PricePanel").activeSelf);
 
-        game.Click("BackButton");
+        game.Tap("BackButton");
         game.Frames(1);
-        game.Click("PlayButton");
+        game.Tap("PlayButton");
         game.Frames(1);
         Assert.Equal(500, game.Store.GetInt(Keys.TotalCash));
     }
@@ -130,13 +130,13 @@ public class VehicleSelectionTests
         var game = FrontendRun.AtVehicleSelection();
         ShowVehicle(game, 1);
 
-        game.Click("BuyButton");
+        game.Tap("BuyButton");
 
         Assert.True(game.Find("NoCashDialog").activeSelf);
         Assert.Equal(500, game.Store.GetInt(Keys.TotalCash));
         Assert.False(game.Store.HasKey(Keys.Gun(1)));
         Assert.False(game.Store.HasKey(Keys.Vehicle));
-        game.Click("OkButton");
+        game.Tap("OkButton");
         Assert.False(game.Find("NoCashDialog").activeSelf);
         Assert.Equal(1, Shown(game));
     }
@@ -149,7 +149,7 @@ public class VehicleSelectionTests
         var game = FrontendRun.AtVehicleSelection(store);
         ShowVehicle(game, 3);
 
-        game.Click("SelectButton");
+        game.Tap("SelectButton");
 
         Assert.Equal(3, game.Store.GetInt(Keys.Vehicle));
         Assert.All(Carousel(game).guns, g => Assert.False(g.activeSelf));
@@ -171,7 +171,7 @@ public class VehicleSelectionTests
     public void Back_shows_the_loading_panel_and_returns_to_the_menu()
     {
         var game = FrontendRun.AtVehicleSelection();
-        game.Click("BackButton");
+        game.Tap("BackButton");
         Assert.True(game.Find("LoadingPanel").activeSelf);
         game.Frames(1);
         Assert.Equal("MainMenu", game.Scene);
@@ -184,10 +184,10 @@ public class VehicleSelectionTests
         store.SetInt(Keys.TotalCash, 100000);
         var game = FrontendRun.AtVehicleSelection(store);
         ShowVehicle(game, 2);
-        game.Click("BuyButton");
-        game.Click("SelectButton");
+        game.Tap("BuyButton");
+        game.Tap("SelectButton");
         game.Frames(1);
-        game.Click("CheckpointPanelLevel1");
+        game.Tap("CheckpointPanelLevel1");
         game.RunUntil(() => game.Scene == "GamePlay", 3, "the checkpoint level");
         var manager = GameManager.Instance!;
         game.RunUntil(() => manager.playervehicle[2].activeInHierarchy && !manager.chancepannel.activeSelf, 10, "the countdown's end");
