@@ -3,7 +3,10 @@ using Bayline.Content.Kit;
 using Bayline.Engine.Audio;
 using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
+using Bayline.Engine.Physics;
 using Bayline.Engine.UI;
+using Bayline.Game.State;
+using Bayline.Vehicles;
 
 namespace Bayline.Content.Scenes;
 
@@ -15,7 +18,8 @@ namespace Bayline.Content.Scenes;
 /// <remarks>
 /// Log lines for tools: "sandbox: button at X Y" (the log button's centre in window pixels, on the
 /// first frame), "sandbox: button clicked" on each click, and "sandbox: car at X Y Z, N km/h" each
-/// time P goes down.
+/// time P goes down. The on-screen controls follow the stored control style ("control" 1 for the
+/// steering wheel); the keyboard (arrows or WASD) and a gamepad drive too.
 /// </remarks>
 public static class SandboxScene
 {
@@ -38,15 +42,22 @@ public static class SandboxScene
         state.fogColor = sky.GetColor("_SkyHorizon");
 
         BuildLot();
-        var car = Props.ParkedCar(null, CarStart, 0, Palette.Accent);
-        car.name = "SandboxCar";
+        var spec = VehicleSpec.ForStyle(BodyStyle.Hatchback, "Sandbox car", Palette.Accent);
+        var car = VehicleFactory.Create(spec, "SandboxCar");
+        car.transform.position = CarStart + new Vector3(0, CarController.CentreOfMassHeight(spec) + 0.05f, 0);
+        var hum = car.AddComponent<AudioSource>();
+        hum.clip = SoundBank.EngineHum;
+        hum.loop = true;
+        hum.volume = 0.2f;
+        hum.playOnAwake = true;
+        var revs = car.AddComponent<PitchFollowsSpeed>();
+        revs.source = hum;
+        revs.body = car.GetComponent<Rigidbody>();
 
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
-        camera.depth = 0;
         camera.fieldOfView = 60;
-        var follow = cameraObject.AddComponent<FollowCamera>();
-        follow.target = car.transform;
+        cameraObject.AddComponent<ChaseCamera>().target = car.transform;
 
         var mirrorTexture = new RenderTexture(512, 160);
         var mirrorObject = new GameObject("RearMirrorCamera");
@@ -57,6 +68,7 @@ public static class SandboxScene
         mirror.fieldOfView = 40;
         mirror.targetTexture = mirrorTexture;
 
+        ControlStyle.mobileControlStyle = Engine.Core.Runtime.Current.Store.GetInt(Keys.Control) == 1 ? ControlStyle.SteeringWheel : ControlStyle.TouchButtons;
         BuildUi(car, mirrorTexture);
     }
 
@@ -100,8 +112,8 @@ public static class SandboxScene
         UiPlacement.At(UiAnchor.Top, new Vector2(0, 110), new Vector2(512, 160)).ApplyTo(mirrorView.AddComponent<UiRect>());
         mirrorView.AddComponent<RawImage>().renderTexture = mirrorTexture;
 
-        UiKit.Panel(t, "SpeedPanel", UiPlacement.At(UiAnchor.BottomRight, new Vector2(-190, -110), new Vector2(300, 140)), Palette.PanelDark.WithAlpha(0.85f), 28);
-        var speed = UiKit.Label(t, "SpeedText", "0 km/h", UiPlacement.At(UiAnchor.BottomRight, new Vector2(-190, -110), new Vector2(300, 140)), 64, bold: true);
+        UiKit.Panel(t, "SpeedPanel", UiPlacement.At(UiAnchor.Bottom, new Vector2(0, -90), new Vector2(300, 130)), Palette.PanelDark.WithAlpha(0.85f), 28);
+        var speed = UiKit.Label(t, "SpeedText", "0 km/h", UiPlacement.At(UiAnchor.Bottom, new Vector2(0, -90), new Vector2(300, 130)), 64, bold: true);
 
         UiKit.Label(t, "Title", "Sandbox", UiPlacement.At(UiAnchor.TopLeft, new Vector2(200, 70), new Vector2(340, 80)), 56, bold: true);
         var clickSound = canvas.AddComponent<AudioSource>();
@@ -112,50 +124,31 @@ public static class SandboxScene
             clickSound.Play();
         });
 
+        MobileControls.Create(t);
+
         var readout = canvas.AddComponent<SandboxReadout>();
-        readout.car = car.transform;
+        readout.car = car.GetComponent<CarController>()!;
         readout.speedText = speed;
         readout.logButton = button;
-    }
-
-    /// <summary>Keeps the camera behind and above the car, looking at it.</summary>
-    sealed class FollowCamera : Behaviour
-    {
-        public Transform target = null!;
-
-        protected override void LateUpdate()
-        {
-            var back = -target.forward;
-            back.Y = 0;
-            if (back.LengthSquared() < 1e-6f) back = Vector3.UnitZ;
-            back = Vector3.Normalize(back);
-            var wanted = target.position + back * 8.5f + new Vector3(0, 3.6f, 0);
-            float blend = 1f - MathF.Exp(-6f * Time.deltaTime);
-            transform.position = Vector3.Lerp(transform.position == Vector3.Zero ? wanted : transform.position, wanted, blend);
-            transform.LookAt(target.position + new Vector3(0, 1.2f, 0));
-        }
     }
 
     /// <summary>Shows the car's speed and writes the log lines the smoke test reads.</summary>
     sealed class SandboxReadout : Behaviour
     {
-        public Transform car = null!;
+        public CarController car = null!;
         public Text speedText = null!;
         public Engine.UI.Button logButton = null!;
-        Vector3 lastPosition;
 
         protected override void Start()
         {
-            lastPosition = car.position;
             var centre = UiSystem.Current.WindowCenterOf(logButton);
             Debug.Log(FormattableString.Invariant($"sandbox: button at {centre.X:0} {centre.Y:0}"));
         }
 
         protected override void Update()
         {
-            var p = car.position;
-            float kmh = Time.deltaTime > 0 ? Vector3.Distance(p, lastPosition) / Time.deltaTime * 3.6f : 0f;
-            lastPosition = p;
+            var p = car.transform.position;
+            float kmh = MathF.Abs(car.speedKmh);
             speedText.text = FormattableString.Invariant($"{kmh:0} km/h");
             if (Engine.Input.Input.GetKeyDown(Engine.Input.Key.P))
                 Debug.Log(FormattableString.Invariant($"sandbox: car at {p.X:0.00} {p.Y:0.00} {p.Z:0.00}, {kmh:0} km/h"));
