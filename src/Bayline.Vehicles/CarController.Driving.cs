@@ -16,6 +16,9 @@ public sealed partial class CarController
     /// <summary>Rolling resistance as a fraction of the wheel's load.</summary>
     const float RollingResistance = 0.015f;
 
+    /// <summary>Deceleration from the engine when the gas is released, m/s²: the car slows down instead of drifting on.</summary>
+    const float EngineBraking = 0.6f;
+
     /// <summary>How far up toward the centre of mass the tyre forces act: less body roll, no roll-over.</summary>
     const float TyreForceLift = 0.75f;
 
@@ -43,6 +46,7 @@ public sealed partial class CarController
         bool holding = drive == 0f && MathF.Abs(speed) < RestSpeed;
 
         var physics = Runtime.Current.Physics;
+        var gravity = physics.gravity;
         float rayLength = SuspensionTravel + spec.wheelRadius;
         float k = SpringRate(mass);
         float c = DamperRate(mass);
@@ -91,9 +95,17 @@ public sealed partial class CarController
             // Brakes and resistances oppose the rolling speed but never turn it round.
             float stopAll = MathF.Abs(along) * share / dt;
             float resisting = brakeForce + RollingResistance * load;
+            if (driven && drive == 0f) resisting += mass * EngineBraking / drivenWheels;
             if (command.handbrake && rear) resisting += spec.grip * load;
-            if (holding) resisting = stopAll;
-            longitudinal -= MathF.Sign(along) * MathF.Min(resisting, stopAll);
+            if (holding)
+            {
+                // At rest the tyres hold the car: cancel its rolling and this step's pull of gravity down a slope.
+                longitudinal = -share * (along / dt + Vector3.Dot(gravity, heading));
+            }
+            else
+            {
+                longitudinal -= MathF.Sign(along) * MathF.Min(resisting, stopAll);
+            }
 
             var planar = side * lateral + heading * longitudinal;
             float limit = spec.grip * load;

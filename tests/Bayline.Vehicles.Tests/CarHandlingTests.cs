@@ -155,7 +155,7 @@ public class CarHandlingTests
         float slowed = CoastFrom60(heavy);
         float free = CoastFrom60(light);
 
-        Assert.True(free > 50f, $"coasting with light drag kept {free} km/h");
+        Assert.True(free > 40f, $"coasting with light drag kept {free} km/h");
         Assert.True(slowed < free * 0.2f, $"heavy drag {slowed} km/h against {free} km/h");
     }
 

@@ -35,6 +35,9 @@ internal sealed class BodyBinding
     /// <summary>The shapes on the body, in collider order.</summary>
     public readonly List<ShapeBinding> shapes = new();
 
+    /// <summary>Linear velocity at the start of the current step (zero for static and kinematic bodies).</summary>
+    public System.Numerics.Vector3 velocityBeforeStep;
+
     /// <summary>True when the body's colliders must be rebuilt before the next step.</summary>
     public bool dirty;
 

@@ -6,10 +6,16 @@ namespace Bayline.Engine.Physics;
 
 // Solid contacts. Jitter2 raises BeginCollide and EndCollide per shape pair on both bodies; the
 // world counts shape contacts per body pair and reports a collision when the count leaves zero.
-// The events fire inside the step, so the data is copied out and delivered after it.
+// A pair that parts and touches again within a few steps (a car pushing against a wall, a box
+// settling) is the same collision and is not reported again. The events fire inside the step, so
+// the data is copied out and delivered after it, with the velocities the bodies had before it.
 public sealed partial class PhysicsWorld
 {
-    readonly Dictionary<(int, int), int> contactCounts = new();
+    /// <summary>Steps a parted pair must stay apart before touching again counts as a new collision.</summary>
+    const int RecontactSteps = 5;
+
+    readonly Dictionary<(int, int), (int count, long partedAt)> contactCounts = new();
+    long stepIndex;
     readonly List<(int, int)> scratchKeys = new();
     readonly List<(ShapeBinding a, ShapeBinding b, Vector3 point, Vector3 normal, float speed)> collisionEvents = new();
 
@@ -19,9 +25,10 @@ public sealed partial class PhysicsWorld
     {
         if (arbiter.Body1 != self.body || arbiter.Body2.Tag is not BodyBinding other) return;
         var key = KeyOf(self, other);
-        contactCounts.TryGetValue(key, out int count);
-        contactCounts[key] = count + 1;
-        if (count != 0 || (!self.IsDynamic && !other.IsDynamic)) return;
+        bool known = contactCounts.TryGetValue(key, out var entry);
+        contactCounts[key] = (entry.count + 1, entry.partedAt);
+        if (entry.count != 0 || known && stepIndex - entry.partedAt <= RecontactSteps) return;
+        if (!self.IsDynamic && !other.IsDynamic) return;
         ref var data = ref arbiter.Handle.Data;
         if (!shapesById.TryGetValue(data.Key.Key1, out var shapeA) || !shapesById.TryGetValue(data.Key.Key2, out var shapeB)) return;
         // Key1 belongs to Body1 in Jitter2; swap if a future version orders them the other way.
@@ -30,7 +37,7 @@ public sealed partial class PhysicsWorld
         var body2 = arbiter.Body2;
         var point = JitterMath.ToNumerics(body1.Position) + JitterMath.ToNumerics(data.Contact0.RelativePosition1);
         var normal = JitterMath.ToNumerics(data.Contact0.Normal);
-        var relative = JitterMath.ToNumerics(body1.Velocity) - JitterMath.ToNumerics(body2.Velocity);
+        var relative = self.velocityBeforeStep - other.velocityBeforeStep;
         // The normal handed to the first body points from the second one toward it.
         if (Vector3.Dot(normal, JitterMath.ToNumerics(body1.Position) - JitterMath.ToNumerics(body2.Position)) < 0f) normal = -normal;
         collisionEvents.Add((shapeA, shapeB, point, normal, relative.Length()));
@@ -40,9 +47,19 @@ public sealed partial class PhysicsWorld
     {
         if (arbiter.Body1 != self.body || arbiter.Body2.Tag is not BodyBinding other) return;
         var key = KeyOf(self, other);
-        if (!contactCounts.TryGetValue(key, out int count)) return;
-        if (count <= 1) contactCounts.Remove(key);
-        else contactCounts[key] = count - 1;
+        if (!contactCounts.TryGetValue(key, out var entry) || entry.count == 0) return;
+        contactCounts[key] = entry.count == 1 ? (0, stepIndex) : (entry.count - 1, entry.partedAt);
+    }
+
+    /// <summary>Notes each moving body's velocity before the step, for the approach speed of new contacts.</summary>
+    void RememberVelocities()
+    {
+        stepIndex++;
+        for (int i = 0; i < movingBindings.Count; i++)
+        {
+            var b = movingBindings[i];
+            b.velocityBeforeStep = b.IsDynamic ? JitterMath.ToNumerics(b.body!.Velocity) : Vector3.Zero;
+        }
     }
 
     /// <summary>Forgets the contacts of a body that Jitter2 dropped without end events (removed or switched).</summary>

@@ -11,7 +11,7 @@ namespace Bayline.Engine.Physics;
 /// This is the only seam to Jitter2: no Jitter2 type leaves the engine. Components report their
 /// changes here; the world rebuilds the affected Jitter2 bodies lazily, before the next step or
 /// ray cast. Each fixed step (called by the runtime after FixedUpdate) runs, in order: pending
-/// rebuilds, the Jitter2 step (single-threaded), pose write-back of dynamic bodies, the trigger
+/// rebuilds, noting velocities, the Jitter2 step (single-threaded), pose write-back of dynamic bodies, the trigger
 /// overlap scan, then delivery of collision and trigger events. Steady stepping allocates nothing.
 /// Everything runs on the runtime's thread.
 /// </remarks>
@@ -52,6 +52,7 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter
     {
         if (jitter is null && pendingColliders.Count == 0 && pendingBodies.Count == 0) return;
         Synchronise();
+        RememberVelocities();
         Jitter.Step(dt, multiThread: false);
         WriteBackPoses();
         ScanTriggers();
