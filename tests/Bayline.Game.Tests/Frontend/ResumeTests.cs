@@ -51,7 +51,8 @@ public class ResumeTests
     [InlineData("MainMenu")]
     [InlineData("carselection")]
     [InlineData("LevelSelection")]
-    public void Every_front_end_scene_carries_the_resume_guard(string scene)
+    [InlineData("GamePlay")]
+    public void Every_scene_carries_the_resume_guard(string scene)
     {
         var game = FrontendRun.Launch();
         game.Load(scene);

@@ -29,6 +29,7 @@ public static class GamePlayScene
     public static void Build()
     {
         EnsureMusic();
+        FrontendSet.ResumeGuard();
         int level = Prefs.GetInt(Keys.CurrentLevel);
         if (level < 0 || level > LevelFiles.Count)
         {
