@@ -9,7 +9,7 @@ using Bayline.Game.Modes.Checkpoint;
 
 namespace Bayline.Content.Scenes.GamePlay;
 
-/// <summary>Turns a level's data into scene objects under its level root: obstacles, checkpoints, the approach volume, the bay and its finish cameras.</summary>
+/// <summary>Turns a level's data into scene objects under its level root: obstacles, checkpoints, the approach volume and the bay.</summary>
 /// <remarks>
 /// Every obstacle is tagged "fail" through the kit's trigger shells. Each checkpoint gets its
 /// trigger, marker, floor arrow and the scene's message; the holder of the three respawn poses
@@ -27,14 +27,13 @@ public static class CourseBuilder
         [Color.FromHex("#5B7DB1"), Color.FromHex("#C9C2B3"), Color.FromHex("#8E3B46"), Color.FromHex("#3F6B5A"), Color.FromHex("#2F2F36")];
 
     /// <summary>What the scene needs back from the course: the start point and the bay's place.</summary>
-    public sealed record Built(GameObject startPoint, Vector3 bayCenter, Quaternion bayRotation);
+    public sealed record Built(GameObject startPoint, Vector3 bayCenter, Quaternion bayRotation, float bayLength);
 
     /// <summary>Builds <paramref name="course"/> under <paramref name="levelRoot"/>.</summary>
     /// <param name="messages">The three checkpoint message objects of the HUD, shown when passed.</param>
-    /// <param name="finish">The scene's finish-camera holder; its cameras are placed at this bay.</param>
     /// <param name="spawnHeight">Height of the vehicle's origin when it stands on its wheels: the start point and respawn poses sit there.</param>
     public static Built Build(LevelCourse course, GameObject levelRoot, IReadOnlyList<GameObject> messages,
-        FinishGameScript finish, float spawnHeight)
+        float spawnHeight)
     {
         var t = levelRoot.transform;
         var obstacles = Child(t, "Obstacles");
@@ -55,15 +54,13 @@ public static class CourseBuilder
         var bayRotation = Yaw(bay.pose.heading);
         var bayCenter = Ground(bay.pose);
         Props.BayMarking(t, bayCenter, bay.pose.heading, bay.width, bay.length);
-        Props.BayMarking(t, bayCenter + Vector3.UnitY * 0.002f, bay.pose.heading, bay.width - 0.5f, bay.length - 0.5f, Palette.LineYellow.WithAlpha(0.35f));
         // Forward of the bay runs from its mouth to its back line.
         var inward = Vector3.Transform(-Vector3.UnitZ, bayRotation);
         var slabCenter = bayCenter + inward * (bay.length / 2f - BackLineGap - 0.15f);
         var complete = Volume(t, "BayComplete", new LevelPose(slabCenter.X, slabCenter.Z, bay.pose.heading), new Vector3(0.6f, 1.2f, 0.3f));
         complete.tag = "complete";
 
-        PlaceFinishCameras(finish, bayCenter, bayRotation, bay.length);
-        return new Built(Pose(t, "StartPoint", course.start, spawnHeight), bayCenter, bayRotation);
+        return new Built(Pose(t, "StartPoint", course.start, spawnHeight), bayCenter, bayRotation, bay.length);
     }
 
     static void AddObstacle(Transform parent, LevelObstacle o, int index)
@@ -141,18 +138,6 @@ public static class CourseBuilder
         arrow.name = name + "Arrow";
         chime = SoundBank.Source(gate, SoundBank.CheckpointChime);
         return gate;
-    }
-
-    static void PlaceFinishCameras(FinishGameScript finish, Vector3 bayCenter, Quaternion bayRotation, float bayLength)
-    {
-        var inward = Vector3.Transform(-Vector3.UnitZ, bayRotation);
-        var side = Vector3.Transform(Vector3.UnitX, bayRotation);
-        var fixedAt = bayCenter - inward * (bayLength / 2f + 7f) + side * 3.5f + Vector3.UnitY * 5.5f;
-        finish.staticcamra.transform.position = fixedAt;
-        finish.staticcamra.transform.LookAt(bayCenter + Vector3.UnitY * 0.5f);
-        var orbit = finish.rotatablecamera.GetComponent<OrbitCamera>()!;
-        orbit.center = bayCenter + Vector3.UnitY * 0.6f;
-        orbit.startYawDegrees = MathF.Atan2(inward.X, inward.Z) * 180f / MathF.PI;
     }
 
     static GameObject Volume(Transform parent, string name, LevelPose pose, Vector3 size)

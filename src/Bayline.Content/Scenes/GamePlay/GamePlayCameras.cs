@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
 using Bayline.Game.Modes.Checkpoint;
@@ -5,21 +6,24 @@ using Bayline.Vehicles;
 
 namespace Bayline.Content.Scenes.GamePlay;
 
-/// <summary>The cameras of the checkpoint mode: the chase camera, the two finish cameras at the bay and the unused cut-scene camera.</summary>
+/// <summary>The cameras of the checkpoint mode: the chase camera, the two finish cameras at the bay, an overview and the unused cut-scene camera.</summary>
 /// <remarks>
-/// The finish cameras sit deeper than the chase camera wins the screen: the fixed bay camera
-/// (depth 1) takes over from the approach volume, the orbiting camera (depth 2) while the car
-/// stands in the bay. Both start hidden; <see cref="CourseBuilder"/> places them at the bay.
+/// The greatest depth wins the screen: the fixed bay camera (depth 1) takes over from the chase
+/// camera (depth 0) at the approach volume, the orbiting camera (depth 2) while the car stands in
+/// the bay. Once the orbit ends, no script shows the chase camera again, so a wide overview of
+/// the bay (depth −10) stays behind everything and shows under the complete and fail panels.
 /// </remarks>
 public sealed class GamePlayCameras
 {
-    GamePlayCameras(GameObject chase, FinishGameScript finish)
+    GamePlayCameras(GameObject chase, FinishGameScript finish, GameObject overview)
     {
         this.chase = chase;
         this.finish = finish;
+        this.overview = overview;
     }
 
     readonly GameObject chase;
+    readonly GameObject overview;
     int view;
 
     // The chase camera's views: behind, far and high, low and close.
@@ -57,10 +61,15 @@ public sealed class GamePlayCameras
         orbitCamera.SetActive(false);
         finish.rotatablecamera = orbitCamera;
 
+        var overview = new GameObject("OverviewCamera");
+        var overviewLens = overview.AddComponent<Camera>();
+        overviewLens.depth = -10f;
+        overviewLens.fieldOfView = 55f;
+
         manager.wind1 = Hidden("Wind1");
         manager.wind2 = Hidden("Wind2");
         manager.wind3 = Hidden("Wind3");
-        return new GamePlayCameras(chase, finish);
+        return new GamePlayCameras(chase, finish, overview);
     }
 
     /// <summary>Points the chase camera at the player's vehicle.</summary>
@@ -72,6 +81,21 @@ public sealed class GamePlayCameras
         view = (view + 1) % Views.Length;
         var camera = chase.GetComponent<ChaseCamera>()!;
         (camera.distance, camera.height) = Views[view];
+    }
+
+    /// <summary>Places the fixed camera, the orbit and the overview at the bay of the course.</summary>
+    public void PlaceAtBay(Vector3 bayCenter, Quaternion bayRotation, float bayLength)
+    {
+        var inward = Vector3.Transform(-Vector3.UnitZ, bayRotation);
+        var side = Vector3.Transform(Vector3.UnitX, bayRotation);
+        var look = bayCenter + Vector3.UnitY * 0.5f;
+        finish.staticcamra.transform.position = bayCenter - inward * (bayLength / 2f + 7f) + side * 3.5f + Vector3.UnitY * 5.5f;
+        finish.staticcamra.transform.LookAt(look);
+        overview.transform.position = bayCenter - inward * (bayLength / 2f + 12f) - side * 6f + Vector3.UnitY * 9f;
+        overview.transform.LookAt(look);
+        var orbit = finish.rotatablecamera.GetComponent<OrbitCamera>()!;
+        orbit.center = bayCenter + Vector3.UnitY * 0.6f;
+        orbit.startYawDegrees = MathF.Atan2(inward.X, inward.Z) * 180f / MathF.PI;
     }
 
     static GameObject Hidden(string name)

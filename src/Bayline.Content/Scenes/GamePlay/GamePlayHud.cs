@@ -71,15 +71,15 @@ public static class GamePlayHud
         UiKit.Label(chances.transform, "Caption", "TRIES", UiPlacement.At(UiAnchor.Left, new Vector2(80, 0), new Vector2(140, 60)), 36, Palette.TextMuted, bold: true);
         m.accidenttext = UiKit.Label(chances.transform, "ChanceCounter", "", UiPlacement.At(UiAnchor.Right, new Vector2(-65, 0), new Vector2(110, 70)), 56, Palette.Danger, bold: true);
 
-        m.replayinlevelbutton = UiKit.Button(parent, "ReplayInLevelButton", "↺ CHECKPOINT", UiPlacement.At(UiAnchor.TopLeft, new Vector2(320, 175), new Vector2(580, 80)), m.replayinlevel, ButtonStyle.Secondary, 36).gameObject;
-        m.replaybutton = UiKit.Button(parent, "ReplayButton", "↺ RESTART LEVEL", UiPlacement.At(UiAnchor.TopLeft, new Vector2(320, 175), new Vector2(580, 80)), m.replay, ButtonStyle.Danger, 36).gameObject;
+        m.replayinlevelbutton = UiKit.Button(parent, "ReplayInLevelButton", "BACK TO CHECKPOINT", UiPlacement.At(UiAnchor.TopLeft, new Vector2(320, 175), new Vector2(580, 80)), m.replayinlevel, ButtonStyle.Secondary, 36).gameObject;
+        m.replaybutton = UiKit.Button(parent, "ReplayButton", "RESTART LEVEL", UiPlacement.At(UiAnchor.TopLeft, new Vector2(320, 175), new Vector2(580, 80)), m.replay, ButtonStyle.Danger, 36).gameObject;
         m.replaybutton.SetActive(false);
 
         UiKit.Button(parent, "PauseButton", "II", UiPlacement.At(UiAnchor.TopRight, new Vector2(-80, 75), new Vector2(110, 110)), m.puasebtn, ButtonStyle.Round, 50);
         UiKit.Button(parent, "ViewButton", "VIEW", UiPlacement.At(UiAnchor.TopRight, new Vector2(-215, 75), new Vector2(110, 110)), cycleView, ButtonStyle.Round, 30);
-        UiKit.Button(parent, "ControlStyleButton", "⎈", UiPlacement.At(UiAnchor.TopRight, new Vector2(-350, 75), new Vector2(110, 110)), m.changecontrol, ButtonStyle.Round, 56);
-        m.gerarupbtn = UiKit.Button(parent, "GearUpButton", "GEAR ▲", UiPlacement.At(UiAnchor.Right, new Vector2(-110, -120), new Vector2(180, 80)), m.gerarchanger, ButtonStyle.Secondary, 34).gameObject;
-        m.geardownbtn = UiKit.Button(parent, "GearDownButton", "GEAR ▼", UiPlacement.At(UiAnchor.Right, new Vector2(-110, -120), new Vector2(180, 80)), m.gerarchanger, ButtonStyle.Secondary, 34).gameObject;
+        UiKit.Button(parent, "ControlStyleButton", "CONTROLS", UiPlacement.At(UiAnchor.TopRight, new Vector2(-400, 75), new Vector2(230, 100)), m.changecontrol, ButtonStyle.Secondary, 30);
+        m.gerarupbtn = UiKit.Button(parent, "GearUpButton", "GEAR UP", UiPlacement.At(UiAnchor.Right, new Vector2(-130, -120), new Vector2(220, 80)), m.gerarchanger, ButtonStyle.Secondary, 34).gameObject;
+        m.geardownbtn = UiKit.Button(parent, "GearDownButton", "GEAR DOWN", UiPlacement.At(UiAnchor.Right, new Vector2(-130, -120), new Vector2(220, 80)), m.gerarchanger, ButtonStyle.Secondary, 34).gameObject;
         m.geardownbtn.SetActive(false);
     }
 
@@ -88,7 +88,9 @@ public static class GamePlayHud
         var panel = new GameObject("ChancePanel");
         panel.transform.SetParent(canvas, false);
         panel.AddComponent<UiRect>().Fill();
-        UiKit.Label(panel.transform, "GetReady", "GET READY", UiPlacement.At(UiAnchor.Center, new Vector2(0, -250), new Vector2(900, 90)), 60, Palette.TextLight, bold: true);
+        var ready = UiKit.Panel(panel.transform, "GetReady", UiPlacement.At(UiAnchor.Center, new Vector2(0, -250), new Vector2(560, 100)), Palette.PanelDark.WithAlpha(0.85f), 50);
+        ready.GetComponent<UiRect>()!.raycastTarget = false;
+        UiKit.Label(ready.transform, "Text", "GET READY", UiPlacement.Fill(), 58, Palette.TextLight, bold: true);
         m.text3 = Sign(panel.transform, "Text3", "3", Palette.Accent);
         m.text2 = Sign(panel.transform, "Text2", "2", Palette.Accent);
         m.text1 = Sign(panel.transform, "Text1", "1", Palette.Accent);
@@ -152,15 +154,20 @@ public static class GamePlayHud
 
     static void BuildComplete(Transform canvas, GameManager m)
     {
-        var (overlay, card) = Card(canvas, "CompletePanel", "PARKED!", Palette.Success, 860);
+        var (overlay, card) = Card(canvas, "CompletePanel", "PARKED!", Palette.Success, 700);
         UiKit.Label(card, "Reward", "LEVEL COMPLETE   +2000 CASH", UiPlacement.At(UiAnchor.Top, new Vector2(0, 200), new Vector2(900, 64)), 44, Palette.AccentDark, bold: true);
+        // Behind the next button: shows only after the last level, where the button is hidden.
+        UiKit.Label(card, "LastLevel", "THAT WAS THE LAST LEVEL!", UiPlacement.At(UiAnchor.Top, new Vector2(0, 350), new Vector2(900, 70)), 44, Palette.Success, bold: true);
         m.nextbutton = Column(card, 1, "NEXT LEVEL", m.next, ButtonStyle.Success, "NextButton");
-        Column(card, 2, "REPLAY", m.replay, ButtonStyle.Secondary, "CompleteReplayButton");
-        Column(card, 3, "LEVELS", m.levels, ButtonStyle.Secondary, "CompleteLevelsButton");
-        Column(card, 4, "HOME", m.home, ButtonStyle.Secondary, "CompleteHomeButton");
-        m.nextmode = Column(card, 5, "MORE MODES", m.nexttomode, ButtonStyle.Ghost, "NextModeButton");
+        Pair(card, 2, -1, "REPLAY", m.replay, "CompleteReplayButton");
+        Pair(card, 2, 1, "LEVELS", m.levels, "CompleteLevelsButton");
+        Pair(card, 3, -1, "HOME", m.home, "CompleteHomeButton");
+        m.nextmode = Pair(card, 3, 1, "MORE MODES", m.nexttomode, "NextModeButton");
         m.compannel = overlay;
     }
+
+    static GameObject Pair(Transform card, int row, int side, string label, Action onClick, string name) =>
+        UiKit.Button(card, name, label, UiPlacement.At(UiAnchor.Top, new Vector2(side * 155, 240 + row * 110), new Vector2(290, 92)), onClick, ButtonStyle.Secondary, 38).gameObject;
 
     static (GameObject overlay, Transform card) Card(Transform canvas, string name, string title, Engine.Rendering.Color band, float height)
     {

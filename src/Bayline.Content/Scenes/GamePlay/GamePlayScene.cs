@@ -81,7 +81,8 @@ public static class GamePlayScene
         int chosen = Math.Clamp(Prefs.GetInt(Keys.Vehicle), 0, VehicleCatalogue.Count - 1);
         var spec = VehicleCatalogue.All[chosen].spec;
         float spawnHeight = CarController.CentreOfMassHeight(spec) + 0.05f;
-        var built = CourseBuilder.Build(course, manager.Allevels[level], hud.messages, cameras.finish, spawnHeight);
+        var built = CourseBuilder.Build(course, manager.Allevels[level], hud.messages, spawnHeight);
+        cameras.PlaceAtBay(built.bayCenter, built.bayRotation, built.bayLength);
         manager.allplayerpos[level] = built.startPoint;
 
         manager.playervehicle = new GameObject[VehicleCatalogue.Count];
