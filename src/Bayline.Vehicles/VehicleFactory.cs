@@ -41,7 +41,7 @@ public static partial class VehicleFactory
         Part(root, "Cabin", PrimitiveShape.Box, cabinCentre, cabinSize, roofPaint);
         Part(root, "Windows", PrimitiveShape.Box,
             cabinCentre + new Vector3(0f, cabinHeight * 0.08f, 0f),
-            new Vector3(cabinSize.X * 1.02f, cabinHeight * 0.55f, cabinSize.Z * (layout.windowRow ? 0.97f : 0.88f)), glass);
+            new Vector3(cabinSize.X * 1.02f, cabinHeight * (layout.windowRow ? 0.45f : 0.55f), cabinSize.Z * 1.02f), glass);
 
         var collider = root.AddComponent<BoxCollider>();
         collider.center = lowerCentre;

@@ -84,7 +84,7 @@ public sealed record VehicleSpec
     public float reverseSpeed => reverseSpeedKmh / 3.6f;
 
     /// <summary>Distance between the left and right wheels' centres, metres.</summary>
-    public float track => size.X - 0.22f;
+    public float track => size.X - 0.12f;
 
     /// <summary>A spec of the given body style with its usual proportions, mass and engine.</summary>
     public static VehicleSpec ForStyle(BodyStyle style, string? name = null, Color? bodyColor = null)

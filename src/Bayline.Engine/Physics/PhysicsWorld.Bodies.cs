@@ -247,6 +247,12 @@ public sealed partial class PhysicsWorld
     {
         if (bindingsByRoot.TryGetValue(t, out var b) && b.body is { } body)
         {
+            // A static collider put under a rigid body (by a new parent) now moves with it.
+            if (b.rigidbody is null && t.parent is not null && t.gameObject.GetComponentInParent<Rigidbody>() is not null)
+            {
+                foreach (var s in b.shapes) ColliderChanged(s.collider);
+                return;
+            }
             var position = t.position;
             bool moved = Vector3.DistanceSquared(JitterMath.ToNumerics(body.Position), position) > 1e-10f;
             body.Position = JitterMath.ToJitter(position);

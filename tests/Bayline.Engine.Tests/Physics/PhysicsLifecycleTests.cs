@@ -87,4 +87,30 @@ public class PhysicsLifecycleTests
         Assert.Equal(Vector3.Zero, rb.velocity);
         Assert.InRange(crate.transform.position.X, -10.01f, -9.99f);
     }
+
+    [Fact]
+    public void Colliders_join_a_rigid_body_added_later_and_one_put_under_it_by_a_new_parent()
+    {
+        var scene = new PhysicsScene();
+        scene.Ground();
+        var cart = scene.Box("Cart", new Vector3(0, 3, 0), Vector3.One);
+        var loose = scene.Box("Loose", new Vector3(0, 3, 2), Vector3.One);
+        scene.Run(0.2f);
+
+        var rb = cart.AddComponent<Rigidbody>();
+        rb.useGravity = false;
+        scene.Run(0.2f);
+        loose.transform.SetParent(cart.transform, true);
+        scene.Run(0.2f);
+        rb.useGravity = true;
+        scene.Run(2f);
+
+        // Both boxes fell as one body and rest on the ground together.
+        Assert.InRange(cart.transform.position.Y, 0.45f, 0.55f);
+        Assert.InRange(loose.transform.position.Y, 0.45f, 0.55f);
+        Assert.InRange(loose.transform.position.Z - cart.transform.position.Z, 1.95f, 2.05f);
+        Assert.True(scene.World.RayCast(new Vector3(0, 10, 2), -Vector3.UnitY, 20f, out var top));
+        Assert.Same(loose.GetComponent<BoxCollider>(), top.collider);
+        Assert.InRange(top.point.Y, 0.95f, 1.05f);
+    }
 }
