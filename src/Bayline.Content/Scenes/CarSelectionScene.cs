@@ -88,8 +88,11 @@ public static class CarSelectionScene
         UiKit.Button(canvas, "RightButton", ">", UiPlacement.At(UiAnchor.Right, new(-170, 0), new(150, 150)), () => selection.Button_Click("right"),
             ButtonStyle.Round, 80);
 
-        var caption = UiKit.Label(canvas, "VehicleName", "", UiPlacement.At(UiAnchor.Bottom, new(0, -300), new(900, 80)), 56, bold: true);
-        caption.gameObject.AddComponent<CarouselCaption>().selection = selection;
+        var caption = UiKit.Label(canvas, "VehicleName", "", UiPlacement.At(UiAnchor.Bottom, new(0, -320), new(900, 80)), 56, bold: true);
+        var stats = UiKit.Label(canvas, "VehicleStats", "", UiPlacement.At(UiAnchor.Bottom, new(0, -262), new(900, 50)), 34, Palette.TextLight.WithAlpha(0.85f));
+        var captions = caption.gameObject.AddComponent<CarouselCaption>();
+        captions.selection = selection;
+        captions.stats = stats;
 
         selection.nextBtn = UiKit.Button(canvas, "SelectButton", "SELECT", UiPlacement.At(UiAnchor.Bottom, new(0, -150), new(480, 130)),
             () => selection.Button_Click("next"), ButtonStyle.Success, 60);
@@ -156,16 +159,20 @@ public static class CarSelectionScene
         return layer;
     }
 
-    /// <summary>Shows the name and place of the vehicle on display.</summary>
+    /// <summary>Shows the name, place and figures of the vehicle on display.</summary>
     sealed class CarouselCaption : Behaviour
     {
         public Gun_Selection selection = null!;
+        public Text stats = null!;
 
         protected override void Update()
         {
             var vehicles = VehicleCatalogue.All;
             int i = Math.Clamp(selection.gun_index, 0, vehicles.Count - 1);
-            GetComponent<Text>()!.text = string.Create(CultureInfo.InvariantCulture, $"{vehicles[i].spec.name}  ·  {i + 1} / {vehicles.Count}");
+            var spec = vehicles[i].spec;
+            GetComponent<Text>()!.text = string.Create(CultureInfo.InvariantCulture, $"{spec.name}  ·  {i + 1} / {vehicles.Count}");
+            stats.text = string.Create(CultureInfo.InvariantCulture,
+                $"Top speed {spec.topSpeedKmh:0} km/h   ·   {spec.mass:0} kg   ·   {spec.size.Z:0.0} m long");
         }
     }
 
