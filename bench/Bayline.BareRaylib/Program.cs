@@ -9,15 +9,19 @@ using static Raylib_cs.Raylib;
 
 // The baseline for the app's --bench-frames: the Sandbox scene's meshes, drawn with the same
 // shaders and the same instance data, by a bare raylib loop. The scene is built and laid out once;
-// each frame then only draws (mirror view, sky, instanced batches, shadows), with no runtime tick,
-// no per-frame collection, no UI and no sound. Run both side by side under the same load:
-//     dotnet run -c Release --project bench/Bayline.BareRaylib -- [--frames N] [--no-msaa]
+// each frame then only draws (mirror view, instanced batches, sky, shadows), with no runtime tick,
+// no per-frame collection, no UI and no sound. The Sandbox has no clipped surfaces, so one shader
+// build serves. Run both side by side under the same load:
+//     dotnet run -c Release --project bench/Bayline.BareRaylib -- [--frames N] [--no-msaa] [--no-sky] [--no-mirror]
+// The last two leave out a part of the picture, to see what each costs.
 int frames = 600;
-bool msaa = true;
+bool msaa = true, drawSky = true, drawMirror = true;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
     else if (args[i] == "--no-msaa") msaa = false;
+    else if (args[i] == "--no-sky") drawSky = false;
+    else if (args[i] == "--no-mirror") drawMirror = false;
 }
 
 SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint : 0);
@@ -39,7 +43,7 @@ var mainView = ViewSetup.Of(main!);
 var mirrorView = ViewSetup.Of(mirror!);
 
 var meshes = new PrimitiveMeshes();
-var lit = new LitShader();
+var lit = new LitShader(clips: false);
 var sky = new SkyRenderer();
 var material = LoadMaterialDefault();
 unsafe { material.Shader = lit.Shader; }
@@ -56,33 +60,40 @@ for (int frame = 0; frame <= frames && !WindowShouldClose(); frame++)
     double now = clock.Elapsed.TotalMilliseconds;
     if (frame > 0) times.Add(now - last);
     last = now;
-    BeginTextureMode(mirrorTarget);
-    DrawView(mirrorView, mirrorTarget.Texture.Width, mirrorTarget.Texture.Height);
-    EndTextureMode();
+    if (drawMirror)
+    {
+        BeginTextureMode(mirrorTarget);
+        DrawView(mirrorView, mirrorTarget.Texture.Width, mirrorTarget.Texture.Height);
+        EndTextureMode();
+    }
     BeginDrawing();
     DrawView(mainView, GetScreenWidth(), GetScreenHeight());
-    DrawTexturePro(mirrorTarget.Texture, new Rectangle(0, 0, -mirrorTarget.Texture.Width, -mirrorTarget.Texture.Height),
+    if (drawMirror) DrawTexturePro(mirrorTarget.Texture, new Rectangle(0, 0, -mirrorTarget.Texture.Width, -mirrorTarget.Texture.Height),
         new Rectangle(384, 10, 512, 160), Vector2.Zero, 0, Raylib_cs.Color.White);
     EndDrawing();
 }
-Console.WriteLine($"bare: {times.Summary()}, {GetScreenWidth()}x{GetScreenHeight()}{(msaa ? " 4xMSAA" : "")}");
+Console.WriteLine($"bare: {times.Summary()}, {GetScreenWidth()}x{GetScreenHeight()}{(msaa ? " 4xMSAA" : "")}{(drawSky ? "" : " no sky")}{(drawMirror ? "" : " no mirror")}");
 CloseWindow();
 return 0;
 
 void DrawView(in ViewSetup view, int width, int height)
 {
-    ClearBackground(Raylib_cs.Color.SkyBlue);
-    sky.Draw(settings.skybox!, view, width, height);
+    ClearBackground(SkyRenderer.ClearColour(settings.skybox!));
     Rlgl.DrawRenderBatchActive();
     Rlgl.SetClipPlanes(view.Near, view.Far);
-    BeginMode3D(new Camera3D(view.Position, view.Position + view.Forward, view.Up, view.FieldOfView, CameraProjection.Perspective));
+    var camera = new Camera3D(view.Position, view.Position + view.Forward, view.Up, view.FieldOfView, CameraProjection.Perspective);
+    BeginMode3D(camera);
     lit.SetLighting(light, view.Position);
-    foreach (var (key, batch) in list.Batches)
-    {
-        if (key.Transparent || batch.Count == 0) continue;
-        lit.SetSurface(key.Cutoff, key.Dissolve, key.Snow, false);
-        Draw(meshes[key.Shape], blank, batch);
-    }
+    foreach (bool large in new[] { false, true })
+        foreach (var (key, batch) in list.Batches)
+        {
+            if (key.Transparent || key.Large != large || batch.Count == 0) continue;
+            lit.SetSurface(key.Cutoff, key.Dissolve, key.Snow, false);
+            Draw(meshes[key.Shape], blank, batch);
+        }
+    EndMode3D();
+    if (drawSky) sky.Draw(settings.skybox!, view, width, height);
+    BeginMode3D(camera);
     Rlgl.DisableDepthMask();
     lit.SetSurface(-1f, false, 0f, true);
     Draw(meshes[PrimitiveShape.Plane], shadowTexture, list.Shadows);

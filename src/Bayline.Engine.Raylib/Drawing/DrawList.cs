@@ -12,6 +12,8 @@ namespace Bayline.Engine.Raylib;
 public sealed class DrawList
 {
     const float NoClip = -1f;
+    // Wider than this (metres, along X or Z) a surface counts as ground and is drawn after the small ones.
+    const float LargeExtent = 20f;
 
     readonly Dictionary<BatchKey, Batch> batches = new();
     readonly List<(Vector3 Min, Vector3 Max)> grounds = new();
@@ -60,12 +62,13 @@ public sealed class DrawList
         var m = r.material;
         var colour = m.color;
         bool clips = m.HasProperty("_Cutoff");
+        var (min, max) = Bounds(r.shape, world);
+        bool large = max.X - min.X > LargeExtent || max.Z - min.Z > LargeExtent;
         var key = new BatchKey(r.shape, m.mainTexture, clips ? m.GetFloat("_Cutoff") : NoClip, clips && m.mainTexture is null,
-            m.GetFloat("_SnowAmount"), colour.a < 0.999f);
+            m.GetFloat("_SnowAmount"), colour.a < 0.999f, large);
         if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new Batch();
         batch.Add(Pack(world, colour));
 
-        var (min, max) = Bounds(r.shape, world);
         if (r.castsBlobShadow) casters.Add((world, min, max));
         else if (r.shape is PrimitiveShape.Box or PrimitiveShape.Plane) grounds.Add((min, max));
     }

@@ -10,6 +10,11 @@ namespace Bayline.Engine.Raylib;
 /// unlit mode for blob shadows. Drawn instanced only: each instance matrix carries the instance's
 /// colour in its bottom row, which the vertex stage unpacks and replaces by (0, 0, 0, 1).
 /// </summary>
+/// <remarks>
+/// Comes in two builds: one that clips and one that cannot. A shader that may discard makes
+/// software GL shade every fragment before its depth test, so surfaces without a clip use the
+/// build without one and hidden fragments cost next to nothing.
+/// </remarks>
 public sealed class LitShader : IDisposable
 {
     /// <summary>Vertex stage (GLSL 330).</summary>
@@ -41,9 +46,8 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    /// <summary>Fragment stage (GLSL 330).</summary>
+    /// <summary>Fragment stage (GLSL 330 once a version line and a CLIPS definition are put in front, see <see cref="FragmentFor"/>).</summary>
     public const string FragmentSource = """
-        #version 330
         in vec3 worldPos;
         in vec3 worldNormal;
         in vec2 uv;
@@ -85,9 +89,11 @@ public sealed class LitShader : IDisposable
         {
             vec4 texel = texture(texture0, uv);
             vec4 albedo = texel * colDiffuse * tint;
+        #if CLIPS
             float clipValue = albedo.a;
             if (dissolve == 1) clipValue *= valueNoise(worldPos * 3.0);
             if (clipValue < cutoff) discard;
+        #endif
 
             float dist = length(viewPosition - worldPos);
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
@@ -120,10 +126,11 @@ public sealed class LitShader : IDisposable
     readonly int sunDirection, sunColor, trilight, ambientSky, ambientEquator, ambientGround;
     readonly int fogColor, fogRange, viewPosition, cutoff, dissolve, snowAmount, unlit;
 
-    /// <summary>Compiles the shader and finds its uniforms.</summary>
-    public unsafe LitShader()
+    /// <summary>Compiles the build that clips (<paramref name="clips"/>) or the one that never discards, and finds its uniforms.</summary>
+    public unsafe LitShader(bool clips)
     {
-        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        Clips = clips;
+        Shader = LoadShaderFromMemory(VertexSource, FragmentFor(clips));
         if (!IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile (see the log above).");
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
         sunDirection = GetShaderLocation(Shader, "sunDirection");
@@ -140,6 +147,12 @@ public sealed class LitShader : IDisposable
         snowAmount = GetShaderLocation(Shader, "snowAmount");
         unlit = GetShaderLocation(Shader, "unlit");
     }
+
+    /// <summary>The full fragment source of one build.</summary>
+    public static string FragmentFor(bool clips) => $"#version 330\n#define CLIPS {(clips ? 1 : 0)}\n{FragmentSource}";
+
+    /// <summary>True for the build that honours the alpha clip.</summary>
+    public bool Clips { get; }
 
     /// <summary>The compiled raylib shader.</summary>
     public Shader Shader { get; }

@@ -14,18 +14,22 @@ namespace Bayline.Engine.Raylib;
 sealed class SceneRenderer : IDisposable
 {
     readonly PrimitiveMeshes meshes = new();
-    readonly LitShader lit = new();
+    readonly LitShader solid = new(clips: false);
+    readonly LitShader clipping = new(clips: true);
     readonly SkyRenderer sky = new();
     readonly TextureCache textures;
     readonly Texture2D blank;
     readonly Texture2D shadowDisc;
-    RaylibMaterial material;
+    RaylibMaterial solidMaterial;
+    RaylibMaterial clippingMaterial;
 
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
-        material = LoadMaterialDefault();
-        SetShader(ref material, lit.Shader);
+        solidMaterial = LoadMaterialDefault();
+        SetShader(ref solidMaterial, solid.Shader);
+        clippingMaterial = LoadMaterialDefault();
+        SetShader(ref clippingMaterial, clipping.Shader);
         var white = GenImageColor(1, 1, Raylib_cs.Color.White);
         blank = LoadTextureFromImage(white);
         UnloadImage(white);
@@ -40,26 +44,34 @@ sealed class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         var light = SceneLighting.From(settings);
+        ClearBackground(settings.skybox is not null ? SkyRenderer.ClearColour(settings.skybox) : ToRaylib(settings.fogColor));
+
+        // Front to back as far as batches allow: small opaque things, then grounds, then the sky
+        // where nothing covers it; shadows and see-through surfaces blend over all of that.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(Math.Max(view.Near, 0.01), Math.Max(view.Far, view.Near + 1));
+        var camera = new Camera3D(view.Position, view.Position + view.Forward, view.Up, view.FieldOfView, CameraProjection.Perspective);
+        BeginMode3D(camera);
+        solid.SetLighting(light, view.Position);
+        clipping.SetLighting(light, view.Position);
+        foreach (var (key, batch) in list.Batches)
+            if (!key.Transparent && !key.Large && batch.Count > 0) DrawBatch(key, batch);
+        foreach (var (key, batch) in list.Batches)
+            if (!key.Transparent && key.Large && batch.Count > 0) DrawBatch(key, batch);
+        EndMode3D();
+
         if (settings.skybox is not null)
         {
             sky.Draw(settings.skybox, view, width, height);
             DrawCalls++;
         }
-        else ClearBackground(ToRaylib(settings.fogColor));
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetClipPlanes(Math.Max(view.Near, 0.01), Math.Max(view.Far, view.Near + 1));
-        var camera = new Camera3D(view.Position, view.Position + view.Forward, view.Up, view.FieldOfView, CameraProjection.Perspective);
         BeginMode3D(camera);
-        lit.SetLighting(light, view.Position);
-        foreach (var (key, batch) in list.Batches)
-            if (!key.Transparent && batch.Count > 0) DrawBatch(key, batch);
         if (list.Shadows.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            lit.SetSurface(-1f, false, 0f, true);
-            SetTexture(shadowDisc);
-            DrawInstances(meshes[PrimitiveShape.Plane], list.Shadows);
+            solid.SetSurface(-1f, false, 0f, true);
+            DrawInstances(meshes[PrimitiveShape.Plane], list.Shadows, ref solidMaterial, shadowDisc);
             Rlgl.EnableDepthMask();
         }
         foreach (var (key, batch) in list.Batches)
@@ -69,18 +81,19 @@ sealed class SceneRenderer : IDisposable
 
     void DrawBatch(BatchKey key, Batch batch)
     {
-        lit.SetSurface(key.Cutoff, key.Dissolve, key.Snow, false);
-        SetTexture(key.Texture is null ? blank : textures.Get(key.Texture));
+        var shader = key.Clips ? clipping : solid;
+        shader.SetSurface(key.Cutoff, key.Dissolve, key.Snow, false);
+        var texture = key.Texture is null ? blank : textures.Get(key.Texture);
         // Open shapes and planes are seen from both sides; closed solids cull their back faces.
         if (key.Shape == PrimitiveShape.Plane) Rlgl.DisableBackfaceCulling();
-        DrawInstances(meshes[key.Shape], batch);
+        if (key.Clips) DrawInstances(meshes[key.Shape], batch, ref clippingMaterial, texture);
+        else DrawInstances(meshes[key.Shape], batch, ref solidMaterial, texture);
         if (key.Shape == PrimitiveShape.Plane) Rlgl.EnableBackfaceCulling();
     }
 
-    unsafe void SetTexture(Texture2D texture) => material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-
-    unsafe void DrawInstances(Mesh mesh, Batch batch)
+    unsafe void DrawInstances(Mesh mesh, Batch batch, ref RaylibMaterial material, Texture2D texture)
     {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         fixed (Matrix4x4* instances = batch.Instances) DrawMeshInstanced(mesh, material, instances, batch.Count);
         DrawCalls++;
     }
@@ -120,7 +133,8 @@ sealed class SceneRenderer : IDisposable
         UnloadTexture(shadowDisc);
         UnloadTexture(blank);
         sky.Dispose();
-        lit.Dispose();
+        clipping.Dispose();
+        solid.Dispose();
         meshes.Dispose();
     }
 }

@@ -68,6 +68,8 @@ public sealed class SkyRenderer : IDisposable
     // How far below the horizon (as the sine of the angle) the sky still blends into its ground colour.
     const float GroundBand = 0.2f;
     static readonly EngineColor DefaultGround = new(0.44f, 0.48f, 0.42f);
+    // In raylib's 2D projection (near 0, far 1) this depth lands on the far plane.
+    const float FarPlane = -1f;
     readonly Shader shader;
     readonly Texture2D clouds;
     readonly int resolution, cameraRight, cameraUp, cameraForward, tanHalfFov, rotation;
@@ -95,7 +97,7 @@ public sealed class SkyRenderer : IDisposable
         clouds = BakeClouds(256);
     }
 
-    /// <summary>Fills the current target with the sky seen by <paramref name="view"/>.</summary>
+    /// <summary>Fills what the scene left empty in the current target with the sky seen by <paramref name="view"/>; call between 3D passes, after the opaque one.</summary>
     public void Draw(EngineMaterial sky, in ViewSetup view, int width, int height)
     {
         Set(resolution, new Vector2(width, height));
@@ -114,16 +116,34 @@ public sealed class SkyRenderer : IDisposable
         SetFloat(sunCos, MathF.Cos(SunRadiusDegrees * MathF.PI / 180f));
         SetFloat(cloudAmount, sky.HasProperty("_Clouds") ? sky.GetFloat("_Clouds") : 0.35f);
         // Below the horizon the sky fades into its ground colour within a few degrees; further down the
-        // clear colour (that ground colour) shows, and the scene's own ground usually covers it. So the
-        // shader only runs above that band: on software GL this halves the sky's cost.
-        float bottom = MathF.Min(height, BandBottom(view, width / (float)height, height));
-        ClearBackground(SceneRenderer.ToRaylib(sky.HasProperty("_Ground") ? sky.GetColor("_Ground") : DefaultGround));
+        // clear colour (see ClearColour) shows where the scene has no ground. The shader only runs
+        // above that band and, drawn at the far plane after the opaque scene, only where nothing
+        // covers it: on software GL the sky then costs a fraction of a full-screen pass.
+        float bottom = MathF.Ceiling(MathF.Min(height, BandBottom(view, width / (float)height, height)));
         if (bottom <= 0f) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
         BeginShaderMode(shader);
-        var area = new Rectangle(0, 0, width, MathF.Ceiling(bottom));
-        DrawTexturePro(clouds, area, area, Vector2.Zero, 0, Raylib_cs.Color.White);
+        Rlgl.SetTexture(clouds.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex3f(0, 0, FarPlane);
+        Rlgl.TexCoord2f(0, 1);
+        Rlgl.Vertex3f(0, bottom, FarPlane);
+        Rlgl.TexCoord2f(1, 1);
+        Rlgl.Vertex3f(width, bottom, FarPlane);
+        Rlgl.TexCoord2f(1, 0);
+        Rlgl.Vertex3f(width, 0, FarPlane);
+        Rlgl.End();
         EndShaderMode();
+        Rlgl.SetTexture(0);
+        Rlgl.DisableDepthTest();
     }
+
+    /// <summary>The colour to clear to under this sky: its ground colour.</summary>
+    public static Raylib_cs.Color ClearColour(EngineMaterial sky) =>
+        SceneRenderer.ToRaylib(sky.HasProperty("_Ground") ? sky.GetColor("_Ground") : DefaultGround);
 
     /// <summary>
     /// The lowest screen row (pixels from the top) where a ray still points less than

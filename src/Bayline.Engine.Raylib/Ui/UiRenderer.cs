@@ -18,6 +18,7 @@ sealed class UiRenderer
     readonly FontBank fonts;
     readonly TextureCache textures;
     readonly MirrorTargets mirrors;
+    readonly List<string> lines = new();
 
     public UiRenderer(FontBank fonts, TextureCache textures, MirrorTargets mirrors)
     {
@@ -114,42 +115,34 @@ sealed class UiRenderer
         }
     }
 
-    /// <summary>Draws text in a box and returns the width of its (last) line.</summary>
+    /// <summary>Draws text in a box, wrapped at word breaks to the box's width, and returns the width of its last line.</summary>
     float DrawText(string text, float size, TextAlignment alignment, bool bold, UiBox box, EngineColor colour)
     {
         if (text.Length == 0 || size < 1f) return 0f;
         var font = fonts.Face(bold);
         var tint = SceneRenderer.ToRaylib(colour);
         float spacing = fonts.HasTrueType ? 0f : size / 10f;
-        if (alignment == TextAlignment.TopLeft)
-        {
-            float y = box.y, last = 0f;
-            foreach (var line in Wrap(font, text, size, spacing, box.width))
-            {
-                DrawTextEx(font, line, new Vector2(MathF.Round(box.x), MathF.Round(y)), size, spacing, tint);
-                last = MeasureTextEx(font, line, size, spacing).X;
-                y += size * 1.2f;
-            }
-            return last;
-        }
-        var lines = text.Split('\n');
+        lines.Clear();
+        lines.AddRange(Wrap(font, text, size, spacing, box.width));
         float lineHeight = size * 1.15f;
-        float top = box.y + (box.height - lineHeight * lines.Length) / 2f + (lineHeight - size) / 2f;
-        float widest = 0f;
+        float top = alignment == TextAlignment.TopLeft
+            ? box.y
+            : box.y + (box.height - lineHeight * lines.Count) / 2f + (lineHeight - size) / 2f;
+        float width = 0f;
         foreach (var line in lines)
         {
-            var measure = MeasureTextEx(font, line, size, spacing);
+            width = MeasureTextEx(font, line, size, spacing).X;
             float x = alignment switch
             {
-                TextAlignment.Left => box.x,
-                TextAlignment.Right => box.x + box.width - measure.X,
-                _ => box.x + (box.width - measure.X) / 2f,
+                TextAlignment.Left or TextAlignment.TopLeft => box.x,
+                TextAlignment.Right => box.x + box.width - width,
+                _ => box.x + (box.width - width) / 2f,
             };
+            // Whole pixels keep the glyphs sharp.
             DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(top)), size, spacing, tint);
-            widest = measure.X;
             top += lineHeight;
         }
-        return widest;
+        return width;
     }
 
     static IEnumerable<string> Wrap(Font font, string text, float size, float spacing, float width)
