@@ -40,7 +40,10 @@ public sealed partial class CarController
         float mass = spec.mass;
         float share = mass / 4f;
         float torqueScale = MathF.Max(engineTorque, 0f) / VehicleSpec.ReferenceTorque;
-        float driveForce = drive * mass * spec.acceleration * torqueScale * GearFactor() * SpeedLimiter(drive);
+        float limiter = SpeedLimiter(drive);
+        float driveForce = drive * mass * spec.acceleration * torqueScale * GearFactor() * limiter;
+        // The engine also covers the air's drag under way, so the car reaches the top speed its spec names.
+        if (drive > 0f) driveForce += drive * AirDrag * speed * speed * limiter;
         int drivenWheels = 2;
         float brakeForce = brake * mass * spec.brakeDeceleration / 4f;
         bool holding = drive == 0f && MathF.Abs(speed) < RestSpeed;
@@ -77,9 +80,12 @@ public sealed partial class CarController
             var n = hit.normal;
             var heading = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, -w.steer * MathF.PI / 180f));
             heading -= n * Vector3.Dot(heading, n);
+            // A wheel pointing straight into the surface (a car on its nose against a wall) has no tyre frame.
             if (heading.LengthSquared() < 1e-8f) continue;
             heading = Vector3.Normalize(heading);
-            var side = Vector3.Normalize(Vector3.Cross(heading, n));
+            var side = Vector3.Cross(heading, n);
+            if (side.LengthSquared() < 1e-8f) continue;
+            side = Vector3.Normalize(side);
             float along = Vector3.Dot(pointVelocity, heading);
             float across = Vector3.Dot(pointVelocity, side);
             w.rollingSpeed = along;
@@ -197,7 +203,7 @@ public sealed partial class CarController
     /// <summary>Drive fades out over the last few km/h below top speed (forward) or reverse speed.</summary>
     float SpeedLimiter(float drive)
     {
-        if (drive > 0f) return Math.Clamp((spec.topSpeed - speed) / (spec.topSpeed * 0.06f), 0f, 1f);
+        if (drive > 0f) return Math.Clamp((spec.topSpeed - speed) / (spec.topSpeed * 0.03f), 0f, 1f);
         if (drive < 0f) return Math.Clamp((spec.reverseSpeed + speed) / 1.0f, 0f, 1f);
         return 0f;
     }

@@ -193,6 +193,21 @@ public class CarHandlingTests
     public static TheoryData<BodyStyle> Styles => new(Enum.GetValues<BodyStyle>());
 
     [Theory]
+    [InlineData(BodyStyle.Hatchback)]
+    [InlineData(BodyStyle.SportsCar)]
+    [InlineData(BodyStyle.Bus)]
+    public void Full_gas_settles_at_the_top_speed_of_the_spec(BodyStyle style)
+    {
+        var lab = new DriveLab(VehicleSpec.ForStyle(style));
+
+        lab.Hold(FullGas, 60f);
+
+        float top = lab.Controller.spec.topSpeedKmh;
+        Assert.InRange(lab.Controller.speedKmh, top * 0.98f, top + 0.5f);
+        Assert.Equal(5, lab.Controller.gear);
+    }
+
+    [Theory]
     [MemberData(nameof(Styles))]
     public void Full_lock_at_top_speed_never_rolls_the_car_over(BodyStyle style)
     {
