@@ -80,6 +80,25 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_material_float_animated_every_frame_keeps_one_batch()
+    {
+        var runtime = Fresh();
+        var snowy = new Material("snowy");
+        Renderer("block", PrimitiveShape.Box, snowy, Vector3.Zero);
+        var list = new DrawList();
+
+        for (int frame = 0; frame < 200; frame++)
+        {
+            snowy.SetFloat("_SnowAmount", frame / 200f);
+            list.Collect(runtime);
+        }
+
+        var only = Assert.Single(list.Batches);
+        Assert.Equal(199 / 200f, only.Key.Snow);
+        Assert.Equal(1, only.Value.Count);
+    }
+
+    [Fact]
     public void Hidden_disabled_and_destroyed_renderers_are_not_drawn()
     {
         var runtime = Fresh();

@@ -42,6 +42,7 @@ public static class SandboxScene
         state.fogColor = sky.GetColor("_SkyHorizon");
 
         BuildLot();
+        BuildShaderCorner();
         var spec = VehicleSpec.ForStyle(BodyStyle.Hatchback, "Sandbox car", Palette.Accent);
         var car = VehicleFactory.Create(spec, "SandboxCar");
         car.transform.position = CarStart + new Vector3(0, CarController.CentreOfMassHeight(spec) + 0.05f, 0);
@@ -99,6 +100,43 @@ public static class SandboxScene
         }
         for (int i = 0; i < 6; i++) Props.Tree(null, new Vector3(-42, 0, -25 + i * 10));
         Props.Wall(null, new Vector3(36, 0, 0), new Vector3(0.4f, 1.2f, 70), 0);
+    }
+
+    /// <summary>Two props that show the shader's material properties at work: snow that comes and goes, and a pillar that dissolves.</summary>
+    static void BuildShaderCorner()
+    {
+        var snowy = new GameObject("SnowyBlock");
+        snowy.transform.position = new Vector3(-8, 0.75f, 10);
+        snowy.transform.localScale = new Vector3(2.5f, 1.5f, 2.5f);
+        var snowyRenderer = snowy.AddComponent<MeshRenderer>();
+        snowyRenderer.material = new Material("SnowyBlock", Palette.Barrier);
+        snowyRenderer.castsBlobShadow = true;
+
+        var pillar = new GameObject("DissolvingPillar");
+        pillar.transform.position = new Vector3(-8, 1.5f, 4);
+        pillar.transform.localScale = new Vector3(1.2f, 3f, 1.2f);
+        var pillarRenderer = pillar.AddComponent<MeshRenderer>();
+        pillarRenderer.shape = PrimitiveShape.Cylinder;
+        pillarRenderer.material = new Material("DissolvingPillar", Palette.Marker);
+        pillarRenderer.castsBlobShadow = true;
+
+        var show = snowy.AddComponent<ShaderShowcase>();
+        show.snow = snowyRenderer.material;
+        show.dissolve = pillarRenderer.material;
+    }
+
+    /// <summary>Eases the showcase materials through their range and back, a few seconds each way.</summary>
+    sealed class ShaderShowcase : Behaviour
+    {
+        public Material snow = null!;
+        public Material dissolve = null!;
+
+        protected override void Update()
+        {
+            float t = Time.time;
+            snow.SetFloat("_SnowAmount", (MathF.Sin(t * 0.8f) + 1f) * 0.5f);
+            dissolve.SetFloat("_Cutoff", MathF.Sin(t * 0.6f));
+        }
     }
 
     static void BuildUi(GameObject car, RenderTexture mirrorTexture)

@@ -16,6 +16,8 @@ public sealed class DrawList
     const float LargeExtent = 20f;
 
     readonly Dictionary<BatchKey, Batch> batches = new();
+    readonly Stack<Batch> spare = new();
+    readonly List<BatchKey> emptied = new();
     readonly List<(Vector3 Min, Vector3 Max)> grounds = new();
     readonly List<(Matrix4x4 World, Vector3 Min, Vector3 Max)> casters = new();
 
@@ -54,6 +56,23 @@ public sealed class DrawList
             }
         }
         PlaceShadows();
+        DropEmptyBatches();
+    }
+
+    /// <summary>
+    /// Forgets the batches nobody drew into this frame, keeping their arrays for reuse: a script that
+    /// animates a float the batch key holds (snow, a dissolve) would otherwise add a batch every frame.
+    /// </summary>
+    void DropEmptyBatches()
+    {
+        emptied.Clear();
+        foreach (var (key, batch) in batches)
+            if (batch.Count == 0) emptied.Add(key);
+        foreach (var key in emptied)
+        {
+            spare.Push(batches[key]);
+            batches.Remove(key);
+        }
     }
 
     void Add(MeshRenderer r, in Matrix4x4 world)
@@ -66,7 +85,7 @@ public sealed class DrawList
         bool large = max.X - min.X > LargeExtent || max.Z - min.Z > LargeExtent;
         var key = new BatchKey(r.shape, m.mainTexture, clips ? m.GetFloat("_Cutoff") : NoClip, clips && m.mainTexture is null,
             m.GetFloat("_SnowAmount"), colour.a < 0.999f, large);
-        if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new Batch();
+        if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = spare.Count > 0 ? spare.Pop() : new Batch();
         batch.Add(Pack(world, colour));
 
         if (r.castsBlobShadow) casters.Add((world, min, max));

@@ -78,6 +78,7 @@ public static class DesktopHost
                 if (shouldPause != paused)
                 {
                     paused = shouldPause;
+                    log.Write(paused ? "window: in the background (app paused)" : "window: back in front (app resumed)");
                     runtime.NotifyApplicationPause(paused);
                 }
                 input.Read(runtime, GetScreenWidth(), GetScreenHeight());
