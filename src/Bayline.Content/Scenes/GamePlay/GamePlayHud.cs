@@ -117,7 +117,7 @@ public static class GamePlayHud
         UiKit.Label(card.transform, "Title", "HOW TO PARK", UiPlacement.At(UiAnchor.Top, new Vector2(0, 80), new Vector2(1100, 90)), 72, Palette.TextDark, bold: true);
         string[] lines =
         [
-            "Press GAS and BRAKE on the right; steer with the arrows or the wheel on the left.",
+            "GAS and BRAKE on the right, steering on the left.",
             "Hold BRAKE while standing still to reverse.",
             "Keyboard: arrows or W A S D, Space for the handbrake.",
             "Drive through all three checkpoints.",
