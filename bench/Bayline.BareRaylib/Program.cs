@@ -88,20 +88,20 @@ void DrawView(in ViewSetup view, int width, int height)
         foreach (var (key, batch) in list.Batches)
         {
             if (key.Transparent || key.Large != large || batch.Count == 0) continue;
-            lit.SetSurface(key.Cutoff, key.Dissolve, key.Snow, false);
+            lit.SetSurface(key.Cutoff, key.Dissolve, key.Snow, false, false);
             Draw(meshes[key.Shape], blank, batch);
         }
     EndMode3D();
     if (drawSky) sky.Draw(settings.skybox!, view, width, height);
     BeginMode3D(camera);
     Rlgl.DisableDepthMask();
-    lit.SetSurface(-1f, false, 0f, true);
+    lit.SetSurface(-1f, false, 0f, true, true);
     Draw(meshes[PrimitiveShape.Plane], shadowTexture, list.Shadows);
     Rlgl.EnableDepthMask();
     foreach (var (key, batch) in list.Batches)
     {
         if (!key.Transparent || batch.Count == 0) continue;
-        lit.SetSurface(key.Cutoff, key.Dissolve, key.Snow, false);
+        lit.SetSurface(key.Cutoff, key.Dissolve, key.Snow, false, false);
         Draw(meshes[key.Shape], blank, batch);
     }
     EndMode3D();

@@ -67,6 +67,7 @@ public sealed class LitShader : IDisposable
         uniform int dissolve;
         uniform float snowAmount;
         uniform int unlit;
+        uniform int textured;
         out vec4 finalColor;
 
         float hash(vec3 p)
@@ -87,8 +88,9 @@ public sealed class LitShader : IDisposable
 
         void main()
         {
-            vec4 texel = texture(texture0, uv);
-            vec4 albedo = texel * colDiffuse * tint;
+            // Most surfaces are plain colour: skip the texture fetch, a real cost on software GL.
+            vec4 albedo = colDiffuse * tint;
+            if (textured == 1) albedo *= texture(texture0, uv);
         #if CLIPS
             float clipValue = albedo.a;
             if (dissolve == 1) clipValue *= valueNoise(worldPos * 3.0);
@@ -124,7 +126,7 @@ public sealed class LitShader : IDisposable
         """;
 
     readonly int sunDirection, sunColor, trilight, ambientSky, ambientEquator, ambientGround;
-    readonly int fogColor, fogRange, viewPosition, cutoff, dissolve, snowAmount, unlit;
+    readonly int fogColor, fogRange, viewPosition, cutoff, dissolve, snowAmount, unlit, textured;
 
     /// <summary>Compiles the build that clips (<paramref name="clips"/>) or the one that never discards, and finds its uniforms.</summary>
     public unsafe LitShader(bool clips)
@@ -146,6 +148,7 @@ public sealed class LitShader : IDisposable
         dissolve = GetShaderLocation(Shader, "dissolve");
         snowAmount = GetShaderLocation(Shader, "snowAmount");
         unlit = GetShaderLocation(Shader, "unlit");
+        textured = GetShaderLocation(Shader, "textured");
     }
 
     /// <summary>The full fragment source of one build.</summary>
@@ -172,8 +175,9 @@ public sealed class LitShader : IDisposable
     }
 
     /// <summary>Sets the per-batch surface values.</summary>
-    public void SetSurface(float alphaCutoff, bool dissolveNoise, float snow, bool unlitSurface)
+    public void SetSurface(float alphaCutoff, bool dissolveNoise, float snow, bool unlitSurface, bool hasTexture)
     {
+        SetInt(textured, hasTexture ? 1 : 0);
         SetShaderValue(Shader, cutoff, alphaCutoff, ShaderUniformDataType.Float);
         SetInt(dissolve, dissolveNoise ? 1 : 0);
         SetShaderValue(Shader, snowAmount, snow, ShaderUniformDataType.Float);
