@@ -143,6 +143,7 @@ public sealed partial class PhysicsWorld
             body.AffectedByGravity = r.useGravity;
             ApplySleep(body, r.canSleep);
             body.EnableCcd = r.continuousCollision;
+            ApplyRotationLock(body, r.freezeRotation);
             body.MotionType = r.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
             ApplyVelocity(b);
             movingBindings.Add(b);
@@ -226,6 +227,9 @@ public sealed partial class PhysicsWorld
     {
         if (b.body is { } body && b.rigidbody is { } rb) body.SetMassInertia(rb.mass);
     }
+
+    internal static void ApplyRotationLock(RigidBody body, bool locked) =>
+        body.AllowedMotion = locked ? MotionAxes.Linear : MotionAxes.All;
 
     internal static void ApplySleep(RigidBody body, bool canSleep) =>
         body.DeactivationTime = canSleep ? TimeSpan.FromSeconds(1) : TimeSpan.MaxValue;

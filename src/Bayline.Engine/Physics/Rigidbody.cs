@@ -21,6 +21,7 @@ public sealed class Rigidbody : Component
     bool gravity = true;
     bool sleeping = true;
     bool continuous;
+    bool noRotation;
 
     /// <summary>The Jitter2 body while the rigid body is in the world.</summary>
     internal BodyBinding? binding;
@@ -137,6 +138,17 @@ public sealed class Rigidbody : Component
         {
             continuous = value;
             if (Body is { } b) b.EnableCcd = value;
+        }
+    }
+
+    /// <summary>When true the body never turns under physics (a walker that must stay upright); scripts can still turn it.</summary>
+    public bool freezeRotation
+    {
+        get => noRotation;
+        set
+        {
+            noRotation = value;
+            if (Body is { } b) PhysicsWorld.ApplyRotationLock(b, value);
         }
     }
 

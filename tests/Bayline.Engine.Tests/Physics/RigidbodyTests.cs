@@ -107,4 +107,27 @@ public class RigidbodyTests
         Assert.InRange(root.transform.position.Y, 1.4f, 1.55f);
         Assert.InRange(child.transform.position.Y, 0.4f, 0.55f);
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Tall_body_struck_at_its_top_stays_upright_only_with_rotation_frozen(bool frozen, bool upright)
+    {
+        var scene = new PhysicsScene();
+        scene.Ground();
+        var walker = new Bayline.Engine.Core.GameObject("Walker");
+        walker.transform.position = new Vector3(0, 1, 0);
+        var capsule = walker.AddComponent<CapsuleCollider>();
+        capsule.radius = 0.3f;
+        capsule.height = 2f;
+        var rb = walker.AddComponent<Rigidbody>();
+        rb.mass = 70f;
+        rb.freezeRotation = frozen;
+        scene.Run(0.5f);
+
+        rb.AddImpulseAtPosition(new Vector3(120f, 0, 0), new Vector3(0, 1.9f, 0));
+        scene.Run(2f);
+
+        Assert.Equal(upright, walker.transform.up.Y > 0.95f);
+    }
 }
