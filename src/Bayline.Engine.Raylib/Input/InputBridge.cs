@@ -32,6 +32,11 @@ sealed class InputBridge
 
     const float StickDeadZone = 0.12f;
 
+    // Some drivers report a trigger as 0 (half pressed) until it is first touched; a trigger
+    // counts only once it has been seen at rest, so an untouched pad never drives the car.
+    bool throttleArmed;
+    bool brakeArmed;
+
     /// <summary>Reads this frame's input into <paramref name="runtime"/>'s input state and UI system.</summary>
     public void Read(Runtime runtime, int width, int height)
     {
@@ -58,10 +63,11 @@ sealed class InputBridge
         ui.Process(state);
     }
 
-    static void ReadGamepad(InputState state)
+    void ReadGamepad(InputState state)
     {
         if (!IsGamepadAvailable(0))
         {
+            throttleArmed = brakeArmed = false;
             state.gamepadSteer = 0;
             state.gamepadThrottle = 0;
             state.gamepadBrake = 0;
@@ -70,9 +76,15 @@ sealed class InputBridge
         }
         float steer = GetGamepadAxisMovement(0, GamepadAxis.LeftX);
         state.gamepadSteer = MathF.Abs(steer) < StickDeadZone ? 0f : Math.Clamp(steer, -1f, 1f);
-        // Triggers rest at −1 and read +1 fully pressed.
-        state.gamepadThrottle = Math.Clamp((GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) / 2f, 0f, 1f);
-        state.gamepadBrake = Math.Clamp((GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) / 2f, 0f, 1f);
+        state.gamepadThrottle = Trigger(GetGamepadAxisMovement(0, GamepadAxis.RightTrigger), ref throttleArmed);
+        state.gamepadBrake = Trigger(GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger), ref brakeArmed);
         state.gamepadHandbrake = IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
+    }
+
+    /// <summary>A trigger axis (−1 at rest, +1 fully pressed) as 0..1, or 0 until it has been seen at rest.</summary>
+    internal static float Trigger(float axis, ref bool armed)
+    {
+        if (axis <= -0.9f) armed = true;
+        return armed ? Math.Clamp((axis + 1f) / 2f, 0f, 1f) : 0f;
     }
 }
