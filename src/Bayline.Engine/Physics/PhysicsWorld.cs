@@ -1,5 +1,4 @@
 using Bayline.Engine.Core;
-using Debug = System.Diagnostics.Debug;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -11,14 +10,17 @@ namespace Bayline.Engine.Physics;
 /// This is the only seam to Jitter2: no Jitter2 type leaves the engine. Components report their
 /// changes here; the world rebuilds the affected Jitter2 bodies lazily, before the next step or
 /// ray cast. Each fixed step (called by the runtime after FixedUpdate) runs, in order: pending
-/// rebuilds, noting velocities, the Jitter2 step (single-threaded), pose write-back of dynamic bodies, the trigger
-/// overlap scan, then delivery of collision and trigger events. Steady stepping allocates nothing.
+/// rebuilds, noting velocities, the Jitter2 step (single-threaded), pose write-back of dynamic
+/// bodies, the trigger overlap scan, then delivery of collision and trigger events. Steady
+/// stepping allocates nothing.
 /// Everything runs on the runtime's thread.
 /// </remarks>
 public sealed partial class PhysicsWorld : IBroadPhaseFilter
 {
-    /// <summary>The runtime owns one world; the world needs nothing from it but the thread it runs on.</summary>
-    internal PhysicsWorld(Runtime runtime) => Debug.Assert(runtime is not null);
+    /// <summary>Made by its runtime, which steps it; the world keeps nothing of the runtime.</summary>
+    internal PhysicsWorld(Runtime runtime)
+    {
+    }
 
     World? jitter;
     int nextId = 1;
