@@ -1,3 +1,4 @@
+using Bayline.Content.Vehicles;
 using Bayline.Engine.Settings;
 using Bayline.Game.State;
 using Bayline.Testing.Bot;
@@ -32,5 +33,24 @@ public class LevelCompletionTests
         int expectedOpen = openBefore == level && level < 20 ? level + 1 : openBefore;
         Assert.Equal(expectedOpen, store.GetInt(Keys.ModeOneLevelOpen));
         Assert.Equal(level < 20, run.Manager.nextbutton.activeSelf);
+    }
+
+    public static TheoryData<int, int> OtherVehicles()
+    {
+        var data = new TheoryData<int, int>();
+        for (int vehicle = 1; vehicle < VehicleCatalogue.Count; vehicle++)
+            for (int level = 1; level <= 20; level++) data.Add(level, vehicle);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(OtherVehicles))]
+    public void Every_other_vehicle_of_the_catalogue_completes_the_level_too(int level, int vehicle)
+    {
+        var run = CheckpointLevelRun.Start(level, vehicle);
+
+        Assert.True(run.Drive(), "timed out: " + run.Describe());
+        Assert.True(run.Manager.compannel.activeSelf, run.Describe());
+        Assert.Empty(run.Failures);
     }
 }
