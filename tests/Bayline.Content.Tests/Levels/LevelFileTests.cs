@@ -100,4 +100,20 @@ public class LevelFileTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData(21)]
+    [InlineData(-1)]
+    public void A_stored_level_outside_the_mode_shows_the_message_screen(int level)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.CurrentLevel, level);
+        var game = GameHarness.Start("GamePlay", store);
+
+        Assert.Contains(game.Log, l => l.StartsWith($"level not loaded: There is no level {level}", StringComparison.Ordinal));
+        Assert.True(game.Find("FaultPanel").activeInHierarchy);
+        game.Click("FaultHomeButton");
+        game.Frames(2);
+        Assert.Equal("MainMenu", game.Scene);
+    }
 }

@@ -1,7 +1,7 @@
 using Bayline.Engine.Core;
-using Bayline.Game.State;
 using Bayline.Engine.Rendering;
 using Bayline.Game.Platform;
+using Bayline.Game.State;
 using Bayline.Vehicles;
 
 namespace Bayline.Game.Modes.Checkpoint;

@@ -2,8 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Bayline.Engine.Audio;
 using Bayline.Engine.Core;
-using Bayline.Game.State;
 using Bayline.Engine.Rendering;
+using Bayline.Game.State;
 using Bayline.Vehicles;
 
 namespace Bayline.Game.Modes.Checkpoint;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Bayline.Engine.Core;
-using Bayline.Game.State;
 using Bayline.Engine.Physics;
 
 namespace Bayline.Game.Modes.Checkpoint;

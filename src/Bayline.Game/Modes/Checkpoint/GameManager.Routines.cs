@@ -1,7 +1,7 @@
 using System.Collections;
 using Bayline.Engine.Core;
-using Bayline.Game.State;
 using Bayline.Game.Platform;
+using Bayline.Game.State;
 
 namespace Bayline.Game.Modes.Checkpoint;
 

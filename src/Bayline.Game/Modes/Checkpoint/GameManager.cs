@@ -1,9 +1,9 @@
 using Bayline.Engine.Audio;
 using Bayline.Engine.Core;
-using Bayline.Game.State;
 using Bayline.Engine.Physics;
 using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
+using Bayline.Game.State;
 
 namespace Bayline.Game.Modes.Checkpoint;
 
