@@ -55,10 +55,10 @@ var light = SceneLighting.From(settings);
 var times = new FrameTimes();
 var clock = Stopwatch.StartNew();
 double last = 0;
-for (int frame = 0; frame <= frames && !WindowShouldClose(); frame++)
+for (int frame = 0; times.Count < frames && !WindowShouldClose(); frame++)
 {
     double now = clock.Elapsed.TotalMilliseconds;
-    if (frame > 0) times.Add(now - last);
+    if (frame > FrameTimes.WarmUpFrames) times.Add(now - last);
     last = now;
     if (drawMirror)
     {

@@ -100,6 +100,10 @@ public static class SandboxScene
         }
         for (int i = 0; i < 6; i++) Props.Tree(null, new Vector3(-42, 0, -25 + i * 10));
         Props.Wall(null, new Vector3(36, 0, 0), new Vector3(0.4f, 1.2f, 70), 0);
+        // Behind the start, so the rear-view mirror has something to show.
+        Props.Barrier(null, new Vector3(0, 0, 27), 0, 12);
+        Props.ParkedCar(null, new Vector3(-5, 0, 25), 90, Palette.Danger);
+        for (int i = 0; i < 4; i++) Props.Cone(null, new Vector3(3 + i * 1.4f, 0, 24));
     }
 
     /// <summary>Two props that show the shader's material properties at work: snow that comes and goes, and a pillar that dissolves.</summary>

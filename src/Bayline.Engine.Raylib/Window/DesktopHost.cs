@@ -71,7 +71,7 @@ public static class DesktopHost
                 double now = clock.Elapsed.TotalSeconds;
                 float real = frames == 0 ? 1f / 60f : (float)(now - last);
                 last = now;
-                if (frames > 0 && benchmarking) times.Add(real * 1000.0);
+                if (frames > FrameTimes.WarmUpFrames && benchmarking) times.Add(real * 1000.0);
 
                 HandleWindowKeys(options, ref screenshotNow);
                 bool shouldPause = !IsWindowFocused() || IsWindowMinimized();

@@ -5,6 +5,9 @@ namespace Bayline.Engine.Raylib;
 /// <summary>Frame durations of a benchmark run and their summary.</summary>
 public sealed class FrameTimes
 {
+    /// <summary>Frames left out at the start of a run: shaders compile, code warms up and the scene settles.</summary>
+    public const int WarmUpFrames = 30;
+
     readonly List<double> milliseconds = new();
 
     /// <summary>Records one frame.</summary>
