@@ -41,6 +41,13 @@ sealed class FrameRenderer : IDisposable
     /// <summary>Draws the frame; <paramref name="beforePresent"/> runs with the finished picture still on screen (screenshots).</summary>
     public void Draw(Runtime runtime, int width, int height, Action? beforePresent)
     {
+        if (width <= 0 || height <= 0)
+        {
+            // A minimised window has no size: present an empty frame so the loop keeps its pace.
+            BeginDrawing();
+            EndDrawing();
+            return;
+        }
         var uiSystem = runtime.Module<UiSystem>();
         uiSystem.SetWindowSize(width, height);
         var items = uiSystem.BuildDrawList();
