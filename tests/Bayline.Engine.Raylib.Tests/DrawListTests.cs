@@ -173,6 +173,20 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Small_parts_under_a_caster_do_not_catch_its_shadow()
+    {
+        var runtime = Fresh();
+        Renderer("Floor", PrimitiveShape.Plane, new Material("ground"), Vector3.Zero, new Vector3(50, 1, 50));
+        Renderer("Foot", PrimitiveShape.Box, new Material("foot"), new Vector3(0, 0.1f, 0), new Vector3(0.4f, 0.2f, 0.4f));
+        Renderer("Body", PrimitiveShape.Cone, new Material("cone"), new Vector3(0, 0.6f, 0), new Vector3(0.3f, 0.8f, 0.3f), shadow: true);
+
+        var list = new DrawList();
+        list.Collect(runtime);
+
+        Assert.InRange(list.Shadows.Instances[0].M24, 0f, 0.05f);
+    }
+
+    [Fact]
     public void A_caster_high_above_the_ground_casts_no_shadow()
     {
         var runtime = Fresh();

@@ -14,6 +14,9 @@ public sealed class DrawList
     const float NoClip = -1f;
     // Wider than this (metres, along X or Z) a surface counts as ground and is drawn after the small ones.
     const float LargeExtent = 20f;
+    // Flat tops smaller than this (square metres) catch no shadows: feet, trims and lights would
+    // otherwise make every caster test every small part of the scene.
+    const float MinGroundArea = 1f;
 
     readonly Dictionary<BatchKey, Batch> batches = new();
     readonly Stack<Batch> spare = new();
@@ -89,12 +92,14 @@ public sealed class DrawList
         batch.Add(Pack(world, colour));
 
         if (r.castsBlobShadow) casters.Add((world, min, max));
-        else if (r.shape is PrimitiveShape.Box or PrimitiveShape.Plane) grounds.Add((min, max));
+        else if (r.shape is PrimitiveShape.Box or PrimitiveShape.Plane && (max.X - min.X) * (max.Z - min.Z) >= MinGroundArea)
+            grounds.Add((min, max));
     }
 
     /// <summary>
-    /// A soft disc under each caster, on the highest flat surface below its lowest point (or at
-    /// height 0 when there is none), sized to its footprint and turned with its heading.
+    /// A soft disc under each caster, on the highest flat surface of at least a square metre below
+    /// its lowest point (or at height 0 when there is none), sized to its footprint and turned with
+    /// its heading.
     /// </summary>
     void PlaceShadows()
     {
