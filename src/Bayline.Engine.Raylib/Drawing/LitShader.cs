@@ -131,7 +131,6 @@ public sealed class LitShader : IDisposable
     /// <summary>Compiles the build that clips (<paramref name="clips"/>) or the one that never discards, and finds its uniforms.</summary>
     public unsafe LitShader(bool clips)
     {
-        Clips = clips;
         Shader = LoadShaderFromMemory(VertexSource, FragmentFor(clips));
         if (!IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile (see the log above).");
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
@@ -153,9 +152,6 @@ public sealed class LitShader : IDisposable
 
     /// <summary>The full fragment source of one build.</summary>
     public static string FragmentFor(bool clips) => $"#version 330\n#define CLIPS {(clips ? 1 : 0)}\n{FragmentSource}";
-
-    /// <summary>True for the build that honours the alpha clip.</summary>
-    public bool Clips { get; }
 
     /// <summary>The compiled raylib shader.</summary>
     public Shader Shader { get; }

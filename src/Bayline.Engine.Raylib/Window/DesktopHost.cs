@@ -73,7 +73,7 @@ public static class DesktopHost
                 last = now;
                 if (frames > FrameTimes.WarmUpFrames && benchmarking) times.Add(real * 1000.0);
 
-                HandleWindowKeys(options, ref screenshotNow);
+                HandleWindowKeys(ref screenshotNow);
                 bool shouldPause = !IsWindowFocused() || IsWindowMinimized();
                 if (shouldPause != paused)
                 {
@@ -97,7 +97,7 @@ public static class DesktopHost
             runtime.DrawFrame = null;
             runtime.Store.Save();
             if (benchmarking)
-                Console.WriteLine($"bench: {times.Summary()}, renderers: {frame.Renderers}, draw calls: {frame.DrawCalls}, {GetScreenWidth()}x{GetScreenHeight()}{(options.Msaa ? " 4xMSAA" : "")}");
+                Console.WriteLine($"bench: {times.Summary()}, renderers: {frame.Renderers}, draw calls: {frame.DrawCalls}, mirrors: {frame.MirrorsDrawn}, {GetScreenWidth()}x{GetScreenHeight()}{(options.Msaa ? " 4xMSAA" : "")}");
             frame.Dispose();
             sound.Dispose();
             CloseWindow();
@@ -105,10 +105,10 @@ public static class DesktopHost
         return exitCode;
     }
 
-    static void HandleWindowKeys(WindowOptions options, ref string? screenshotNow)
+    static void HandleWindowKeys(ref string? screenshotNow)
     {
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleBorderlessWindowed();
-        if (IsKeyPressed(KeyboardKey.F12)) screenshotNow = Screenshots.NextPath(options.PicturesDir);
+        if (IsKeyPressed(KeyboardKey.F12)) screenshotNow = Screenshots.NextPath();
     }
 }

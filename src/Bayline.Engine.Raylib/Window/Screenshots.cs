@@ -25,10 +25,10 @@ static class Screenshots
         return saved ? null : $"cannot write {path}";
     }
 
-    /// <summary>A new file name in the user's pictures folder (XDG), or in <paramref name="folder"/> when given.</summary>
-    public static string NextPath(string? folder)
+    /// <summary>A new file name in the user's pictures folder (XDG).</summary>
+    public static string NextPath()
     {
-        var dir = folder ?? PicturesFolder();
+        var dir = PicturesFolder();
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         return Path.Combine(dir, $"bayline-{stamp}.png");
     }

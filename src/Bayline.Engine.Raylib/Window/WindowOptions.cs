@@ -26,7 +26,4 @@ public sealed record WindowOptions
 
     /// <summary>Runs this many frames as fast as possible, prints the median and 99th-percentile frame time, then quits; 0 for none.</summary>
     public int BenchFrames { get; init; }
-
-    /// <summary>Folder for F12 screenshots; null for the user's pictures folder.</summary>
-    public string? PicturesDir { get; init; }
 }
