@@ -60,6 +60,7 @@ public class DrawListTests
         { "an alpha clip", m => m.SetFloat("_Cutoff", 0.3f), false },
         { "a texture", m => m.mainTexture = new Texture(2, 2), false },
         { "see-through colour", m => m.color = Color.white.WithAlpha(0.5f), false },
+        { "a glow", m => m.SetFloat("_Emission", 1f), false },
         { "an unrelated property", m => m.SetFloat("_Glossiness", 0.7f), true },
     };
 

@@ -87,7 +87,7 @@ public sealed class DrawList
         var (min, max) = Bounds(r.shape, world);
         bool large = max.X - min.X > LargeExtent || max.Z - min.Z > LargeExtent;
         var key = new BatchKey(r.shape, m.mainTexture, clips ? m.GetFloat("_Cutoff") : NoClip, clips && m.mainTexture is null,
-            m.GetFloat("_SnowAmount"), colour.a < 0.999f, large);
+            m.GetFloat("_SnowAmount"), colour.a < 0.999f, large, Math.Clamp(m.GetFloat("_Emission"), 0f, 1f));
         if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = spare.Count > 0 ? spare.Pop() : new Batch();
         batch.Add(Pack(world, colour));
 

@@ -6,8 +6,8 @@ namespace Bayline.Engine.Raylib;
 
 /// <summary>
 /// The one shader of every 3D surface: a directional sun, flat or three-colour ambient, linear
-/// distance fog, an alpha clip ("_Cutoff"), a white cover on upward faces ("_SnowAmount"), and an
-/// unlit mode for blob shadows. Drawn instanced only: each instance matrix carries the instance's
+/// distance fog, an alpha clip ("_Cutoff"), a white cover on upward faces ("_SnowAmount"), a glow
+/// that shows a share of the colour unlit ("_Emission", 0 to 1), and an unlit mode for blob shadows. Drawn instanced only: each instance matrix carries the instance's
 /// colour in its bottom row, which the vertex stage unpacks and replaces by (0, 0, 0, 1).
 /// </summary>
 /// <remarks>
@@ -68,6 +68,7 @@ public sealed class LitShader : IDisposable
         uniform float snowAmount;
         uniform int unlit;
         uniform int textured;
+        uniform float emission;
         out vec4 finalColor;
 
         float hash(vec3 p)
@@ -121,12 +122,14 @@ public sealed class LitShader : IDisposable
             // A soft shoulder instead of a hard clip: sunlit light colours keep most of their hue.
             vec3 over = max(lit - 0.8, 0.0);
             lit = min(lit, 0.8) + 0.2 * over / (over + 0.2);
+            // Lamps, lights and markers glow: that share of their colour ignores the lighting.
+            lit = mix(lit, base, emission);
             finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
         }
         """;
 
     readonly int sunDirection, sunColor, trilight, ambientSky, ambientEquator, ambientGround;
-    readonly int fogColor, fogRange, viewPosition, cutoff, dissolve, snowAmount, unlit, textured;
+    readonly int fogColor, fogRange, viewPosition, cutoff, dissolve, snowAmount, unlit, textured, emission;
 
     /// <summary>Compiles the build that clips (<paramref name="clips"/>) or the one that never discards, and finds its uniforms.</summary>
     public unsafe LitShader(bool clips)
@@ -148,6 +151,7 @@ public sealed class LitShader : IDisposable
         snowAmount = GetShaderLocation(Shader, "snowAmount");
         unlit = GetShaderLocation(Shader, "unlit");
         textured = GetShaderLocation(Shader, "textured");
+        emission = GetShaderLocation(Shader, "emission");
     }
 
     /// <summary>The full fragment source of one build.</summary>
@@ -171,8 +175,9 @@ public sealed class LitShader : IDisposable
     }
 
     /// <summary>Sets the per-batch surface values.</summary>
-    public void SetSurface(float alphaCutoff, bool dissolveNoise, float snow, bool unlitSurface, bool hasTexture)
+    public void SetSurface(float alphaCutoff, bool dissolveNoise, float snow, bool unlitSurface, bool hasTexture, float glow = 0f)
     {
+        SetShaderValue(Shader, emission, glow, ShaderUniformDataType.Float);
         SetInt(textured, hasTexture ? 1 : 0);
         SetShaderValue(Shader, cutoff, alphaCutoff, ShaderUniformDataType.Float);
         SetInt(dissolve, dissolveNoise ? 1 : 0);

@@ -3,7 +3,8 @@ namespace Bayline.Engine.Rendering;
 /// <summary>How a surface looks: a colour, an optional texture and named float and colour properties.</summary>
 /// <remarks>
 /// Properties the lit shader honours: "_Color" (same as <see cref="color"/>), "_Cutoff" (alpha clip),
-/// "_SnowAmount" (white blend from above). A sky material's "_Rotation" turns the sky in degrees.
+/// "_SnowAmount" (white blend from above), "_Emission" (0 to 1: the share of the colour that glows,
+/// unlit, for lamps, lights and markers). A sky material's "_Rotation" turns the sky in degrees.
 /// </remarks>
 public sealed class Material
 {
