@@ -106,7 +106,7 @@ public static class SandboxScene
         for (int i = 0; i < 4; i++) Props.Cone(null, new Vector3(3 + i * 1.4f, 0, 24));
     }
 
-    /// <summary>Two props that show the shader's material properties at work: snow that comes and goes, and a pillar that dissolves.</summary>
+    /// <summary>Two props that show the shader's material properties at work: snow that comes and goes, and a pillar that dissolves; the sky turns too.</summary>
     static void BuildShaderCorner()
     {
         var snowy = new GameObject("SnowyBlock");
@@ -129,7 +129,7 @@ public static class SandboxScene
         show.dissolve = pillarRenderer.material;
     }
 
-    /// <summary>Eases the showcase materials through their range and back, a few seconds each way.</summary>
+    /// <summary>Eases the showcase materials through their range and back, a few seconds each way, and turns the sky.</summary>
     sealed class ShaderShowcase : Behaviour
     {
         public Material snow = null!;
@@ -140,6 +140,8 @@ public static class SandboxScene
             float t = Time.time;
             snow.SetFloat("_SnowAmount", (MathF.Sin(t * 0.8f) + 1f) * 0.5f);
             dissolve.SetFloat("_Cutoff", MathF.Sin(t * 0.6f));
+            // The sky turns a degree a second, as it does in the game's scenes.
+            RenderSettings.skybox?.SetFloat("_Rotation", t);
         }
     }
 
