@@ -21,6 +21,11 @@ public static class DesktopHost
     /// <summary>Runs <paramref name="runtime"/> in a window until it closes; returns the exit code.</summary>
     public static int Run(Runtime runtime, WindowOptions options)
     {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"{problem} Run with --headless to play without a window.");
+            return 3;
+        }
         var flags = ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         bool benchmarking = options.BenchFrames > 0;
