@@ -21,18 +21,21 @@ public static class DesktopHost
     /// <summary>Runs <paramref name="runtime"/> in a window until it closes; returns the exit code.</summary>
     public static int Run(Runtime runtime, WindowOptions options)
     {
-        if (DisplayCheck.Problem() is { } problem)
-        {
-            Console.Error.WriteLine($"{problem} Run with --headless to play without a window.");
-            return 3;
-        }
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         bool benchmarking = options.BenchFrames > 0;
-        if (options.Vsync && !benchmarking) flags |= ConfigFlags.VSyncHint;
-        SetConfigFlags(flags);
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(options.Width, options.Height, options.Title);
+        using (var probe = DisplayCheck.Open(out var problem))
+        {
+            if (problem is not null)
+            {
+                Console.Error.WriteLine($"{problem} Run with --headless to play without a window.");
+                return 3;
+            }
+            var flags = ConfigFlags.ResizableWindow;
+            if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+            if (options.Vsync && !benchmarking) flags |= ConfigFlags.VSyncHint;
+            SetConfigFlags(flags);
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            InitWindow(options.Width, options.Height, options.Title);
+        }
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("Could not open a window (is there a display?). Run with --headless to play without one.");
