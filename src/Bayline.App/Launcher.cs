@@ -15,7 +15,8 @@ public static class Launcher
     /// <summary>Runs the game as <paramref name="settings"/> say; returns the exit code.</summary>
     public static int Run(LaunchSettings settings)
     {
-        var runtime = new Runtime();
+        // A script fault stops only the handler it happens in; the log says where.
+        var runtime = new Runtime { CatchScriptErrors = true };
         runtime.Log.Written += Console.WriteLine;
         var dataDir = OpenDataDirectory(runtime, settings.DataDir);
         using var logFile = dataDir is null ? null : LogFile.Attach(runtime.Log, dataDir);

@@ -64,15 +64,19 @@ public sealed class CoroutineScheduler
             if (!co.isRunning) continue;
             if (!co.owner.isAlive) { co.isRunning = false; continue; }
             if (!IsDue(co)) continue;
-            if (co.delayedCall is not null)
+            try
             {
-                co.isRunning = false;
-                co.delayedCall.Invoke(co.owner, null);
+                if (co.delayedCall is not null)
+                {
+                    co.isRunning = false;
+                    co.delayedCall.Invoke(co.owner, null);
+                }
+                else
+                {
+                    Advance(co);
+                }
             }
-            else
-            {
-                Advance(co);
-            }
+            catch (Exception e) when (runtime.ReportScriptError(e, co.owner, co.delayedCall?.Name ?? "coroutine")) { }
         }
         routines.RemoveAll(static co => !co.isRunning);
     }

@@ -50,7 +50,8 @@ public sealed partial class Runtime
         b.awoken = true;
         b.order = nextOrder++;
         behaviours.Add(b);
-        b.Awake();
+        try { b.Awake(); }
+        catch (Exception e) when (ReportScriptError(e, b, nameof(Behaviour.Awake))) { }
     }
 
     internal void KeepAcrossLoads(GameObject go)
@@ -97,11 +98,15 @@ public sealed partial class Runtime
         go.isAlive = false;
     }
 
-    static void KillComponent(Component c)
+    void KillComponent(Component c)
     {
         if (!c.isAlive) return;
         c.isAlive = false;
-        if (c is Behaviour { awoken: true } b) b.OnDestroy();
+        if (c is Behaviour { awoken: true } b)
+        {
+            try { b.OnDestroy(); }
+            catch (Exception e) when (ReportScriptError(e, b, nameof(Behaviour.OnDestroy))) { }
+        }
         c.OnRemoved();
     }
 

@@ -65,7 +65,11 @@ public sealed partial class Runtime
         for (int i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.started && b.isAlive && b.isActiveAndEnabled) b.FixedUpdate();
+            if (b.started && b.isAlive && b.isActiveAndEnabled)
+            {
+                try { b.FixedUpdate(); }
+                catch (Exception e) when (ReportScriptError(e, b, nameof(Behaviour.FixedUpdate))) { }
+            }
         }
     }
 
@@ -78,7 +82,8 @@ public sealed partial class Runtime
             if (!b.started && b.isAlive && b.isActiveAndEnabled)
             {
                 b.started = true;
-                b.Start();
+                try { b.Start(); }
+                catch (Exception e) when (ReportScriptError(e, b, nameof(Behaviour.Start))) { }
             }
         }
     }
@@ -89,7 +94,11 @@ public sealed partial class Runtime
         for (int i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.started && b.isAlive && b.isActiveAndEnabled) b.Update();
+            if (b.started && b.isAlive && b.isActiveAndEnabled)
+            {
+                try { b.Update(); }
+                catch (Exception e) when (ReportScriptError(e, b, nameof(Behaviour.Update))) { }
+            }
         }
     }
 
@@ -99,7 +108,11 @@ public sealed partial class Runtime
         for (int i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.started && b.isAlive && b.isActiveAndEnabled) b.LateUpdate();
+            if (b.started && b.isAlive && b.isActiveAndEnabled)
+            {
+                try { b.LateUpdate(); }
+                catch (Exception e) when (ReportScriptError(e, b, nameof(Behaviour.LateUpdate))) { }
+            }
         }
     }
 }

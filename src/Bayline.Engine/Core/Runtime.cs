@@ -102,7 +102,9 @@ public sealed partial class Runtime
         for (int i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.isAlive && b.isActiveAndEnabled) b.OnApplicationPause(paused);
+            if (!b.isAlive || !b.isActiveAndEnabled) continue;
+            try { b.OnApplicationPause(paused); }
+            catch (Exception e) when (ReportScriptError(e, b, nameof(Behaviour.OnApplicationPause))) { }
         }
     }
 

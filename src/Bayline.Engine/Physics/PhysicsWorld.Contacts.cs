@@ -97,6 +97,10 @@ public sealed partial class PhysicsWorld
         var components = target.Components;
         int count = components.Count;
         for (int i = 0; i < count && i < components.Count; i++)
-            if (components[i] is Behaviour b && CanReceive(b)) b.OnCollisionEnter(collision);
+        {
+            if (components[i] is not Behaviour b || !CanReceive(b)) continue;
+            try { b.OnCollisionEnter(collision); }
+            catch (Exception e) when (Runtime.Current.ReportScriptError(e, b, nameof(Behaviour.OnCollisionEnter))) { }
+        }
     }
 }

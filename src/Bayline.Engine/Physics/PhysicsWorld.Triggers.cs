@@ -87,8 +87,12 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < count && i < components.Count; i++)
         {
             if (components[i] is not Behaviour b || !CanReceive(b)) continue;
-            if (entered) b.OnTriggerEnter(other);
-            else b.OnTriggerExit(other);
+            try
+            {
+                if (entered) b.OnTriggerEnter(other);
+                else b.OnTriggerExit(other);
+            }
+            catch (Exception e) when (Runtime.Current.ReportScriptError(e, b, entered ? nameof(Behaviour.OnTriggerEnter) : nameof(Behaviour.OnTriggerExit))) { }
         }
     }
 

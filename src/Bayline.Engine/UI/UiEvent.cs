@@ -1,3 +1,5 @@
+using Bayline.Engine.Core;
+
 namespace Bayline.Engine.UI;
 
 /// <summary>A list of handlers a UI element calls, in the order they were added.</summary>
@@ -17,6 +19,11 @@ public sealed class UiEvent
     /// <summary>Calls every handler.</summary>
     public void Invoke()
     {
-        for (int i = 0; i < handlers.Count; i++) handlers[i]();
+        for (int i = 0; i < handlers.Count; i++)
+        {
+            var handler = handlers[i];
+            try { handler(); }
+            catch (Exception e) when (Runtime.Current.ReportScriptError(e, handler.Target ?? this, handler.Method.Name)) { }
+        }
     }
 }

@@ -1,3 +1,5 @@
+using Bayline.Engine.Core;
+
 namespace Bayline.Engine.UI;
 
 /// <summary>A list of handlers that take a value (a slider's value, an input field's text).</summary>
@@ -14,6 +16,11 @@ public sealed class UiEvent<T>
     /// <summary>Calls every handler.</summary>
     public void Invoke(T value)
     {
-        for (int i = 0; i < handlers.Count; i++) handlers[i](value);
+        for (int i = 0; i < handlers.Count; i++)
+        {
+            var handler = handlers[i];
+            try { handler(value); }
+            catch (Exception e) when (Runtime.Current.ReportScriptError(e, handler.Target ?? this, handler.Method.Name)) { }
+        }
     }
 }

@@ -76,7 +76,11 @@ public sealed partial class UiSystem
         {
             var pointer = new PointerEvent(point);
             foreach (var handler in downReceiver.GetComponents<IPointerDownHandler>())
-                if (handler is not Behaviour b || b.isActiveAndEnabled) handler.OnPointerDown(pointer);
+            {
+                if (handler is Behaviour { isActiveAndEnabled: false }) continue;
+                try { handler.OnPointerDown(pointer); }
+                catch (Exception e) when (Runtime.Current.ReportScriptError(e, handler, nameof(IPointerDownHandler.OnPointerDown))) { }
+            }
         }
 
         var button = hit?.GetComponentInParent<Button>();
@@ -100,7 +104,11 @@ public sealed partial class UiSystem
         if (receiver is not null && receiver.isAlive)
         {
             var pointer = new PointerEvent(point);
-            foreach (var handler in receiver.GetComponents<IPointerUpHandler>()) handler.OnPointerUp(pointer);
+            foreach (var handler in receiver.GetComponents<IPointerUpHandler>())
+            {
+                try { handler.OnPointerUp(pointer); }
+                catch (Exception e) when (Runtime.Current.ReportScriptError(e, handler, nameof(IPointerUpHandler.OnPointerUp))) { }
+            }
         }
         if (button is not null && hit?.GetComponentInParent<Button>() == button) button.Click();
     }
