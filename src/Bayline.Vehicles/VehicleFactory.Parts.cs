@@ -9,11 +9,10 @@ public static partial class VehicleFactory
 {
     static readonly string[] WheelNames = { "WheelFL", "WheelFR", "WheelRL", "WheelRR" };
 
-    static void Wheels(GameObject root, VehicleSpec spec, CarController controller)
+    static void Wheels(GameObject root, VehicleSpec spec, Paints p)
     {
-        var tyre = new Material(spec.name + " tyre", spec.tyreColor);
-        var rim = new Material(spec.name + " rim", spec.rimColor);
-        float tyreWidth = MathF.Min(0.32f, spec.size.X * 0.14f);
+        var controller = root.GetComponent<CarController>()!;
+        float tyreWidth = TyreWidth(spec);
         var pivots = new Transform[4];
         var spinners = new Transform[4];
         for (int i = 0; i < 4; i++)
@@ -26,54 +25,37 @@ public static partial class VehicleFactory
                 (left ? -1f : 1f) * spec.track / 2f,
                 spec.wheelRadius - CarController.CentreOfMassHeight(spec),
                 (front ? -1f : 1f) * spec.wheelBase / 2f);
-            var spinner = new GameObject("Tyre");
-            spinner.transform.SetParent(pivot.transform, false);
-            spinner.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f * (left ? 1f : -1f));
-            spinner.transform.localScale = new Vector3(spec.wheelRadius * 2f, tyreWidth, spec.wheelRadius * 2f);
-            var tyreRenderer = spinner.AddComponent<MeshRenderer>();
-            tyreRenderer.shape = PrimitiveShape.Cylinder;
-            tyreRenderer.material = tyre;
-            var hub = new GameObject("Rim");
-            hub.transform.SetParent(spinner.transform, false);
-            hub.transform.localScale = new Vector3(0.62f, 1.04f, 0.62f);
-            var hubRenderer = hub.AddComponent<MeshRenderer>();
-            hubRenderer.shape = PrimitiveShape.Cylinder;
-            hubRenderer.material = rim;
-            // A spoke across the rim makes the spin visible.
-            var spoke = new GameObject("Spoke");
-            spoke.transform.SetParent(hub.transform, false);
-            spoke.transform.localScale = new Vector3(0.9f, 1.02f, 0.18f);
-            var spokeRenderer = spoke.AddComponent<MeshRenderer>();
-            spokeRenderer.shape = PrimitiveShape.Box;
-            spokeRenderer.material = tyre;
+            var tyre = Part(pivot, "Tyre", PrimitiveShape.Cylinder, Vector3.Zero,
+                new Vector3(spec.wheelRadius * 2f, tyreWidth, spec.wheelRadius * 2f), p.tyre);
+            tyre.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f * (left ? 1f : -1f));
+            var rim = Part(tyre.gameObject, "Rim", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.64f, 1.06f, 0.64f), p.rim);
+            // A dark bar across the rim makes the spin visible.
+            Part(rim.gameObject, "Spoke", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.86f, 1.02f, 0.16f), p.trim);
             pivots[i] = pivot.transform;
-            spinners[i] = spinner.transform;
+            spinners[i] = tyre.transform;
         }
         controller.wheelPivots = pivots;
         controller.wheelSpinners = spinners;
     }
 
-    static void Lights(GameObject root, VehicleSpec spec, float height, CarController controller)
+    /// <summary>Head lights on the nose, brake and reverse lights on the tail; each kind shares one material per vehicle.</summary>
+    static void Lights(GameObject root, Shell s, Paints p, CarController controller)
     {
-        float halfLength = spec.size.Z / 2f + 0.01f;
-        float x = spec.size.X / 2f - 0.22f;
-        var lightSize = new Vector3(0.3f, 0.12f, 0.04f);
-        var headColor = new Color(1f, 0.97f, 0.85f);
-        for (int side = -1; side <= 1; side += 2)
-        {
-            string s = side < 0 ? "Left" : "Right";
-            Part(root, "HeadLight" + s, PrimitiveShape.Box, new Vector3(side * x, height, -halfLength), lightSize, new Material("head light", headColor));
-        }
+        float y = s.belt - MathF.Min(0.15f, s.lowerHeight * 0.3f);
+        float x = s.halfWidth - 0.24f;
+        var lightSize = new Vector3(0.32f, MathF.Min(0.14f, s.lowerHeight * 0.25f), 0.05f);
+        var brake = new Material("brake light", controller.brakeLightOff);
+        var reverse = new Material("reverse light", controller.reverseLightOff);
         var brakes = new MeshRenderer[2];
         var reverses = new MeshRenderer[2];
         for (int i = 0; i < 2; i++)
         {
             int side = i == 0 ? -1 : 1;
-            string s = side < 0 ? "Left" : "Right";
-            brakes[i] = Part(root, "BrakeLight" + s, PrimitiveShape.Box, new Vector3(side * x, height, halfLength), lightSize,
-                new Material("brake light", controller.brakeLightOff));
-            reverses[i] = Part(root, "ReverseLight" + s, PrimitiveShape.Box, new Vector3(side * (x - 0.25f), height, halfLength),
-                new Vector3(0.14f, 0.1f, 0.04f), new Material("reverse light", controller.reverseLightOff));
+            string name = side < 0 ? "Left" : "Right";
+            Part(root, "HeadLight" + name, PrimitiveShape.Box, new Vector3(side * x, y, s.nose - 0.01f), lightSize, p.head);
+            brakes[i] = Part(root, "BrakeLight" + name, PrimitiveShape.Box, new Vector3(side * x, y, s.tail + 0.01f), lightSize, brake);
+            reverses[i] = Part(root, "ReverseLight" + name, PrimitiveShape.Box, new Vector3(side * (x - 0.27f), y, s.tail + 0.01f),
+                new Vector3(0.16f, lightSize.Y * 0.8f, 0.05f), reverse);
         }
         controller.brakeLights = brakes;
         controller.reverseLights = reverses;

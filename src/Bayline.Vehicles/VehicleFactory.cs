@@ -11,8 +11,10 @@ namespace Bayline.Vehicles;
 /// (lower body and cabin), the <see cref="CarController"/> and the <see cref="VehicleInput"/>. Its
 /// origin is the centre of mass, <see cref="CarController.CentreOfMassHeight"/> above the ground:
 /// place it there (or a little higher) and it settles on its wheels. Visuals are primitives under
-/// the root: "Body", "Cabin", "Windows", four wheel pivots ("WheelFL", "WheelFR", "WheelRL",
-/// "WheelRR") with a spinning "Tyre" each, and the head, brake and reverse lights.
+/// the root: the lower "Body" (a little narrower than the tyres, so they show), bumpers, the
+/// "Cabin" with its glass ("Windscreen", "Windows", "RearWindow"), four wheel pivots ("WheelFL",
+/// "WheelFR", "WheelRL", "WheelRR") with a spinning "Tyre" and "Rim" each, and the head, brake and
+/// reverse lights.
 /// </remarks>
 public static partial class VehicleFactory
 {
@@ -23,9 +25,7 @@ public static partial class VehicleFactory
         float com = CarController.CentreOfMassHeight(spec);
         root.transform.position = new Vector3(0f, com, 0f);
         var layout = BodyLayout.For(spec.style);
-        var paint = new Material(spec.name + " paint", spec.bodyColor);
-        var roofPaint = spec.roofColor is { } roof ? new Material(spec.name + " roof", roof) : paint;
-        var glass = new Material(spec.name + " glass", spec.glassColor);
+        var paints = Paints.For(spec);
 
         float width = spec.size.X;
         float length = spec.size.Z;
@@ -37,11 +37,10 @@ public static partial class VehicleFactory
         var cabinSize = new Vector3(width * (1f - 2f * layout.cabinInset), cabinHeight, length * (layout.cabinEnd - layout.cabinStart));
         var cabinCentre = new Vector3(0f, bottom + lowerHeight + cabinHeight / 2f, ZAt(length, (layout.cabinStart + layout.cabinEnd) / 2f));
 
-        Part(root, "Body", PrimitiveShape.Box, lowerCentre, lowerSize, paint).castsBlobShadow = true;
-        Part(root, "Cabin", PrimitiveShape.Box, cabinCentre, cabinSize, roofPaint);
-        Part(root, "Windows", PrimitiveShape.Box,
-            cabinCentre + new Vector3(0f, cabinHeight * 0.08f, 0f),
-            new Vector3(cabinSize.X * 1.02f, cabinHeight * (layout.windowRow ? 0.45f : 0.55f), cabinSize.Z * 1.02f), glass);
+        var shell = Shell.Of(spec, layout);
+        LowerBody(root, shell, paints);
+        Cabin(root, shell, layout, paints);
+        Extras(root, spec, shell, layout, paints);
 
         var collider = root.AddComponent<BoxCollider>();
         collider.center = lowerCentre;
@@ -49,7 +48,7 @@ public static partial class VehicleFactory
         var upper = root.AddComponent<BoxCollider>();
         if (layout.cargoBox)
         {
-            var cargo = CargoBox(root, spec, layout, bottom + lowerHeight, paint);
+            var cargo = CargoBox(root, spec, layout, bottom + lowerHeight, paints.roof);
             upper.center = new Vector3(0f, cargo.center.Y, (cabinCentre.Z - cabinSize.Z / 2f + cargo.center.Z + cargo.size.Z / 2f) / 2f);
             upper.size = new Vector3(cargo.size.X, cargo.size.Y, cargo.center.Z + cargo.size.Z / 2f - (cabinCentre.Z - cabinSize.Z / 2f));
         }
@@ -58,7 +57,6 @@ public static partial class VehicleFactory
             upper.center = cabinCentre;
             upper.size = cabinSize;
         }
-        if (layout.openBed) BedRails(root, spec, layout, bottom + lowerHeight, paint);
 
         var rb = root.AddComponent<Rigidbody>();
         rb.mass = spec.mass;
@@ -71,8 +69,8 @@ public static partial class VehicleFactory
         controller.spec = spec;
         controller.engineTorque = spec.engineTorque;
         root.AddComponent<VehicleInput>();
-        Wheels(root, spec, controller);
-        Lights(root, spec, bottom + lowerHeight * 0.7f, controller);
+        Wheels(root, spec, paints);
+        Lights(root, shell, paints, controller);
         return root;
     }
 
@@ -91,27 +89,14 @@ public static partial class VehicleFactory
         return renderer;
     }
 
+    /// <summary>The cargo box of a truck, which is also its upper collider's outline.</summary>
     static (Vector3 center, Vector3 size) CargoBox(GameObject root, VehicleSpec spec, BodyLayout layout, float deck, Material paint)
     {
         float length = spec.size.Z;
         float start = layout.cabinEnd + 0.03f;
         var size = new Vector3(spec.size.X, spec.size.Y * 1.05f - (deck - (spec.groundClearance - CarController.CentreOfMassHeight(spec))), length * (1f - start));
         var centre = new Vector3(0f, deck + size.Y / 2f, ZAt(length, (start + 1f) / 2f));
-        var cargoPaint = spec.roofColor is { } c ? new Material(spec.name + " cargo", c) : paint;
-        Part(root, "Cargo", PrimitiveShape.Box, centre, size, cargoPaint);
+        Part(root, "Cargo", PrimitiveShape.Box, centre, size, paint);
         return (centre, size);
-    }
-
-    static void BedRails(GameObject root, VehicleSpec spec, BodyLayout layout, float deck, Material paint)
-    {
-        float length = spec.size.Z;
-        float start = layout.cabinEnd + 0.02f;
-        float bedLength = length * (1f - start);
-        float railHeight = spec.size.Y * 0.22f;
-        float z = ZAt(length, (start + 1f) / 2f);
-        float halfWidth = spec.size.X / 2f - 0.04f;
-        Part(root, "BedLeft", PrimitiveShape.Box, new Vector3(-halfWidth, deck + railHeight / 2f, z), new Vector3(0.08f, railHeight, bedLength), paint);
-        Part(root, "BedRight", PrimitiveShape.Box, new Vector3(halfWidth, deck + railHeight / 2f, z), new Vector3(0.08f, railHeight, bedLength), paint);
-        Part(root, "Tailgate", PrimitiveShape.Box, new Vector3(0f, deck + railHeight / 2f, length / 2f - 0.04f), new Vector3(spec.size.X, railHeight, 0.08f), paint);
     }
 }
