@@ -38,7 +38,7 @@ public static partial class VehicleFactory
         var cabinCentre = new Vector3(0f, bottom + lowerHeight + cabinHeight / 2f, ZAt(length, (layout.cabinStart + layout.cabinEnd) / 2f));
 
         var shell = Shell.Of(spec, layout);
-        LowerBody(root, shell, paints);
+        LowerBody(root, spec, shell, paints);
         Cabin(root, shell, layout, paints);
         Extras(root, spec, shell, layout, paints);
 
