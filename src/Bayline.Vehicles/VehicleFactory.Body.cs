@@ -42,9 +42,8 @@ public static partial class VehicleFactory
 
     static void Cabin(GameObject root, Shell s, BodyLayout layout, Paints p)
     {
-        float length = s.tail - s.nose + 2f * BumperReach;
-        float frontRake = length * layout.frontRake;
-        float rearRake = length * layout.rearRake;
+        float frontRake = s.length * layout.frontRake;
+        float rearRake = s.length * layout.rearRake;
         float front = s.cabinFront + frontRake;
         float rear = s.cabinRear - rearRake;
         float width = s.cabinHalfWidth * 2f;

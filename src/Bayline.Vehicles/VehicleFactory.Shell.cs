@@ -16,6 +16,9 @@ public static partial class VehicleFactory
     readonly record struct Shell(float halfWidth, float bottom, float belt, float roof, float nose, float tail,
         float cabinFront, float cabinRear, float cabinHalfWidth)
     {
+        /// <summary>The whole length, bumpers included: the spec's length.</summary>
+        public float length => tail - nose + 2f * BumperReach;
+
         public float lowerHeight => belt - bottom;
 
         public float cabinHeight => roof - belt;
