@@ -8,6 +8,9 @@ public static partial class VehicleFactory
     /// <summary>How far each bumper stands out in front of (or behind) the painted body, metres.</summary>
     const float BumperReach = 0.08f;
 
+    /// <summary>The least the cabin steps in from the body's sides, as a fraction of the width: a thinner ledge shimmers.</summary>
+    const float MinCabinInset = 0.025f;
+
     /// <summary>The visual body's measures in the root's frame (the origin is the centre of mass), metres.</summary>
     /// <remarks>
     /// The painted body ends a tenth of a tyre inside the wheel centres, so more than half of each tyre
@@ -38,7 +41,7 @@ public static partial class VehicleFactory
                 tail,
                 MathF.Max(ZAt(spec.size.Z, layout.cabinStart), nose),
                 MathF.Min(ZAt(spec.size.Z, layout.cabinEnd), tail),
-                halfWidth * (1f - 2f * layout.cabinInset));
+                halfWidth * (1f - 2f * MathF.Max(layout.cabinInset, MinCabinInset)));
         }
     }
 

@@ -48,7 +48,7 @@ public static partial class VehicleFactory
         var upper = root.AddComponent<BoxCollider>();
         if (layout.cargoBox)
         {
-            var cargo = CargoBox(root, spec, layout, bottom + lowerHeight, paints.roof);
+            var cargo = CargoBox(root, spec, layout, bottom + lowerHeight, paints.roof, paints.trim);
             upper.center = new Vector3(0f, cargo.center.Y, (cabinCentre.Z - cabinSize.Z / 2f + cargo.center.Z + cargo.size.Z / 2f) / 2f);
             upper.size = new Vector3(cargo.size.X, cargo.size.Y, cargo.center.Z + cargo.size.Z / 2f - (cabinCentre.Z - cabinSize.Z / 2f));
         }
@@ -90,13 +90,16 @@ public static partial class VehicleFactory
     }
 
     /// <summary>The cargo box of a truck, which is also its upper collider's outline.</summary>
-    static (Vector3 center, Vector3 size) CargoBox(GameObject root, VehicleSpec spec, BodyLayout layout, float deck, Material paint)
+    static (Vector3 center, Vector3 size) CargoBox(GameObject root, VehicleSpec spec, BodyLayout layout, float deck, Material paint, Material trim)
     {
         float length = spec.size.Z;
         float start = layout.cabinEnd + 0.03f;
         var size = new Vector3(spec.size.X, spec.size.Y * 1.05f - (deck - (spec.groundClearance - CarController.CentreOfMassHeight(spec))), length * (1f - start));
         var centre = new Vector3(0f, deck + size.Y / 2f, ZAt(length, (start + 1f) / 2f));
         Part(root, "Cargo", PrimitiveShape.Box, centre, size, paint);
+        // A dark seam down the back reads as the box's double doors.
+        Part(root, "CargoDoors", PrimitiveShape.Box, centre + new Vector3(0f, 0f, size.Z / 2f + 0.005f),
+            new Vector3(0.05f, size.Y * 0.9f, 0.02f), trim);
         return (centre, size);
     }
 }
