@@ -106,6 +106,7 @@ public static class DesktopHost
             runtime.Store.Save();
             if (benchmarking)
                 Console.WriteLine($"bench: {times.Summary()}, renderers: {frame.Renderers}, draw calls: {frame.DrawCalls}, mirrors: {frame.MirrorsDrawn}, {GetScreenWidth()}x{GetScreenHeight()}{(options.Msaa ? " 4xMSAA" : "")}");
+            using var watchdog = new ShutdownWatchdog(TimeSpan.FromSeconds(5), exitCode, log.Write);
             frame.Dispose();
             sound.Dispose();
             CloseWindow();
