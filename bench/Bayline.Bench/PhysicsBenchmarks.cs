@@ -54,7 +54,7 @@ public class PhysicsBenchmarks
         ground.AddComponent<BoxCollider>().size = new Vector3(400, 1, 400);
         foreach (var (p, s) in ParkingLot.Obstacles) Box("Obstacle", p, s, false);
         foreach (var (p, s) in ParkingLot.Triggers) Box("Bay", p, s, true);
-        var car = VehicleFactory.Create(VehicleSpec.ForStyle(BodyStyle.Hatchback));
+        var car = VehicleFactory.Create(VehicleDesign.ForStyle(BodyStyle.Hatchback));
         car.transform.position = new Vector3(ParkingLot.RingRadius, car.transform.position.Y, 0f);
         var cruise = car.AddComponent<Cruise>();
         cruise.input = car.GetComponent<VehicleInput>()!;

@@ -37,20 +37,20 @@ public sealed partial class CarController
         ShiftGears();
         brakeLightsOn = brake > 0.05f || command.handbrake;
 
-        float mass = spec.mass;
+        float mass = design.mass;
         float share = mass / 4f;
-        float torqueScale = MathF.Max(engineTorque, 0f) / VehicleSpec.ReferenceTorque;
+        float torqueScale = MathF.Max(engineTorque, 0f) / VehicleDesign.ReferenceTorque;
         float limiter = SpeedLimiter(drive);
-        float driveForce = drive * mass * spec.acceleration * torqueScale * GearFactor() * limiter;
-        // The engine also covers the air's drag under way, so the car reaches the top speed its spec names.
+        float driveForce = drive * mass * design.acceleration * torqueScale * GearFactor() * limiter;
+        // The engine also covers the air's drag under way, so the car reaches the top speed its design names.
         if (drive > 0f) driveForce += drive * AirDrag * speed * speed * limiter;
         int drivenWheels = 2;
-        float brakeForce = brake * mass * spec.brakeDeceleration / 4f;
+        float brakeForce = brake * mass * design.brakeDeceleration / 4f;
         bool holding = drive == 0f && MathF.Abs(speed) < RestSpeed;
 
         var physics = Runtime.Current.Physics;
         var gravity = physics.gravity;
-        float rayLength = SuspensionTravel + spec.wheelRadius;
+        float rayLength = SuspensionTravel + design.wheelRadius;
         float k = SpringRate(mass);
         float c = DamperRate(mass);
         int grounded = 0;
@@ -64,7 +64,7 @@ public sealed partial class CarController
             {
                 w.grounded = false;
                 w.reach = rayLength;
-                w.spin += w.rollingSpeed / spec.wheelRadius * dt;
+                w.spin += w.rollingSpeed / design.wheelRadius * dt;
                 continue;
             }
             grounded++;
@@ -89,20 +89,20 @@ public sealed partial class CarController
             float along = Vector3.Dot(pointVelocity, heading);
             float across = Vector3.Dot(pointVelocity, side);
             w.rollingSpeed = along;
-            w.spin += along / spec.wheelRadius * dt;
+            w.spin += along / design.wheelRadius * dt;
 
             bool rear = !w.front;
             float lateralGrip = command.handbrake && rear ? 0.35f : 1f;
             float lateral = -across * share / dt * lateralGrip;
 
             float longitudinal = 0f;
-            bool driven = spec.rearWheelDrive ? rear : w.front;
+            bool driven = design.rearWheelDrive ? rear : w.front;
             if (driven) longitudinal += driveForce / drivenWheels;
             // Brakes and resistances oppose the rolling speed but never turn it round.
             float stopAll = MathF.Abs(along) * share / dt;
             float resisting = brakeForce + RollingResistance * load;
             if (driven && drive == 0f) resisting += mass * EngineBraking / drivenWheels;
-            if (command.handbrake && rear) resisting += spec.grip * load;
+            if (command.handbrake && rear) resisting += design.grip * load;
             if (holding)
             {
                 // At rest the tyres hold the car: cancel its rolling and this step's pull of gravity down a slope.
@@ -114,7 +114,7 @@ public sealed partial class CarController
             }
 
             var planar = side * lateral + heading * longitudinal;
-            float limit = spec.grip * load;
+            float limit = design.grip * load;
             float magnitude = planar.Length();
             if (magnitude > limit && magnitude > 0f) planar *= limit / magnitude;
             w.tyreImpulse = planar * dt;
@@ -157,8 +157,8 @@ public sealed partial class CarController
     /// <summary>The front wheels turn toward the command at a steady rate; full lock narrows with speed.</summary>
     void SteerTowards(float command, float dt)
     {
-        float speedFraction = Math.Clamp(MathF.Abs(speed) / (spec.topSpeed * 0.7f), 0f, 1f);
-        float lockAngle = spec.maxSteerAngle + (spec.highSpeedSteerAngle - spec.maxSteerAngle) * MathF.Sqrt(speedFraction);
+        float speedFraction = Math.Clamp(MathF.Abs(speed) / (design.topSpeed * 0.7f), 0f, 1f);
+        float lockAngle = design.maxSteerAngle + (design.highSpeedSteerAngle - design.maxSteerAngle) * MathF.Sqrt(speedFraction);
         float target = command * lockAngle;
         float step = SteerRate * dt;
         steerAngle = MathF.Abs(target - steerAngle) <= step ? target : steerAngle + MathF.Sign(target - steerAngle) * step;
@@ -178,10 +178,10 @@ public sealed partial class CarController
                 w.steer = 0f;
                 continue;
             }
-            float radius = spec.wheelBase / MathF.Tan(MathF.Abs(radians));
+            float radius = design.wheelBase / MathF.Tan(MathF.Abs(radians));
             bool inner = steerAngle > 0f ? !w.left : w.left;
-            float wheelRadius = radius + (inner ? -1f : 1f) * spec.track / 2f;
-            w.steer = MathF.Sign(steerAngle) * MathF.Atan(spec.wheelBase / MathF.Max(wheelRadius, 0.1f)) * 180f / MathF.PI;
+            float wheelRadius = radius + (inner ? -1f : 1f) * design.track / 2f;
+            w.steer = MathF.Sign(steerAngle) * MathF.Atan(design.wheelBase / MathF.Max(wheelRadius, 0.1f)) * 180f / MathF.PI;
         }
     }
 
@@ -192,7 +192,7 @@ public sealed partial class CarController
             gear = -1;
             return;
         }
-        float fraction = MathF.Max(speed, 0f) / spec.topSpeed;
+        float fraction = MathF.Max(speed, 0f) / design.topSpeed;
         int g = 1;
         while (g <= UpshiftAt.Length && fraction > UpshiftAt[g - 1]) g++;
         gear = g;
@@ -203,8 +203,8 @@ public sealed partial class CarController
     /// <summary>Drive fades out over the last few km/h below top speed (forward) or reverse speed.</summary>
     float SpeedLimiter(float drive)
     {
-        if (drive > 0f) return Math.Clamp((spec.topSpeed - speed) / (spec.topSpeed * 0.03f), 0f, 1f);
-        if (drive < 0f) return Math.Clamp((spec.reverseSpeed + speed) / 1.0f, 0f, 1f);
+        if (drive > 0f) return Math.Clamp((design.topSpeed - speed) / (design.topSpeed * 0.03f), 0f, 1f);
+        if (drive < 0f) return Math.Clamp((design.reverseSpeed + speed) / 1.0f, 0f, 1f);
         return 0f;
     }
 }

@@ -11,7 +11,7 @@ namespace Bayline.Vehicles;
 /// Tuned for parking: crisp steering at walking pace that narrows with speed, no creep at rest,
 /// brakes that stop without ever pushing backwards, and reverse by holding the brake at rest (gas
 /// goes forward again). <see cref="engineTorque"/> scales the drive force linearly from the
-/// spec's reference of 6000, so 9000 gives half as much again. The wheel and light objects the
+/// design's reference of 6000, so 9000 gives half as much again. The wheel and light objects the
 /// factory builds are wired into the public arrays; the controller turns, spins and lights them.
 /// </remarks>
 public sealed partial class CarController : Behaviour
@@ -27,10 +27,10 @@ public sealed partial class CarController : Behaviour
     const float SuspensionTravel = 0.25f;
 
     /// <summary>The car's figures; set by the factory before the first step.</summary>
-    public VehicleSpec spec = new();
+    public VehicleDesign design = new();
 
     /// <summary>Engine torque; drive force is proportional to it (6000 is the reference).</summary>
-    public float engineTorque = VehicleSpec.ReferenceTorque;
+    public float engineTorque = VehicleDesign.ReferenceTorque;
 
     /// <summary>Wheel objects that steer (front) or just follow the suspension (rear): FL, FR, RL, RR.</summary>
     public Transform[] wheelPivots = Array.Empty<Transform>();
@@ -86,7 +86,7 @@ public sealed partial class CarController : Behaviour
     public float centreOfMassHeight => comHeight;
 
     /// <inheritdoc/>
-    /// <remarks>Set up at the first frame, not at creation, so a car spawned by a script gets its spec and inputs first.</remarks>
+    /// <remarks>Set up at the first frame, not at creation, so a car spawned by a script gets its design and inputs first.</remarks>
     protected override void Start()
     {
         body = GetComponent<Rigidbody>();
@@ -94,16 +94,16 @@ public sealed partial class CarController : Behaviour
         LayOutWheels();
     }
 
-    /// <summary>Places the four wheels from the spec: the body's origin sits at <see cref="centreOfMassHeight"/> above the ground.</summary>
+    /// <summary>Places the four wheels from the design: the body's origin sits at <see cref="centreOfMassHeight"/> above the ground.</summary>
     void LayOutWheels()
     {
-        comHeight = CentreOfMassHeight(spec);
-        float k = SpringRate(spec.mass);
-        float staticCompression = spec.mass * 9.81f / (4f * k);
-        float reachAtRest = SuspensionTravel + spec.wheelRadius - staticCompression;
+        comHeight = CentreOfMassHeight(design);
+        float k = SpringRate(design.mass);
+        float staticCompression = design.mass * 9.81f / (4f * k);
+        float reachAtRest = SuspensionTravel + design.wheelRadius - staticCompression;
         float mountY = reachAtRest - comHeight;
-        float halfTrack = spec.track / 2f;
-        float halfBase = spec.wheelBase / 2f;
+        float halfTrack = design.track / 2f;
+        float halfBase = design.wheelBase / 2f;
         for (int i = 0; i < 4; i++)
         {
             bool front = i < 2;
@@ -119,7 +119,7 @@ public sealed partial class CarController : Behaviour
     }
 
     /// <summary>Where the factory puts the centre of mass: low in the body, above the wheel centres.</summary>
-    public static float CentreOfMassHeight(VehicleSpec spec) => spec.groundClearance + spec.size.Y * 0.28f;
+    public static float CentreOfMassHeight(VehicleDesign design) => design.groundClearance + design.size.Y * 0.28f;
 
     static float SpringRate(float mass) => mass * 30f;
 
@@ -154,7 +154,7 @@ public sealed partial class CarController : Behaviour
         {
             ref var w = ref wheels[i];
             var pivot = wheelPivots[i];
-            float drop = Math.Clamp(w.reach - spec.wheelRadius, 0f, SuspensionTravel);
+            float drop = Math.Clamp(w.reach - design.wheelRadius, 0f, SuspensionTravel);
             pivot.localPosition = w.mount - new Vector3(0f, drop, 0f);
             pivot.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -w.steer * MathF.PI / 180f);
             if (i < wheelSpinners.Length)

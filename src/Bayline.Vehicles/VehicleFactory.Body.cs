@@ -7,19 +7,19 @@ namespace Bayline.Vehicles;
 // The painted body: lower body with bumpers and bonnet, then the cabin with its glass and pillars.
 public static partial class VehicleFactory
 {
-    static void LowerBody(GameObject root, VehicleSpec spec, Shell s, Paints p)
+    static void LowerBody(GameObject root, VehicleDesign design, Shell s, Paints p)
     {
         float midY = (s.bottom + s.belt) / 2f;
         Part(root, "Body", PrimitiveShape.Box, new Vector3(0f, midY, 0f),
             new Vector3(s.halfWidth * 2f, s.lowerHeight, s.tail - s.nose), p.body).castsBlobShadow = true;
 
         // Dark wheel wells in the body's flanks, one across each axle, frame the tops of the tyres.
-        float ground = s.bottom - spec.groundClearance;
-        float archTop = MathF.Min(ground + spec.wheelRadius * 2.15f, s.belt - 0.04f);
+        float ground = s.bottom - design.groundClearance;
+        float archTop = MathF.Min(ground + design.wheelRadius * 2.15f, s.belt - 0.04f);
         for (int axle = -1; axle <= 1; axle += 2)
             Part(root, axle < 0 ? "ArchFront" : "ArchRear", PrimitiveShape.Box,
-                new Vector3(0f, (s.bottom + archTop) / 2f - 0.005f, axle * spec.wheelBase / 2f),
-                new Vector3(s.halfWidth * 2f + 0.01f, archTop - s.bottom + 0.01f, spec.wheelRadius * 2.3f), p.trim);
+                new Vector3(0f, (s.bottom + archTop) / 2f - 0.005f, axle * design.wheelBase / 2f),
+                new Vector3(s.halfWidth * 2f + 0.01f, archTop - s.bottom + 0.01f, design.wheelRadius * 2.3f), p.trim);
 
         float bumperHeight = MathF.Min(0.22f, s.lowerHeight * 0.36f);
         float bumperY = s.bottom + 0.03f + bumperHeight / 2f;

@@ -7,18 +7,18 @@ namespace Bayline.Vehicles;
 // The parts only some styles have: the open bed, the rear wing, the spare wheel.
 public static partial class VehicleFactory
 {
-    static void Extras(GameObject root, VehicleSpec spec, Shell s, BodyLayout layout, Paints p)
+    static void Extras(GameObject root, VehicleDesign design, Shell s, BodyLayout layout, Paints p)
     {
-        if (layout.openBed) Bed(root, spec, s, p);
+        if (layout.openBed) Bed(root, design, s, p);
         if (layout.spoiler) Spoiler(root, s, p);
-        if (layout.spareWheel) SpareWheel(root, spec, s, p);
+        if (layout.spareWheel) SpareWheel(root, design, s, p);
     }
 
-    static void Bed(GameObject root, VehicleSpec spec, Shell s, Paints p)
+    static void Bed(GameObject root, VehicleDesign design, Shell s, Paints p)
     {
         float start = s.cabinRear + 0.06f;
         float length = s.tail - start;
-        float railHeight = spec.size.Y * 0.22f;
+        float railHeight = design.size.Y * 0.22f;
         float z = (start + s.tail) / 2f;
         float y = s.belt + railHeight / 2f;
         float x = s.halfWidth - 0.04f;
@@ -39,9 +39,9 @@ public static partial class VehicleFactory
     }
 
     /// <summary>A spare wheel on the tailgate, its axle along the car.</summary>
-    static void SpareWheel(GameObject root, VehicleSpec spec, Shell s, Paints p)
+    static void SpareWheel(GameObject root, VehicleDesign design, Shell s, Paints p)
     {
-        float radius = spec.wheelRadius * 0.9f;
+        float radius = design.wheelRadius * 0.9f;
         const float thickness = 0.2f;
         var tyre = Part(root, "SpareWheel", PrimitiveShape.Cylinder, new Vector3(0f, s.belt + 0.02f, s.tail + thickness / 2f),
             new Vector3(radius * 2f, thickness, radius * 2f), p.tyre);

@@ -9,10 +9,10 @@ public static partial class VehicleFactory
 {
     static readonly string[] WheelNames = { "WheelFL", "WheelFR", "WheelRL", "WheelRR" };
 
-    static void Wheels(GameObject root, VehicleSpec spec, Paints p)
+    static void Wheels(GameObject root, VehicleDesign design, Paints p)
     {
         var controller = root.GetComponent<CarController>()!;
-        float tyreWidth = TyreWidth(spec);
+        float tyreWidth = TyreWidth(design);
         var pivots = new Transform[4];
         var spinners = new Transform[4];
         for (int i = 0; i < 4; i++)
@@ -22,11 +22,11 @@ public static partial class VehicleFactory
             var pivot = new GameObject(WheelNames[i]);
             pivot.transform.SetParent(root.transform, false);
             pivot.transform.localPosition = new Vector3(
-                (left ? -1f : 1f) * spec.track / 2f,
-                spec.wheelRadius - CarController.CentreOfMassHeight(spec),
-                (front ? -1f : 1f) * spec.wheelBase / 2f);
+                (left ? -1f : 1f) * design.track / 2f,
+                design.wheelRadius - CarController.CentreOfMassHeight(design),
+                (front ? -1f : 1f) * design.wheelBase / 2f);
             var tyre = Part(pivot, "Tyre", PrimitiveShape.Cylinder, Vector3.Zero,
-                new Vector3(spec.wheelRadius * 2f, tyreWidth, spec.wheelRadius * 2f), p.tyre);
+                new Vector3(design.wheelRadius * 2f, tyreWidth, design.wheelRadius * 2f), p.tyre);
             tyre.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f * (left ? 1f : -1f));
             var rim = Part(tyre.gameObject, "Rim", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.64f, 1.06f, 0.64f), p.rim);
             // A dark bar across the rim makes the spin visible.

@@ -14,33 +14,33 @@ public static partial class VehicleFactory
     /// <summary>The visual body's measures in the root's frame (the origin is the centre of mass), metres.</summary>
     /// <remarks>
     /// The painted body ends a tenth of a tyre inside the wheel centres, so more than half of each tyre
-    /// stands outside it; the colliders keep the spec's full width.
+    /// stands outside it; the colliders keep the design's full width.
     /// </remarks>
     readonly record struct Shell(float halfWidth, float bottom, float belt, float roof, float nose, float tail,
         float cabinFront, float cabinRear, float cabinHalfWidth)
     {
-        /// <summary>The whole length, bumpers included: the spec's length.</summary>
+        /// <summary>The whole length, bumpers included: the design's length.</summary>
         public float length => tail - nose + 2f * BumperReach;
 
         public float lowerHeight => belt - bottom;
 
         public float cabinHeight => roof - belt;
 
-        public static Shell Of(VehicleSpec spec, BodyLayout layout)
+        public static Shell Of(VehicleDesign design, BodyLayout layout)
         {
-            float bottom = spec.groundClearance - CarController.CentreOfMassHeight(spec);
-            float halfWidth = spec.track / 2f - TyreWidth(spec) * 0.1f;
-            float nose = -spec.size.Z / 2f + BumperReach;
-            float tail = spec.size.Z / 2f - BumperReach;
+            float bottom = design.groundClearance - CarController.CentreOfMassHeight(design);
+            float halfWidth = design.track / 2f - TyreWidth(design) * 0.1f;
+            float nose = -design.size.Z / 2f + BumperReach;
+            float tail = design.size.Z / 2f - BumperReach;
             return new Shell(
                 halfWidth,
                 bottom,
-                bottom + spec.size.Y * layout.lowerHeight,
-                bottom + spec.size.Y,
+                bottom + design.size.Y * layout.lowerHeight,
+                bottom + design.size.Y,
                 nose,
                 tail,
-                MathF.Max(ZAt(spec.size.Z, layout.cabinStart), nose),
-                MathF.Min(ZAt(spec.size.Z, layout.cabinEnd), tail),
+                MathF.Max(ZAt(design.size.Z, layout.cabinStart), nose),
+                MathF.Min(ZAt(design.size.Z, layout.cabinEnd), tail),
                 halfWidth * (1f - 2f * MathF.Max(layout.cabinInset, MinCabinInset)));
         }
     }
@@ -49,20 +49,20 @@ public static partial class VehicleFactory
     sealed record Paints(Material body, Material roof, Material glass, Material trim, Material tyre, Material rim,
         Material head, Material plate)
     {
-        public static Paints For(VehicleSpec spec)
+        public static Paints For(VehicleDesign design)
         {
-            var body = new Material(spec.name + " paint", spec.bodyColor);
+            var body = new Material(design.name + " paint", design.bodyColor);
             return new Paints(
                 body,
-                spec.roofColor is { } roof ? new Material(spec.name + " roof", roof) : body,
-                new Material(spec.name + " glass", spec.glassColor),
-                new Material(spec.name + " trim", new(0.17f, 0.18f, 0.2f)),
-                new Material(spec.name + " tyre", spec.tyreColor),
-                new Material(spec.name + " rim", spec.rimColor),
-                new Material(spec.name + " head light", new(1f, 0.97f, 0.85f)),
-                new Material(spec.name + " plate", new(0.93f, 0.93f, 0.9f)));
+                design.roofColor is { } roof ? new Material(design.name + " roof", roof) : body,
+                new Material(design.name + " glass", design.glassColor),
+                new Material(design.name + " trim", new(0.17f, 0.18f, 0.2f)),
+                new Material(design.name + " tyre", design.tyreColor),
+                new Material(design.name + " rim", design.rimColor),
+                new Material(design.name + " head light", new(1f, 0.97f, 0.85f)),
+                new Material(design.name + " plate", new(0.93f, 0.93f, 0.9f)));
         }
     }
 
-    static float TyreWidth(VehicleSpec spec) => MathF.Min(0.32f, spec.size.X * 0.14f);
+    static float TyreWidth(VehicleDesign design) => MathF.Min(0.32f, design.size.X * 0.14f);
 }

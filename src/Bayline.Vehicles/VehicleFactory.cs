@@ -5,7 +5,7 @@ using Bayline.Engine.Rendering;
 
 namespace Bayline.Vehicles;
 
-/// <summary>Builds a drivable vehicle from a <see cref="VehicleSpec"/>: body, colliders, controller, inputs and visuals.</summary>
+/// <summary>Builds a drivable vehicle from a <see cref="VehicleDesign"/>: body, colliders, controller, inputs and visuals.</summary>
 /// <remarks>
 /// The root object is tagged "Player" and carries the <see cref="Rigidbody"/>, two box colliders
 /// (lower body and cabin), the <see cref="CarController"/> and the <see cref="VehicleInput"/>. Its
@@ -19,28 +19,28 @@ namespace Bayline.Vehicles;
 public static partial class VehicleFactory
 {
     /// <summary>Creates the vehicle in the current scene, at the origin with its wheels on y = 0.</summary>
-    public static GameObject Create(VehicleSpec spec, string name = "PlayerCar")
+    public static GameObject Create(VehicleDesign design, string name = "PlayerCar")
     {
         var root = new GameObject(name) { tag = "Player" };
-        float com = CarController.CentreOfMassHeight(spec);
+        float com = CarController.CentreOfMassHeight(design);
         root.transform.position = new Vector3(0f, com, 0f);
-        var layout = BodyLayout.For(spec.style);
-        var paints = Paints.For(spec);
+        var layout = BodyLayout.For(design.style);
+        var paints = Paints.For(design);
 
-        float width = spec.size.X;
-        float length = spec.size.Z;
-        float bottom = spec.groundClearance - com;
-        float lowerHeight = spec.size.Y * layout.lowerHeight;
-        float cabinHeight = spec.size.Y - lowerHeight;
+        float width = design.size.X;
+        float length = design.size.Z;
+        float bottom = design.groundClearance - com;
+        float lowerHeight = design.size.Y * layout.lowerHeight;
+        float cabinHeight = design.size.Y - lowerHeight;
         var lowerSize = new Vector3(width, lowerHeight, length);
         var lowerCentre = new Vector3(0f, bottom + lowerHeight / 2f, 0f);
         var cabinSize = new Vector3(width * (1f - 2f * layout.cabinInset), cabinHeight, length * (layout.cabinEnd - layout.cabinStart));
         var cabinCentre = new Vector3(0f, bottom + lowerHeight + cabinHeight / 2f, ZAt(length, (layout.cabinStart + layout.cabinEnd) / 2f));
 
-        var shell = Shell.Of(spec, layout);
-        LowerBody(root, spec, shell, paints);
+        var shell = Shell.Of(design, layout);
+        LowerBody(root, design, shell, paints);
         Cabin(root, shell, layout, paints);
-        Extras(root, spec, shell, layout, paints);
+        Extras(root, design, shell, layout, paints);
 
         var collider = root.AddComponent<BoxCollider>();
         collider.center = lowerCentre;
@@ -48,7 +48,7 @@ public static partial class VehicleFactory
         var upper = root.AddComponent<BoxCollider>();
         if (layout.cargoBox)
         {
-            var cargo = CargoBox(root, spec, layout, bottom + lowerHeight, paints.roof, paints.trim);
+            var cargo = CargoBox(root, design, layout, bottom + lowerHeight, paints.roof, paints.trim);
             upper.center = new Vector3(0f, cargo.center.Y, (cabinCentre.Z - cabinSize.Z / 2f + cargo.center.Z + cargo.size.Z / 2f) / 2f);
             upper.size = new Vector3(cargo.size.X, cargo.size.Y, cargo.center.Z + cargo.size.Z / 2f - (cabinCentre.Z - cabinSize.Z / 2f));
         }
@@ -59,17 +59,17 @@ public static partial class VehicleFactory
         }
 
         var rb = root.AddComponent<Rigidbody>();
-        rb.mass = spec.mass;
+        rb.mass = design.mass;
         rb.drag = 0.01f;
         rb.angularDrag = 0.5f;
         rb.canSleep = false;
         rb.continuousCollision = true;
 
         var controller = root.AddComponent<CarController>();
-        controller.spec = spec;
-        controller.engineTorque = spec.engineTorque;
+        controller.design = design;
+        controller.engineTorque = design.engineTorque;
         root.AddComponent<VehicleInput>();
-        Wheels(root, spec, paints);
+        Wheels(root, design, paints);
         Lights(root, shell, paints, controller);
         return root;
     }
@@ -90,11 +90,11 @@ public static partial class VehicleFactory
     }
 
     /// <summary>The cargo box of a truck, which is also its upper collider's outline.</summary>
-    static (Vector3 center, Vector3 size) CargoBox(GameObject root, VehicleSpec spec, BodyLayout layout, float deck, Material paint, Material trim)
+    static (Vector3 center, Vector3 size) CargoBox(GameObject root, VehicleDesign design, BodyLayout layout, float deck, Material paint, Material trim)
     {
-        float length = spec.size.Z;
+        float length = design.size.Z;
         float start = layout.cabinEnd + 0.03f;
-        var size = new Vector3(spec.size.X, spec.size.Y * 1.05f - (deck - (spec.groundClearance - CarController.CentreOfMassHeight(spec))), length * (1f - start));
+        var size = new Vector3(design.size.X, design.size.Y * 1.05f - (deck - (design.groundClearance - CarController.CentreOfMassHeight(design))), length * (1f - start));
         var centre = new Vector3(0f, deck + size.Y / 2f, ZAt(length, (start + 1f) / 2f));
         Part(root, "Cargo", PrimitiveShape.Box, centre, size, paint);
         // A dark seam down the back reads as the box's double doors.

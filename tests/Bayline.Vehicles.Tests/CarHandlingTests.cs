@@ -39,7 +39,7 @@ public class CarHandlingTests
     public void Full_brake_from_top_speed_stops_within_seventy_metres_without_rolling_back()
     {
         var lab = new DriveLab();
-        lab.ReachSpeed(lab.Controller.spec.topSpeedKmh - 3f, 60f);
+        lab.ReachSpeed(lab.Controller.design.topSpeedKmh - 3f, 60f);
         var start = lab.Position;
         Assert.True(lab.Controller.speedKmh > 100f);
 
@@ -115,7 +115,7 @@ public class CarHandlingTests
         lab.ReachSpeed(90f);
         lab.Hold(new DriverInput(0f, 0f, 1f, false), 0.5f);
 
-        Assert.Equal(lab.Controller.spec.maxSteerAngle, atRest, 2);
+        Assert.Equal(lab.Controller.design.maxSteerAngle, atRest, 2);
         Assert.True(lab.Controller.steerAngle < atRest * 0.5f, $"{lab.Controller.steerAngle}° at {lab.Controller.speedKmh} km/h");
     }
 
@@ -196,13 +196,13 @@ public class CarHandlingTests
     [InlineData(BodyStyle.Hatchback)]
     [InlineData(BodyStyle.SportsCar)]
     [InlineData(BodyStyle.Bus)]
-    public void Full_gas_settles_at_the_top_speed_of_the_spec(BodyStyle style)
+    public void Full_gas_settles_at_the_top_speed_of_the_design(BodyStyle style)
     {
-        var lab = new DriveLab(VehicleSpec.ForStyle(style));
+        var lab = new DriveLab(VehicleDesign.ForStyle(style));
 
         lab.Hold(FullGas, 60f);
 
-        float top = lab.Controller.spec.topSpeedKmh;
+        float top = lab.Controller.design.topSpeedKmh;
         Assert.InRange(lab.Controller.speedKmh, top * 0.98f, top + 0.5f);
         Assert.Equal(5, lab.Controller.gear);
     }
@@ -211,8 +211,8 @@ public class CarHandlingTests
     [MemberData(nameof(Styles))]
     public void Full_lock_at_top_speed_never_rolls_the_car_over(BodyStyle style)
     {
-        var lab = new DriveLab(VehicleSpec.ForStyle(style));
-        lab.ReachSpeed(lab.Controller.spec.topSpeedKmh - 3f, 90f);
+        var lab = new DriveLab(VehicleDesign.ForStyle(style));
+        lab.ReachSpeed(lab.Controller.design.topSpeedKmh - 3f, 90f);
 
         float lowestUp = 1f;
         lab.Input.scripted = new DriverInput(1f, 0f, 1f, false);
@@ -229,8 +229,8 @@ public class CarHandlingTests
     [Fact]
     public void Fast_car_does_not_pass_through_a_thin_barrier()
     {
-        var lab = new DriveLab(VehicleSpec.ForStyle(BodyStyle.SportsCar));
-        lab.ReachSpeed(lab.Controller.spec.topSpeedKmh - 5f, 60f);
+        var lab = new DriveLab(VehicleDesign.ForStyle(BodyStyle.SportsCar));
+        lab.ReachSpeed(lab.Controller.design.topSpeedKmh - 5f, 60f);
         var ahead = lab.Position + lab.Car.transform.forward * 40f;
         var barrier = new GameObject("Barrier");
         barrier.transform.position = new Vector3(ahead.X, 1.5f, ahead.Z);
@@ -241,7 +241,7 @@ public class CarHandlingTests
 
         lab.Hold(new DriverInput(1f, 0f, 0f, false), 3f);
 
-        float noseAlong = Vector3.Dot(lab.Position, forward) + lab.Controller.spec.size.Z / 2f;
+        float noseAlong = Vector3.Dot(lab.Position, forward) + lab.Controller.design.size.Z / 2f;
         Assert.True(noseAlong < barrierAlong + 0.2f, $"nose {noseAlong - barrierAlong} m past the barrier");
     }
 }

@@ -8,14 +8,14 @@ namespace Bayline.Vehicles.Tests;
 /// <summary>A flat lot with one car on it, ticked at 60 frames a second with real physics.</summary>
 internal sealed class DriveLab
 {
-    public DriveLab(VehicleSpec? spec = null)
+    public DriveLab(VehicleDesign? design = null)
     {
         ControlStyle.mobileControlStyle = ControlStyle.TouchButtons;
         Runtime = new Runtime();
         var ground = new GameObject("Ground");
         ground.transform.position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider>().size = new Vector3(20000, 1, 20000);
-        Car = VehicleFactory.Create(spec ?? VehicleSpec.ForStyle(BodyStyle.Hatchback));
+        Car = VehicleFactory.Create(design ?? VehicleDesign.ForStyle(BodyStyle.Hatchback));
         Controller = Car.GetComponent<CarController>()!;
         Input = Car.GetComponent<VehicleInput>()!;
         Body = Car.GetComponent<Rigidbody>()!;

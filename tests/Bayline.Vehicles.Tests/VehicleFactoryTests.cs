@@ -10,7 +10,7 @@ public class VehicleFactoryTests
     [Fact]
     public void Created_vehicle_is_a_tagged_player_with_body_two_box_collider_controller_and_input()
     {
-        var lab = new DriveLab(VehicleSpec.ForStyle(BodyStyle.Sedan, "Family", Color.blue));
+        var lab = new DriveLab(VehicleDesign.ForStyle(BodyStyle.Sedan, "Family", Color.blue));
         var car = lab.Car;
 
         Assert.Equal("PlayerCar", car.name);
@@ -30,7 +30,7 @@ public class VehicleFactoryTests
         var silhouettes = new HashSet<string>();
         foreach (var style in Enum.GetValues<BodyStyle>())
         {
-            var lab = new DriveLab(VehicleSpec.ForStyle(style));
+            var lab = new DriveLab(VehicleDesign.ForStyle(style));
             var parts = lab.Car.GetComponentsInChildren<MeshRenderer>()
                 .Select(r => $"{r.gameObject.name}:{Round(r.transform.localScale)}@{Round(r.transform.localPosition)}")
                 .Where(p => !p.StartsWith("Tyre") && !p.StartsWith("Rim") && !p.StartsWith("Spoke"));

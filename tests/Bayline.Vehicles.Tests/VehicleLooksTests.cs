@@ -13,7 +13,7 @@ public class VehicleLooksTests
     [MemberData(nameof(Styles))]
     public void Settled_vehicle_shows_its_tyres_under_and_beside_the_body(BodyStyle style)
     {
-        var lab = new DriveLab(VehicleSpec.ForStyle(style));
+        var lab = new DriveLab(VehicleDesign.ForStyle(style));
         var wheels = new[] { "WheelFL", "WheelFR", "WheelRL", "WheelRR" }.Select(n => lab.Car.transform.Find(n)!).ToArray();
         var body = lab.Car.GetComponentsInChildren<MeshRenderer>()
             .Where(r => !wheels.Any(w => IsUnder(r.transform, w)))
@@ -41,7 +41,7 @@ public class VehicleLooksTests
     [MemberData(nameof(Styles))]
     public void Parts_of_one_colour_share_one_material(BodyStyle style)
     {
-        var lab = new DriveLab(VehicleSpec.ForStyle(style));
+        var lab = new DriveLab(VehicleDesign.ForStyle(style));
 
         var split = lab.Car.GetComponentsInChildren<MeshRenderer>()
             .GroupBy(r => r.material.color)

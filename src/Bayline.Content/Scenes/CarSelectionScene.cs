@@ -64,7 +64,7 @@ public static class CarSelectionScene
         selection.gun_prices = new int[vehicles.Count];
         for (int i = 0; i < vehicles.Count; i++)
         {
-            var model = ShowroomCar.Create($"Vehicle{i}", vehicles[i].spec, turn.transform).root;
+            var model = ShowroomCar.Create($"Vehicle{i}", vehicles[i].design, turn.transform).root;
             model.transform.localRotation = QuaternionMath.FromEulerDegrees(0f, 150f, 0f);
             selection.guns[i] = model;
             selection.gun_prices[i] = vehicles[i].price;
@@ -169,10 +169,10 @@ public static class CarSelectionScene
         {
             var vehicles = VehicleCatalogue.All;
             int i = Math.Clamp(selection.gun_index, 0, vehicles.Count - 1);
-            var spec = vehicles[i].spec;
-            GetComponent<Text>()!.text = string.Create(CultureInfo.InvariantCulture, $"{spec.name}  ·  {i + 1} / {vehicles.Count}");
+            var design = vehicles[i].design;
+            GetComponent<Text>()!.text = string.Create(CultureInfo.InvariantCulture, $"{design.name}  ·  {i + 1} / {vehicles.Count}");
             stats.text = string.Create(CultureInfo.InvariantCulture,
-                $"Top speed {spec.topSpeedKmh:0} km/h   ·   {spec.mass:0} kg   ·   {spec.size.Z:0.0} m long");
+                $"Top speed {design.topSpeedKmh:0} km/h   ·   {design.mass:0} kg   ·   {design.size.Z:0.0} m long");
         }
     }
 

@@ -55,8 +55,8 @@ public static class MainMenuScene
         turn.transform.localPosition = new Vector3(0, 0.24f, 0);
         turn.transform.localRotation = QuaternionMath.FromEulerDegrees(0f, 145f, 0f);
         turn.AddComponent<Turntable>();
-        menu.truck = ShowroomCar.Create("Truck", VehicleSpec.ForStyle(BodyStyle.Pickup, "Showcase truck", Palette.Barrier), turn.transform).root;
-        menu.car = ShowroomCar.Create("Car", VehicleSpec.ForStyle(BodyStyle.SportsCar, "Showcase car", FrontendSet.SignBlue), turn.transform).root;
+        menu.truck = ShowroomCar.Create("Truck", VehicleDesign.ForStyle(BodyStyle.Pickup, "Showcase truck", Palette.Barrier), turn.transform).root;
+        menu.car = ShowroomCar.Create("Car", VehicleDesign.ForStyle(BodyStyle.SportsCar, "Showcase car", FrontendSet.SignBlue), turn.transform).root;
         menu.car.SetActive(false);
     }
 

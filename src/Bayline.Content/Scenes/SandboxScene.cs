@@ -43,9 +43,9 @@ public static class SandboxScene
 
         BuildLot();
         BuildShaderCorner();
-        var spec = VehicleSpec.ForStyle(BodyStyle.Hatchback, "Sandbox car", Palette.Accent);
-        var car = VehicleFactory.Create(spec, "SandboxCar");
-        car.transform.position = CarStart + new Vector3(0, CarController.CentreOfMassHeight(spec) + 0.05f, 0);
+        var design = VehicleDesign.ForStyle(BodyStyle.Hatchback, "Sandbox car", Palette.Accent);
+        var car = VehicleFactory.Create(design, "SandboxCar");
+        car.transform.position = CarStart + new Vector3(0, CarController.CentreOfMassHeight(design) + 0.05f, 0);
         var hum = car.AddComponent<AudioSource>();
         hum.clip = SoundBank.EngineHum;
         hum.loop = true;

@@ -13,11 +13,11 @@ namespace Bayline.Content.Scenes;
 /// </remarks>
 internal static class ShowroomCar
 {
-    /// <summary>An exhibit of <paramref name="spec"/> named <paramref name="name"/>, under <paramref name="parent"/> when given.</summary>
+    /// <summary>An exhibit of <paramref name="design"/> named <paramref name="name"/>, under <paramref name="parent"/> when given.</summary>
     /// <returns>The root and the four wheel pivots (each turns its tyre about its local X axis).</returns>
-    public static (GameObject root, Transform[] wheels) Create(string name, VehicleSpec spec, Transform? parent = null)
+    public static (GameObject root, Transform[] wheels) Create(string name, VehicleDesign design, Transform? parent = null)
     {
-        var root = VehicleFactory.Create(spec, name);
+        var root = VehicleFactory.Create(design, name);
         root.tag = "Untagged";
         root.GetComponent<Rigidbody>()!.isKinematic = true;
         foreach (var collider in root.GetComponents<Collider>()) collider.enabled = false;
@@ -26,12 +26,12 @@ internal static class ShowroomCar
         if (parent is not null)
         {
             root.transform.SetParent(parent, false);
-            root.transform.localPosition = new System.Numerics.Vector3(0f, Height(spec), 0f);
+            root.transform.localPosition = new System.Numerics.Vector3(0f, Height(design), 0f);
         }
         var wheels = new[] { "WheelFL", "WheelFR", "WheelRL", "WheelRR" }.Select(w => root.transform.Find(w)!).ToArray();
         return (root, wheels);
     }
 
-    /// <summary>How far above the ground the root of <paramref name="spec"/>'s model stands.</summary>
-    public static float Height(VehicleSpec spec) => CarController.CentreOfMassHeight(spec);
+    /// <summary>How far above the ground the root of <paramref name="design"/>'s model stands.</summary>
+    public static float Height(VehicleDesign design) => CarController.CentreOfMassHeight(design);
 }

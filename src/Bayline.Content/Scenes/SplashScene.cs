@@ -27,12 +27,12 @@ public static class SplashScene
         CarParkSet.Build();
         FrontendSet.Camera(new Vector3(9f, 6.5f, 15f), new Vector3(1.5f, 0.5f, 1.5f), 45f);
 
-        var spec = VehicleSpec.ForStyle(BodyStyle.Sedan, "Splash", Palette.Accent);
-        var lift = new Vector3(0, ShowroomCar.Height(spec), 0);
+        var design = VehicleDesign.ForStyle(BodyStyle.Sedan, "Splash", Palette.Accent);
+        var lift = new Vector3(0, ShowroomCar.Height(design), 0);
         var path = new[] { new Vector3(22, 0, 8), new Vector3(9, 0, 8), new Vector3(3.5f, 0, 7.2f), new Vector3(0.6f, 0, 4.2f), new Vector3(0, 0, 1.2f), new Vector3(0, 0, 0) }
             .Select(p => p + lift).ToArray();
         var yaws = new[] { 90f, 90f, 75f, 25f, 4f, 0f };
-        var (car, wheels) = ShowroomCar.Create("SplashCar", spec);
+        var (car, wheels) = ShowroomCar.Create("SplashCar", design);
         car.transform.position = path[0];
         car.transform.rotation = QuaternionMath.FromEulerDegrees(0f, yaws[0], 0f);
         var animation = car.AddComponent<SplashCarAnimation>();
@@ -41,7 +41,7 @@ public static class SplashScene
         animation.yaws = yaws;
         animation.wheels = wheels;
         animation.duration = splashcontroller.FirstWait;
-        animation.wheelRadius = spec.wheelRadius;
+        animation.wheelRadius = design.wheelRadius;
         animation.enabled = false;
 
         var canvas = UiKit.Canvas("SplashCanvas").transform;

@@ -14,18 +14,18 @@ public static class VehicleCatalogue
     /// <summary>Every vehicle, in selection order.</summary>
     public static IReadOnlyList<CatalogueVehicle> All { get; } =
     [
-        new(VehicleSpec.ForStyle(BodyStyle.Hatchback, "City Hatch", Color.FromHex("#D6452F")), 0),
-        new(VehicleSpec.ForStyle(BodyStyle.Sedan, "Metro Sedan", Color.FromHex("#2F5FD6")), 2000),
-        new(VehicleSpec.ForStyle(BodyStyle.Suv, "Trail SUV", Color.FromHex("#3C7D4A")), 4000),
-        new(VehicleSpec.ForStyle(BodyStyle.SportsCar, "Street Racer", Color.FromHex("#F2C230")), 7000),
-        new(VehicleSpec.ForStyle(BodyStyle.Pickup, "Work Pickup", Color.FromHex("#B8B8B8")), 10000),
-        new(VehicleSpec.ForStyle(BodyStyle.Van, "Cargo Van", Color.FromHex("#F4F4F0")), 14000),
-        new(VehicleSpec.ForStyle(BodyStyle.SportsCar, "Turbo GT", Color.FromHex("#1C1C24")) with { acceleration = 6.0f, topSpeedKmh = 220f }, 20000),
+        new(VehicleDesign.ForStyle(BodyStyle.Hatchback, "City Hatch", Color.FromHex("#D6452F")), 0),
+        new(VehicleDesign.ForStyle(BodyStyle.Sedan, "Metro Sedan", Color.FromHex("#2F5FD6")), 2000),
+        new(VehicleDesign.ForStyle(BodyStyle.Suv, "Trail SUV", Color.FromHex("#3C7D4A")), 4000),
+        new(VehicleDesign.ForStyle(BodyStyle.SportsCar, "Street Racer", Color.FromHex("#F2C230")), 7000),
+        new(VehicleDesign.ForStyle(BodyStyle.Pickup, "Work Pickup", Color.FromHex("#B8B8B8")), 10000),
+        new(VehicleDesign.ForStyle(BodyStyle.Van, "Cargo Van", Color.FromHex("#F4F4F0")), 14000),
+        new(VehicleDesign.ForStyle(BodyStyle.SportsCar, "Turbo GT", Color.FromHex("#1C1C24")) with { acceleration = 6.0f, topSpeedKmh = 220f }, 20000),
     ];
 
     /// <summary>The number of vehicles.</summary>
     public static int Count => All.Count;
 
     /// <summary>The longest body of the list, metres: the bays are laid out for it.</summary>
-    public static float LongestBody => All.Max(v => v.spec.size.Z);
+    public static float LongestBody => All.Max(v => v.design.size.Z);
 }

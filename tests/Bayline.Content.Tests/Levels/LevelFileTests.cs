@@ -20,8 +20,8 @@ public class LevelFileTests
         Assert.Equal(level, course.level);
         foreach (var v in VehicleCatalogue.All)
         {
-            Assert.True(v.spec.size.X + 0.5f <= course.bay.width, $"{v.spec.name} is too wide for the bay of level {level}");
-            Assert.True(v.spec.size.Z + CourseBuilder.BackLineGap + 0.4f <= course.bay.length, $"{v.spec.name} is too long for the bay of level {level}");
+            Assert.True(v.design.size.X + 0.5f <= course.bay.width, $"{v.design.name} is too wide for the bay of level {level}");
+            Assert.True(v.design.size.Z + CourseBuilder.BackLineGap + 0.4f <= course.bay.length, $"{v.design.name} is too long for the bay of level {level}");
         }
     }
 

@@ -8,7 +8,7 @@ namespace Bayline.Content.Tests.Levels;
 
 public class RespawnClearanceTests
 {
-    static int LongestVehicle => Enumerable.Range(0, VehicleCatalogue.Count).MaxBy(i => VehicleCatalogue.All[i].spec.size.Z);
+    static int LongestVehicle => Enumerable.Range(0, VehicleCatalogue.Count).MaxBy(i => VehicleCatalogue.All[i].design.size.Z);
 
     public static TheoryData<int, int> LevelsAndVehicles()
     {

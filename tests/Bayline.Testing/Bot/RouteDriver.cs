@@ -87,7 +87,7 @@ public sealed class RouteDriver : Behaviour
         if (forward.LengthSquared() < 1e-6f) return;
         forward = Vector2.Normalize(forward);
         var travel = leg.reverse ? -forward : forward;
-        var rearAxle = Flat(vehicle.transform.position) - forward * (car.spec.wheelBase / 2f);
+        var rearAxle = Flat(vehicle.transform.position) - forward * (car.design.wheelBase / 2f);
 
         Advance(leg, rearAxle);
         float remaining = Remaining(leg, rearAxle);
@@ -98,7 +98,7 @@ public sealed class RouteDriver : Behaviour
         var toTarget = target - rearAxle;
         float left = travel.Y * toTarget.X - travel.X * toTarget.Y;
         float alpha = MathF.Atan2(left, Vector2.Dot(travel, toTarget));
-        float wheelAngle = MathF.Atan(2f * car.spec.wheelBase * MathF.Sin(alpha) / MathF.Max(toTarget.Length(), 0.5f)) * 180f / MathF.PI;
+        float wheelAngle = MathF.Atan(2f * car.design.wheelBase * MathF.Sin(alpha) / MathF.Max(toTarget.Length(), 0.5f)) * 180f / MathF.PI;
         float steer = Math.Clamp(wheelAngle / LockAngle(), -1f, 1f);
         steer = leg.reverse ? steer : -steer;
 
@@ -134,9 +134,9 @@ public sealed class RouteDriver : Behaviour
 
     float LockAngle()
     {
-        var spec = car.spec;
-        float fraction = Math.Clamp(MathF.Abs(car.speed) / (spec.topSpeed * 0.7f), 0f, 1f);
-        return spec.maxSteerAngle + (spec.highSpeedSteerAngle - spec.maxSteerAngle) * MathF.Sqrt(fraction);
+        var design = car.design;
+        float fraction = Math.Clamp(MathF.Abs(car.speed) / (design.topSpeed * 0.7f), 0f, 1f);
+        return design.maxSteerAngle + (design.highSpeedSteerAngle - design.maxSteerAngle) * MathF.Sqrt(fraction);
     }
 
     void Advance(Leg leg, Vector2 at)

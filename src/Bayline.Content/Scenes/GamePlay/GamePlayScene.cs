@@ -79,8 +79,8 @@ public static class GamePlayScene
         for (int i = 0; i < 3; i++) hud.messages[i].GetComponentInChildren<Text>(includeInactive: true)!.text = course.checkpoints[i].message;
 
         int chosen = Math.Clamp(Prefs.GetInt(Keys.Vehicle), 0, VehicleCatalogue.Count - 1);
-        var spec = VehicleCatalogue.All[chosen].spec;
-        float spawnHeight = CarController.CentreOfMassHeight(spec) + 0.05f;
+        var design = VehicleCatalogue.All[chosen].design;
+        float spawnHeight = CarController.CentreOfMassHeight(design) + 0.05f;
         var built = CourseBuilder.Build(course, manager.Allevels[level], hud.messages, spawnHeight);
         cameras.PlaceAtBay(built.bayCenter, built.bayRotation, built.bayLength);
         manager.allplayerpos[level] = built.startPoint;
@@ -88,7 +88,7 @@ public static class GamePlayScene
         manager.playervehicle = new GameObject[VehicleCatalogue.Count];
         for (int i = 0; i < VehicleCatalogue.Count; i++)
         {
-            var vehicle = VehicleFactory.Create(VehicleCatalogue.All[i].spec, $"PlayerVehicle{i}");
+            var vehicle = VehicleFactory.Create(VehicleCatalogue.All[i].design, $"PlayerVehicle{i}");
             vehicle.transform.SetPositionAndRotation(built.startPoint.transform.position, built.startPoint.transform.rotation);
             var trail = new GameObject("ParticleEffect");
             trail.transform.SetParent(vehicle.transform, false);

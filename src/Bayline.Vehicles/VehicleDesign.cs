@@ -9,7 +9,7 @@ namespace Bayline.Vehicles;
 /// (<see cref="size"/> is width, height without wheels, length), mass in kilograms, speeds in km/h.
 /// <see cref="ForStyle"/> gives a sensible starting point for every body style.
 /// </remarks>
-public sealed record VehicleSpec
+public sealed record VehicleDesign
 {
     /// <summary>Torque the cars are tuned around; <see cref="acceleration"/> is measured at it.</summary>
     public const float ReferenceTorque = 6000f;
@@ -86,45 +86,45 @@ public sealed record VehicleSpec
     /// <summary>Distance between the left and right wheels' centres, metres.</summary>
     public float track => size.X - 0.12f;
 
-    /// <summary>A spec of the given body style with its usual proportions, mass and engine.</summary>
-    public static VehicleSpec ForStyle(BodyStyle style, string? name = null, Color? bodyColor = null)
+    /// <summary>A design of the given body style with its usual proportions, mass and engine.</summary>
+    public static VehicleDesign ForStyle(BodyStyle style, string? name = null, Color? bodyColor = null)
     {
-        var spec = style switch
+        var design = style switch
         {
-            BodyStyle.Hatchback => new VehicleSpec(),
-            BodyStyle.Sedan => new VehicleSpec
+            BodyStyle.Hatchback => new VehicleDesign(),
+            BodyStyle.Sedan => new VehicleDesign
             {
                 size = new(1.82f, 1.05f, 4.7f), wheelBase = 2.8f, mass = 1400f, acceleration = 4.5f, topSpeedKmh = 140f,
                 wheelRadius = 0.32f, maxSteerAngle = 33f, bodyColor = Color.FromHex("#2F5FD6"),
             },
-            BodyStyle.SportsCar => new VehicleSpec
+            BodyStyle.SportsCar => new VehicleDesign
             {
                 size = new(1.95f, 0.85f, 4.45f), wheelBase = 2.65f, groundClearance = 0.12f, mass = 1350f, acceleration = 5.2f,
                 topSpeedKmh = 190f, grip = 1.25f, wheelRadius = 0.33f, maxSteerAngle = 33f, rearWheelDrive = true,
                 bodyColor = Color.FromHex("#F2C230"),
             },
-            BodyStyle.Suv => new VehicleSpec
+            BodyStyle.Suv => new VehicleDesign
             {
                 size = new(1.95f, 1.35f, 4.7f), wheelBase = 2.85f, groundClearance = 0.26f, mass = 1900f, acceleration = 4.1f,
                 topSpeedKmh = 130f, wheelRadius = 0.38f, maxSteerAngle = 33f, bodyColor = Color.FromHex("#3C7D4A"),
             },
-            BodyStyle.Pickup => new VehicleSpec
+            BodyStyle.Pickup => new VehicleDesign
             {
                 size = new(1.95f, 1.25f, 5.3f), wheelBase = 3.2f, groundClearance = 0.28f, mass = 2100f, acceleration = 3.9f,
                 topSpeedKmh = 125f, wheelRadius = 0.39f, maxSteerAngle = 35f, rearWheelDrive = true, bodyColor = Color.FromHex("#B8B8B8"),
             },
-            BodyStyle.Van => new VehicleSpec
+            BodyStyle.Van => new VehicleDesign
             {
                 size = new(2.0f, 1.85f, 5.2f), wheelBase = 3.3f, groundClearance = 0.2f, mass = 2300f, acceleration = 3.6f,
                 topSpeedKmh = 115f, wheelRadius = 0.36f, maxSteerAngle = 36f, bodyColor = Color.FromHex("#F4F4F0"),
             },
-            BodyStyle.Truck => new VehicleSpec
+            BodyStyle.Truck => new VehicleDesign
             {
                 size = new(2.4f, 2.5f, 7.5f), wheelBase = 4.6f, groundClearance = 0.35f, mass = 6500f, acceleration = 3.0f,
                 topSpeedKmh = 95f, brakeDeceleration = 6.5f, wheelRadius = 0.5f, maxSteerAngle = 38f, rearWheelDrive = true,
                 bodyColor = Color.FromHex("#2B6CB0"), roofColor = Color.FromHex("#E8E8E8"),
             },
-            BodyStyle.Bus => new VehicleSpec
+            BodyStyle.Bus => new VehicleDesign
             {
                 size = new(2.5f, 2.6f, 11f), wheelBase = 6.0f, groundClearance = 0.3f, mass = 11000f, acceleration = 2.6f,
                 topSpeedKmh = 85f, brakeDeceleration = 6f, wheelRadius = 0.5f, maxSteerAngle = 40f, rearWheelDrive = true,
@@ -132,6 +132,6 @@ public sealed record VehicleSpec
             },
             _ => throw new ArgumentOutOfRangeException(nameof(style), style, "Unknown body style."),
         };
-        return spec with { style = style, name = name ?? style.ToString(), bodyColor = bodyColor ?? spec.bodyColor };
+        return design with { style = style, name = name ?? style.ToString(), bodyColor = bodyColor ?? design.bodyColor };
     }
 }
