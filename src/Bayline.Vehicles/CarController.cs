@@ -45,10 +45,13 @@ public sealed partial class CarController : Behaviour
     public MeshRenderer[] reverseLights = Array.Empty<MeshRenderer>();
 
     /// <summary>Brake light colour when lit and when dark.</summary>
-    public Color brakeLightOn = new(1f, 0.08f, 0.05f), brakeLightOff = new(0.35f, 0.03f, 0.03f);
+    public Color brakeLightOn = new(1f, 0.08f, 0.05f), brakeLightOff = BrakeLightDark;
 
     /// <summary>Reverse light colour when lit and when dark.</summary>
-    public Color reverseLightOn = new(1f, 1f, 0.95f), reverseLightOff = new(0.4f, 0.4f, 0.42f);
+    public Color reverseLightOn = new(1f, 1f, 0.95f), reverseLightOff = ReverseLightDark;
+
+    /// <summary>The lights' colours when off, which a model that is never driven keeps.</summary>
+    internal static readonly Color BrakeLightDark = new(0.35f, 0.03f, 0.03f), ReverseLightDark = new(0.4f, 0.4f, 0.42f);
 
     Rigidbody? body;
     VehicleInput? input;

@@ -9,9 +9,9 @@ public static partial class VehicleFactory
 {
     static readonly string[] WheelNames = { "WheelFL", "WheelFR", "WheelRL", "WheelRR" };
 
-    static void Wheels(GameObject root, VehicleDesign design, Paints p)
+    /// <returns>The four pivots (front ones steer) and the tyres that spin on them.</returns>
+    static (Transform[] pivots, Transform[] spinners) Wheels(GameObject root, VehicleDesign design, Paints p)
     {
-        var controller = root.GetComponent<CarController>()!;
         float tyreWidth = TyreWidth(design);
         var pivots = new Transform[4];
         var spinners = new Transform[4];
@@ -34,18 +34,15 @@ public static partial class VehicleFactory
             pivots[i] = pivot.transform;
             spinners[i] = tyre.transform;
         }
-        controller.wheelPivots = pivots;
-        controller.wheelSpinners = spinners;
+        return (pivots, spinners);
     }
 
     /// <summary>Head lights on the nose, brake and reverse lights on the tail; each kind shares one material per vehicle.</summary>
-    static void Lights(GameObject root, Shell s, Paints p, CarController controller)
+    static (MeshRenderer[] brakes, MeshRenderer[] reverses) Lights(GameObject root, Shell s, Paints p)
     {
         float y = s.belt - MathF.Min(0.15f, s.lowerHeight * 0.3f);
         float x = s.halfWidth - 0.24f;
         var lightSize = new Vector3(0.32f, MathF.Min(0.14f, s.lowerHeight * 0.25f), 0.05f);
-        var brake = new Material("brake light", controller.brakeLightOff);
-        var reverse = new Material("reverse light", controller.reverseLightOff);
         var brakes = new MeshRenderer[2];
         var reverses = new MeshRenderer[2];
         for (int i = 0; i < 2; i++)
@@ -53,11 +50,10 @@ public static partial class VehicleFactory
             int side = i == 0 ? -1 : 1;
             string name = side < 0 ? "Left" : "Right";
             Part(root, "HeadLight" + name, PrimitiveShape.Box, new Vector3(side * x, y, s.nose - 0.01f), lightSize, p.head);
-            brakes[i] = Part(root, "BrakeLight" + name, PrimitiveShape.Box, new Vector3(side * x, y, s.tail + 0.01f), lightSize, brake);
+            brakes[i] = Part(root, "BrakeLight" + name, PrimitiveShape.Box, new Vector3(side * x, y, s.tail + 0.01f), lightSize, p.brake);
             reverses[i] = Part(root, "ReverseLight" + name, PrimitiveShape.Box, new Vector3(side * (x - 0.27f), y, s.tail + 0.01f),
-                new Vector3(0.16f, lightSize.Y * 0.8f, 0.05f), reverse);
+                new Vector3(0.16f, lightSize.Y * 0.8f, 0.05f), p.reverse);
         }
-        controller.brakeLights = brakes;
-        controller.reverseLights = reverses;
+        return (brakes, reverses);
     }
 }

@@ -46,21 +46,25 @@ public static partial class VehicleFactory
     }
 
     /// <summary>One vehicle's materials: every part of a colour shares one, so the renderer can batch them.</summary>
+    /// <remarks>The brake and reverse lights start dark; a controller recolours them, so a driven car's must be its own.</remarks>
     sealed record Paints(Material body, Material roof, Material glass, Material trim, Material tyre, Material rim,
-        Material head, Material plate)
+        Material head, Material plate, Material brake, Material reverse)
     {
-        public static Paints For(VehicleDesign design)
+        /// <summary>The materials for <paramref name="design"/>, each taken from <paramref name="material"/> by part kind and colour.</summary>
+        public static Paints For(VehicleDesign design, Func<string, Color, Material> material)
         {
-            var body = new Material(design.name + " paint", design.bodyColor);
+            var body = material("paint", design.bodyColor);
             return new Paints(
                 body,
-                design.roofColor is { } roof ? new Material(design.name + " roof", roof) : body,
-                new Material(design.name + " glass", design.glassColor),
-                new Material(design.name + " trim", new(0.17f, 0.18f, 0.2f)),
-                new Material(design.name + " tyre", design.tyreColor),
-                new Material(design.name + " rim", design.rimColor),
-                new Material(design.name + " head light", new(1f, 0.97f, 0.85f)),
-                new Material(design.name + " plate", new(0.93f, 0.93f, 0.9f)));
+                design.roofColor is { } roof ? material("roof", roof) : body,
+                material("glass", design.glassColor),
+                material("trim", new(0.17f, 0.18f, 0.2f)),
+                material("tyre", design.tyreColor),
+                material("rim", design.rimColor),
+                material("head light", new(1f, 0.97f, 0.85f)),
+                material("plate", new(0.93f, 0.93f, 0.9f)),
+                material("brake light", CarController.BrakeLightDark),
+                material("reverse light", CarController.ReverseLightDark));
         }
     }
 

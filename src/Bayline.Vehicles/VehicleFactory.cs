@@ -25,7 +25,7 @@ public static partial class VehicleFactory
         float com = CarController.CentreOfMassHeight(design);
         root.transform.position = new Vector3(0f, com, 0f);
         var layout = BodyLayout.For(design.style);
-        var paints = Paints.For(design);
+        var fittings = Visuals(root, design, Paints.For(design, (kind, color) => new Material(design.name + " " + kind, color)));
 
         float width = design.size.X;
         float length = design.size.Z;
@@ -37,18 +37,13 @@ public static partial class VehicleFactory
         var cabinSize = new Vector3(width * (1f - 2f * layout.cabinInset), cabinHeight, length * (layout.cabinEnd - layout.cabinStart));
         var cabinCentre = new Vector3(0f, bottom + lowerHeight + cabinHeight / 2f, ZAt(length, (layout.cabinStart + layout.cabinEnd) / 2f));
 
-        var shell = Shell.Of(design, layout);
-        LowerBody(root, design, shell, paints);
-        Cabin(root, shell, layout, paints);
-        Extras(root, design, shell, layout, paints);
-
         var collider = root.AddComponent<BoxCollider>();
         collider.center = lowerCentre;
         collider.size = lowerSize;
         var upper = root.AddComponent<BoxCollider>();
         if (layout.cargoBox)
         {
-            var cargo = CargoBox(root, design, layout, bottom + lowerHeight, paints.roof, paints.trim);
+            var cargo = CargoBounds(design, layout);
             upper.center = new Vector3(0f, cargo.center.Y, (cabinCentre.Z - cabinSize.Z / 2f + cargo.center.Z + cargo.size.Z / 2f) / 2f);
             upper.size = new Vector3(cargo.size.X, cargo.size.Y, cargo.center.Z + cargo.size.Z / 2f - (cabinCentre.Z - cabinSize.Z / 2f));
         }
@@ -68,9 +63,11 @@ public static partial class VehicleFactory
         var controller = root.AddComponent<CarController>();
         controller.design = design;
         controller.engineTorque = design.engineTorque;
+        controller.wheelPivots = fittings.pivots;
+        controller.wheelSpinners = fittings.spinners;
+        controller.brakeLights = fittings.brakeLights;
+        controller.reverseLights = fittings.reverseLights;
         root.AddComponent<VehicleInput>();
-        Wheels(root, design, paints);
-        Lights(root, shell, paints, controller);
         return root;
     }
 
@@ -89,17 +86,13 @@ public static partial class VehicleFactory
         return renderer;
     }
 
-    /// <summary>The cargo box of a truck, which is also its upper collider's outline.</summary>
-    static (Vector3 center, Vector3 size) CargoBox(GameObject root, VehicleDesign design, BodyLayout layout, float deck, Material paint, Material trim)
+    /// <summary>The cargo box of a truck in the root's frame, which is also its upper collider's outline.</summary>
+    static (Vector3 center, Vector3 size) CargoBounds(VehicleDesign design, BodyLayout layout)
     {
-        float length = design.size.Z;
+        float bottom = design.groundClearance - CarController.CentreOfMassHeight(design);
+        float deck = bottom + design.size.Y * layout.lowerHeight;
         float start = layout.cabinEnd + 0.03f;
-        var size = new Vector3(design.size.X, design.size.Y * 1.05f - (deck - (design.groundClearance - CarController.CentreOfMassHeight(design))), length * (1f - start));
-        var centre = new Vector3(0f, deck + size.Y / 2f, ZAt(length, (start + 1f) / 2f));
-        Part(root, "Cargo", PrimitiveShape.Box, centre, size, paint);
-        // A dark seam down the back reads as the box's double doors.
-        Part(root, "CargoDoors", PrimitiveShape.Box, centre + new Vector3(0f, 0f, size.Z / 2f + 0.005f),
-            new Vector3(0.05f, size.Y * 0.9f, 0.02f), trim);
-        return (centre, size);
+        var size = new Vector3(design.size.X, design.size.Y * 1.05f - (deck - bottom), design.size.Z * (1f - start));
+        return (new Vector3(0f, deck + size.Y / 2f, ZAt(design.size.Z, (start + 1f) / 2f)), size);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
 using Bayline.Engine.Rendering;
+using Bayline.Vehicles;
 
 namespace Bayline.Content.Kit;
 
@@ -84,24 +85,14 @@ public static partial class Props
         return root;
     }
 
-    /// <summary>A parked car 4.2 m long facing its forward (−Z), with its body in <paramref name="color"/>.</summary>
+    /// <summary>A parked car 4.2 m long and 1.8 m wide facing its forward (−Z): a still model of a player's hatchback or saloon with its body in <paramref name="color"/>.</summary>
+    /// <remarks>The colour picks the shape, so a row of mixed colours mixes shapes while one colour always looks the same.</remarks>
     public static GameObject ParkedCar(Transform? parent, Vector3 position, float yawDegrees, Color color, string? triggerTag = null)
     {
         var root = Root(parent, "ParkedCar", position, yawDegrees);
-        var t = root.transform;
-        var body = Paint("CarBody", color);
-        Part(t, "Body", PrimitiveShape.Box, body, new Vector3(0, 0.62f, 0), new Vector3(1.8f, 0.62f, 4.2f), shadow: true);
-        Part(t, "Cabin", PrimitiveShape.Box, body, new Vector3(0, 1.16f, 0.25f), new Vector3(1.6f, 0.48f, 2.1f));
-        Part(t, "Glass", PrimitiveShape.Box, Paint("CarGlass", Color.FromHex("#2B3A4A")), new Vector3(0, 1.17f, 0.25f), new Vector3(1.62f, 0.36f, 2.0f));
-        var tyre = Paint("Tyre", Color.FromHex("#1E1E22"));
-        var sideways = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-        foreach (var (x, z) in new[] { (-0.82f, -1.35f), (0.82f, -1.35f), (-0.82f, 1.35f), (0.82f, 1.35f) })
-            Part(t, "Wheel", PrimitiveShape.Cylinder, tyre, new Vector3(x, 0.33f, z), new Vector3(0.66f, 0.24f, 0.66f), sideways);
-        foreach (float x in new[] { -0.6f, 0.6f })
-        {
-            Part(t, "Headlight", PrimitiveShape.Box, Paint("Headlight", Color.FromHex("#FFF8E0")), new Vector3(x, 0.72f, -2.1f), new Vector3(0.36f, 0.14f, 0.04f));
-            Part(t, "Taillight", PrimitiveShape.Box, Paint("Taillight", Color.FromHex("#D11F1F")), new Vector3(x, 0.74f, 2.1f), new Vector3(0.34f, 0.12f, 0.04f));
-        }
+        int shade = (int)MathF.Round((color.r + color.g + color.b) * 255);
+        var design = (shade % 2 == 0 ? ParkedHatchback : ParkedSedan) with { bodyColor = color };
+        VehicleFactory.CreateModel(root.transform, design, (kind, tint) => Paint("Car " + kind, tint));
         Solid(root, new Vector3(0, 0.7f, 0), new Vector3(1.8f, 1.4f, 4.2f), triggerTag);
         return root;
     }

@@ -131,7 +131,7 @@ public class PropsTests
         new Runtime();
         var car = Props.ParkedCar(null, new Vector3(5, 0, 5), yaw, Palette.Accent);
 
-        var headlights = car.GetComponentsInChildren<MeshRenderer>().Where(r => r.gameObject.name == "Headlight").ToList();
+        var headlights = car.GetComponentsInChildren<MeshRenderer>().Where(r => r.gameObject.name.StartsWith("HeadLight")).ToList();
         var middle = headlights.Aggregate(Vector3.Zero, (sum, r) => sum + r.transform.position) / headlights.Count;
         var front = Vector3.Normalize(middle - new Vector3(5, middle.Y, 5));
 
@@ -145,8 +145,8 @@ public class PropsTests
         new Runtime();
         var first = Props.Cone(null, Vector3.Zero).transform.Find("Body")!.gameObject.GetComponent<MeshRenderer>()!;
         var second = Props.Cone(null, Vector3.One).transform.Find("Body")!.gameObject.GetComponent<MeshRenderer>()!;
-        var red = Props.ParkedCar(null, Vector3.Zero, 0, Palette.Danger).transform.Find("Body")!.gameObject.GetComponent<MeshRenderer>()!;
-        var blue = Props.ParkedCar(null, Vector3.Zero, 0, Palette.Background).transform.Find("Body")!.gameObject.GetComponent<MeshRenderer>()!;
+        var red = CarBody(Props.ParkedCar(null, Vector3.Zero, 0, Palette.Danger));
+        var blue = CarBody(Props.ParkedCar(null, Vector3.Zero, 0, Palette.Background));
         first.material.color = Color.red;
 
         new Runtime();
@@ -157,4 +157,6 @@ public class PropsTests
         Assert.NotSame(first.material, later.material);
         Assert.Equal(Palette.Cone, later.material.color);
     }
+
+    static MeshRenderer CarBody(GameObject car) => car.transform.Find("Model")!.Find("Body")!.gameObject.GetComponent<MeshRenderer>()!;
 }
