@@ -40,7 +40,7 @@ public static class GamePlayHud
         var messages = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
-            var banner = UiKit.Panel(canvas, $"CheckpointMessage{i + 1}", UiPlacement.At(UiAnchor.Top, new Vector2(0, 250), new Vector2(760, 120)), Palette.Marker.WithAlpha(0.92f), 60);
+            var banner = UiKit.Panel(canvas, $"CheckpointMessage{i + 1}", UiPlacement.At(UiAnchor.Top, new Vector2(0, 250), new Vector2(680, 120)), Palette.Marker.WithAlpha(0.92f), 60);
             UiKit.Label(banner.transform, "Text", "", UiPlacement.Fill(10), 64, Palette.TextLight, bold: true);
             banner.SetActive(false);
             messages[i] = banner;
@@ -78,8 +78,8 @@ public static class GamePlayHud
         UiKit.Button(parent, "PauseButton", "II", UiPlacement.At(UiAnchor.TopRight, new Vector2(-80, 75), new Vector2(110, 110)), m.puasebtn, ButtonStyle.Round, 50);
         UiKit.Button(parent, "ViewButton", "VIEW", UiPlacement.At(UiAnchor.TopRight, new Vector2(-215, 75), new Vector2(110, 110)), cycleView, ButtonStyle.Round, 30);
         UiKit.Button(parent, "ControlStyleButton", "CONTROLS", UiPlacement.At(UiAnchor.TopRight, new Vector2(-400, 75), new Vector2(230, 100)), m.changecontrol, ButtonStyle.Secondary, 30);
-        m.gerarupbtn = UiKit.Button(parent, "GearUpButton", "GEAR UP", UiPlacement.At(UiAnchor.Right, new Vector2(-130, -120), new Vector2(220, 80)), m.gerarchanger, ButtonStyle.Secondary, 34).gameObject;
-        m.geardownbtn = UiKit.Button(parent, "GearDownButton", "GEAR DOWN", UiPlacement.At(UiAnchor.Right, new Vector2(-130, -120), new Vector2(220, 80)), m.gerarchanger, ButtonStyle.Secondary, 34).gameObject;
+        m.gerarupbtn = UiKit.Button(parent, "GearUpButton", "GEAR UP", UiPlacement.At(UiAnchor.Right, new Vector2(-150, -120), new Vector2(260, 80)), m.gerarchanger, ButtonStyle.Secondary, 34).gameObject;
+        m.geardownbtn = UiKit.Button(parent, "GearDownButton", "GEAR DOWN", UiPlacement.At(UiAnchor.Right, new Vector2(-150, -120), new Vector2(260, 80)), m.gerarchanger, ButtonStyle.Secondary, 34).gameObject;
         m.geardownbtn.SetActive(false);
     }
 
@@ -88,7 +88,8 @@ public static class GamePlayHud
         var panel = new GameObject("ChancePanel");
         panel.transform.SetParent(canvas, false);
         panel.AddComponent<UiRect>().Fill();
-        var ready = UiKit.Panel(panel.transform, "GetReady", UiPlacement.At(UiAnchor.Center, new Vector2(0, -250), new Vector2(560, 100)), Palette.PanelDark.WithAlpha(0.85f), 50);
+        // Below the signs: the top centre belongs to the checkpoint messages, which a failure right after a checkpoint leaves showing.
+        var ready = UiKit.Panel(panel.transform, "GetReady", UiPlacement.At(UiAnchor.Center, new Vector2(0, 250), new Vector2(560, 100)), Palette.PanelDark.WithAlpha(0.85f), 50);
         ready.GetComponent<UiRect>()!.raycastTarget = false;
         UiKit.Label(ready.transform, "Text", "GET READY", UiPlacement.Fill(), 58, Palette.TextLight, bold: true);
         m.text3 = Sign(panel.transform, "Text3", "3", Palette.Accent);
