@@ -41,9 +41,9 @@ public static class CourseBuilder
 
         var poses = new GameObject[3];
         for (int i = 0; i < 3; i++) poses[i] = Pose(t, $"RespawnPose{i + 1}", course.checkpoints[i].respawn, spawnHeight);
-        AddCheckpoint1(t, course.checkpoints[0], messages[0]);
-        AddCheckpoint2(t, course.checkpoints[1], messages[1]);
-        AddCheckpoint3(t, course.checkpoints[2], messages[2]);
+        AddCheckpoint<checkpoint1>(t, "Checkpoint1", course.checkpoints[0], messages[0], (c, marker) => c.sphere = marker);
+        AddCheckpoint<checkpoint2>(t, "Checkpoint2", course.checkpoints[1], messages[1], (c, marker) => c.shpere = marker);
+        AddCheckpoint<Checkpoint3>(t, "Checkpoint3", course.checkpoints[2], messages[2], (c, marker) => c.shpere = marker);
         var holder = Child(t, "CheckpointPoses");
         holder.AddComponent<CheckPointScript>().AllCheckpoints = poses;
 
@@ -97,31 +97,12 @@ public static class CourseBuilder
         }
     }
 
-    static void AddCheckpoint1(Transform parent, LevelCheckpoint data, GameObject message)
+    static void AddCheckpoint<T>(Transform parent, string name, LevelCheckpoint data, GameObject message, Action<T, GameObject> setMarker)
+        where T : CheckpointGate, new()
     {
-        var gate = Gate(parent, "Checkpoint1", data, out var marker, out var arrow, out var chime);
-        var script = gate.AddComponent<checkpoint1>();
-        script.sphere = marker;
-        script.canvascar = arrow;
-        script.checkpointtext = message;
-        script.checkpoint = chime;
-    }
-
-    static void AddCheckpoint2(Transform parent, LevelCheckpoint data, GameObject message)
-    {
-        var gate = Gate(parent, "Checkpoint2", data, out var marker, out var arrow, out var chime);
-        var script = gate.AddComponent<checkpoint2>();
-        script.shpere = marker;
-        script.canvascar = arrow;
-        script.checkpointtext = message;
-        script.checkpoint = chime;
-    }
-
-    static void AddCheckpoint3(Transform parent, LevelCheckpoint data, GameObject message)
-    {
-        var gate = Gate(parent, "Checkpoint3", data, out var marker, out var arrow, out var chime);
-        var script = gate.AddComponent<Checkpoint3>();
-        script.shpere = marker;
+        var gate = Gate(parent, name, data, out var marker, out var arrow, out var chime);
+        var script = gate.AddComponent<T>();
+        setMarker(script, marker);
         script.canvascar = arrow;
         script.checkpointtext = message;
         script.checkpoint = chime;

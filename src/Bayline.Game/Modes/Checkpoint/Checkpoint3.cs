@@ -1,12 +1,10 @@
-using System.Collections;
-using Bayline.Engine.Audio;
 using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
 
 namespace Bayline.Game.Modes.Checkpoint;
 
 /// <summary>The course's third checkpoint; passing it supersedes checkpoint 2 (not checkpoint 1).</summary>
-public sealed class Checkpoint3 : Behaviour
+public sealed class Checkpoint3 : CheckpointGate
 {
     /// <summary>Checkpoint 3 passed.</summary>
     public bool checkpoint3bool;
@@ -15,12 +13,6 @@ public sealed class Checkpoint3 : Behaviour
     public static Checkpoint3? checkpoint3instance;
     /// <summary>The checkpoint's marker; hidden when passed.</summary>
     public GameObject shpere = null!;
-    /// <summary>Hidden when passed.</summary>
-    public GameObject canvascar = null!;
-    /// <summary>The checkpoint message; shown for 1 s when passed.</summary>
-    public GameObject checkpointtext = null!;
-    /// <summary>Played when passed.</summary>
-    public AudioSource checkpoint = null!;
 
     /// <inheritdoc/>
     protected override void Awake()
@@ -35,16 +27,6 @@ public sealed class Checkpoint3 : Behaviour
         checkpoint3bool = true;
         Checkpoint3checkonce = false;
         checkpoint2.checkpoint2instance!.checkpoint2bool = false;
-        shpere.SetActive(false);
-        canvascar.SetActive(false);
-        checkpointtext.SetActive(true);
-        checkpoint.Play();
-        StartCoroutine(delaycanvasoff());
-    }
-
-    IEnumerator delaycanvasoff()
-    {
-        yield return new WaitForSeconds(1f);
-        checkpointtext.SetActive(false);
+        ShowPassed(shpere);
     }
 }

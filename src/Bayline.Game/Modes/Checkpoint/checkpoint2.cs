@@ -1,24 +1,16 @@
-using System.Collections;
-using Bayline.Engine.Audio;
 using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
 
 namespace Bayline.Game.Modes.Checkpoint;
 
 /// <summary>The course's second checkpoint; passing it supersedes checkpoint 1.</summary>
-public sealed class checkpoint2 : Behaviour
+public sealed class checkpoint2 : CheckpointGate
 {
     /// <summary>Checkpoint 2 passed (and not yet superseded by checkpoint 3).</summary>
     public bool checkpoint2bool;
     bool checkpoint2checkonce = true;
     /// <summary>The checkpoint's marker; hidden when passed.</summary>
     public GameObject shpere = null!;
-    /// <summary>The checkpoint message; shown for 1 s when passed.</summary>
-    public GameObject checkpointtext = null!;
-    /// <summary>Hidden when passed.</summary>
-    public GameObject canvascar = null!;
-    /// <summary>Played when passed.</summary>
-    public AudioSource checkpoint = null!;
     /// <summary>The live checkpoint 2.</summary>
     public static checkpoint2? checkpoint2instance;
 
@@ -35,16 +27,6 @@ public sealed class checkpoint2 : Behaviour
         checkpoint2bool = true;
         checkpoint2checkonce = false;
         checkpoint1.checkpointinstance!.checkpointbool = false;
-        shpere.SetActive(false);
-        canvascar.SetActive(false);
-        checkpointtext.SetActive(true);
-        checkpoint.Play();
-        StartCoroutine(delaycanvasoff());
-    }
-
-    IEnumerator delaycanvasoff()
-    {
-        yield return new WaitForSeconds(1f);
-        checkpointtext.SetActive(false);
+        ShowPassed(shpere);
     }
 }
