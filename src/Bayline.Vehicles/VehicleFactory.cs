@@ -18,10 +18,13 @@ namespace Bayline.Vehicles;
 /// </remarks>
 public static partial class VehicleFactory
 {
+    /// <summary>The tag every vehicle the factory creates carries.</summary>
+    public const string PlayerTag = "Player";
+
     /// <summary>Creates the vehicle in the current scene, at the origin with its wheels on y = 0.</summary>
     public static GameObject Create(VehicleDesign design, string name = "PlayerCar")
     {
-        var root = new GameObject(name) { tag = "Player" };
+        var root = new GameObject(name) { tag = PlayerTag };
         float com = CarController.CentreOfMassHeight(design);
         root.transform.position = new Vector3(0f, com, 0f);
         var layout = BodyLayout.For(design.style);

@@ -16,7 +16,7 @@ public static class BootScene
     /// <summary>Creates the scene's objects.</summary>
     public static void Build()
     {
-        var music = new GameObject("BackgroundMusic") { tag = ausiosoundscript.MusicTag };
+        var music = new GameObject("BackgroundMusic") { tag = Tags.Music };
         // The menu sets the volume from the music setting; start at that volume so a player who
         // turned the music off hears none during the boot and the splash either.
         var track = SoundBank.Source(music, SoundBank.Music, loop: true, volume: Prefs.GetFloat(Keys.Music) == 0f ? 1f : 0f);

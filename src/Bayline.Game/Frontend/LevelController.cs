@@ -50,7 +50,7 @@ public sealed class LevelController : Behaviour
     /// <inheritdoc/>
     protected override void Start()
     {
-        bgmusicsource = GameObject.FindWithTag(ausiosoundscript.MusicTag);
+        bgmusicsource = GameObject.FindWithTag(Tags.Music);
         Mode2 = false;
         if (bgmusicsource?.GetComponent<AudioSource>() is { } music)
             music.volume = Prefs.GetFloat(Keys.Music) == 0f ? 1f : 0f;

@@ -71,7 +71,7 @@ public sealed class MainMenuController : Behaviour
         RenderSettings.ambientMode = AmbientMode.Trilight;
         RenderSettings.ambientSkyColor = Color.white;
 
-        bgmusicsource = GameObject.FindWithTag(ausiosoundscript.MusicTag);
+        bgmusicsource = GameObject.FindWithTag(Tags.Music);
         if (Prefs.GetFloat(Keys.Music) == 0f)
         {
             musiconcheck = true;

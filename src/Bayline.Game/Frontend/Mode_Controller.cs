@@ -30,7 +30,7 @@ public sealed class Mode_Controller : Behaviour
     {
         Time.timeScale = 1f;
         StartCoroutine(adbtncahnger());
-        bgmusicsource = GameObject.FindWithTag(ausiosoundscript.MusicTag);
+        bgmusicsource = GameObject.FindWithTag(Tags.Music);
         if (bgmusicsource?.GetComponent<AudioSource>() is { } music)
             music.volume = Prefs.GetFloat(Keys.Music) == 0f ? 1f : 0f;
     }

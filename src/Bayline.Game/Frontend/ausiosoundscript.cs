@@ -1,5 +1,6 @@
 using Bayline.Engine.Audio;
 using Bayline.Engine.Core;
+using Bayline.Game.State;
 
 namespace Bayline.Game.Frontend;
 
@@ -10,13 +11,10 @@ namespace Bayline.Game.Frontend;
 /// </remarks>
 public sealed class ausiosoundscript : Behaviour
 {
-    /// <summary>The tag of the background-music object.</summary>
-    public const string MusicTag = "bgmusic";
-
     /// <inheritdoc/>
     protected override void Awake()
     {
-        if (GameObject.FindGameObjectsWithTag(MusicTag).Length >= 2)
+        if (GameObject.FindGameObjectsWithTag(Tags.Music).Length >= 2)
         {
             // Silence the copy at once: it would otherwise start the track again for a frame.
             GetComponent<AudioSource>()?.Stop();

@@ -60,7 +60,7 @@ internal static class FrontendRun
 
     /// <summary>The background-music objects alive now.</summary>
     public static List<GameObject> MusicObjects(GameHarness game) =>
-        game.Runtime.Objects.Where(o => o.isAlive && o.tag == ausiosoundscript.MusicTag).ToList();
+        game.Runtime.Objects.Where(o => o.isAlive && o.tag == Tags.Music).ToList();
 
     /// <summary>The one background music's audio source.</summary>
     public static AudioSource Music(GameHarness game) => Assert.Single(MusicObjects(game)).GetComponent<AudioSource>()!;

@@ -6,6 +6,7 @@ using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
 using Bayline.Engine.Rendering;
 using Bayline.Game.Modes.Checkpoint;
+using Bayline.Game.State;
 
 namespace Bayline.Content.Scenes.GamePlay;
 
@@ -48,7 +49,7 @@ public static class CourseBuilder
         holder.AddComponent<CheckPointScript>().AllCheckpoints = poses;
 
         var changer = Volume(t, "Camerachanger", course.cameraChanger.pose, new Vector3(course.cameraChanger.width, 3f, course.cameraChanger.depth));
-        changer.tag = "Camerachanger";
+        changer.tag = Tags.CameraChanger;
 
         var bay = course.bay;
         var bayRotation = Yaw(bay.pose.heading);
@@ -58,7 +59,7 @@ public static class CourseBuilder
         var inward = Vector3.Transform(-Vector3.UnitZ, bayRotation);
         var slabCenter = bayCenter + inward * (bay.length / 2f - BackLineGap - 0.15f);
         var complete = Volume(t, "BayComplete", new LevelPose(slabCenter.X, slabCenter.Z, bay.pose.heading), new Vector3(0.6f, 1.2f, 0.3f));
-        complete.tag = "complete";
+        complete.tag = Tags.Complete;
 
         return new Built(Pose(t, "StartPoint", course.start, spawnHeight), bayCenter, bayRotation, bay.length);
     }
@@ -74,7 +75,7 @@ public static class CourseBuilder
             float yaw = MathF.Atan2(-along.Z, along.X) * 180f / MathF.PI;
             if (o.kind == ObstacleKind.wall)
             {
-                Props.Wall(parent, (a + b) / 2f, new Vector3(length + 0.4f, 1.2f, 0.4f), yaw, "fail");
+                Props.Wall(parent, (a + b) / 2f, new Vector3(length + 0.4f, 1.2f, 0.4f), yaw, Tags.Fail);
                 return;
             }
             int count = Math.Max(1, (int)MathF.Floor(length / o.spacing));
@@ -89,11 +90,11 @@ public static class CourseBuilder
     {
         switch (kind)
         {
-            case ObstacleKind.cone: Props.Cone(parent, at, "fail"); break;
-            case ObstacleKind.barrier: Props.Barrier(parent, at, yaw, 2f, "fail"); break;
-            case ObstacleKind.wall: Props.Wall(parent, at, new Vector3(length, 1.2f, 0.4f), yaw, "fail"); break;
-            case ObstacleKind.parkedCar: Props.ParkedCar(parent, at, yaw, ParkedColours[index % ParkedColours.Length], "fail"); break;
-            case ObstacleKind.bollard: Props.Bollard(parent, at, "fail"); break;
+            case ObstacleKind.cone: Props.Cone(parent, at, Tags.Fail); break;
+            case ObstacleKind.barrier: Props.Barrier(parent, at, yaw, 2f, Tags.Fail); break;
+            case ObstacleKind.wall: Props.Wall(parent, at, new Vector3(length, 1.2f, 0.4f), yaw, Tags.Fail); break;
+            case ObstacleKind.parkedCar: Props.ParkedCar(parent, at, yaw, ParkedColours[index % ParkedColours.Length], Tags.Fail); break;
+            case ObstacleKind.bollard: Props.Bollard(parent, at, Tags.Fail); break;
         }
     }
 

@@ -126,8 +126,8 @@ public static class GamePlayScene
     // survived from the boot scene: make the one the manager looks for.
     static void EnsureMusic()
     {
-        if (GameObject.FindWithTag(ausiosoundscript.MusicTag) is not null) return;
-        var music = new GameObject("BackgroundMusic") { tag = ausiosoundscript.MusicTag };
+        if (GameObject.FindWithTag(Tags.Music) is not null) return;
+        var music = new GameObject("BackgroundMusic") { tag = Tags.Music };
         var track = SoundBank.Source(music, SoundBank.Music, loop: true);
         track.playOnAwake = true;
         music.AddComponent<ausiosoundscript>();

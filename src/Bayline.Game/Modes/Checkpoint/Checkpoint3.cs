@@ -1,5 +1,6 @@
 using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
+using Bayline.Game.State;
 
 namespace Bayline.Game.Modes.Checkpoint;
 
@@ -23,7 +24,7 @@ public sealed class Checkpoint3 : CheckpointGate
     /// <inheritdoc/>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.gameObject.CompareTag("Player") || !Checkpoint3checkonce) return;
+        if (!other.gameObject.CompareTag(Tags.Player) || !Checkpoint3checkonce) return;
         checkpoint3bool = true;
         Checkpoint3checkonce = false;
         checkpoint2.checkpoint2instance!.checkpoint2bool = false;

@@ -36,7 +36,7 @@ public sealed partial class GameManager
 
         levelnotext.text = CurrentLevel.ToString(CultureInfo.InvariantCulture);
         accidenttext.text = "X" + (totalchances + 1).ToString(CultureInfo.InvariantCulture);
-        bgmusicsource = GameObject.FindWithTag("bgmusic")!;
+        bgmusicsource = GameObject.FindWithTag(Tags.Music)!;
         SetMusicVolume(MusicOn ? 0.2f : 0f);
         collisionsound.gameObject.GetComponent<AudioSource>()!.volume = Prefs.GetFloat(Keys.Sound) == 0f ? 1f : 0f;
         ControlStyle.mobileControlStyle = Prefs.GetInt(Keys.Control) != 0 ? 2 : 0;

@@ -2,6 +2,7 @@ using System.Collections;
 using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
 using Bayline.Game.Vehicle;
+using Bayline.Game.State;
 
 namespace Bayline.Game.Modes.Checkpoint;
 
@@ -18,12 +19,12 @@ public sealed class PlayerScript : Behaviour
     GameObject? player;
 
     /// <inheritdoc/>
-    protected override void Start() => player = GameObject.FindWithTag("Player");
+    protected override void Start() => player = GameObject.FindWithTag(Tags.Player);
 
     /// <inheritdoc/>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.gameObject.CompareTag("complete"))
+        if (other.gameObject.CompareTag(Tags.Complete))
         {
             var finish = FinishGameScript.finishGSinstance!;
             finish.rotatablecamera.SetActive(true);
@@ -34,12 +35,12 @@ public sealed class PlayerScript : Behaviour
             GetComponent<Rigidbody>()!.isKinematic = true;
             StartCoroutine(delayinpark());
         }
-        if (other.gameObject.CompareTag("Camerachanger"))
+        if (other.gameObject.CompareTag(Tags.CameraChanger))
         {
             vpkcamera.SetActive(false);
             FinishGameScript.finishGSinstance!.staticcamra.SetActive(true);
         }
-        if (other.gameObject.CompareTag("fail")) GameManager.failflag = true;
+        if (other.gameObject.CompareTag(Tags.Fail)) GameManager.failflag = true;
     }
 
     IEnumerator delayinpark()

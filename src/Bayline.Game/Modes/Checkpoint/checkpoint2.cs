@@ -1,5 +1,6 @@
 using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
+using Bayline.Game.State;
 
 namespace Bayline.Game.Modes.Checkpoint;
 
@@ -23,7 +24,7 @@ public sealed class checkpoint2 : CheckpointGate
     /// <inheritdoc/>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.gameObject.CompareTag("Player") || !checkpoint2checkonce) return;
+        if (!other.gameObject.CompareTag(Tags.Player) || !checkpoint2checkonce) return;
         checkpoint2bool = true;
         checkpoint2checkonce = false;
         checkpoint1.checkpointinstance!.checkpointbool = false;
