@@ -13,7 +13,7 @@ public sealed class AppOptions
     readonly Option<string?> screenshot = new("--screenshot") { Description = "Save a PNG of the window here after --frames frames (default 1), then quit." };
     readonly Option<int> benchFrames = new("--bench-frames") { Description = "Run this many frames without waiting for the display, print the median and 99th-percentile frame time, then quit.", DefaultValueFactory = _ => 0 };
     readonly Option<string?> buttonMap = new("--button-map") { Description = "Keep this file listing the scene and the window position of every shown button (for scripted runs)." };
-    readonly Option<int?> level = new("--level") { Description = "Checkpoint level to play (1 to 20): stored as the chosen level; starts \"GamePlay\" unless --scene names another scene." };
+    readonly Option<int?> level = new("--level") { Description = "Level to play (1 to 20): stored as the chosen level of the named scene's mode (the checkpoint mode when none is named); starts \"GamePlay\" unless --scene names another scene." };
     readonly Option<bool> noAds = new("--no-ads") { Description = "Show no house ads: no interstitial cards, no banners." };
     readonly Option<bool> noMsaa = new("--no-msaa") { Description = "Draw without 4x multisampling." };
 

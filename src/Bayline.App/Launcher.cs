@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bayline.Content.Scenes;
+using Bayline.Content.Scenes.GamePlay;
 using Bayline.Engine.Core;
 using Bayline.Engine.Raylib;
 using Bayline.Engine.Settings;
@@ -39,20 +40,22 @@ public static class Launcher
         PlatformServices.Ads = settings.Ads ? new HouseAdService() : new NullAdvertising();
         PlatformServices.Urls = new DesktopUrlOpener();
 
-        if (settings.Level is { } level)
-        {
-            if (level < 1 || level > 20)
-            {
-                Console.Error.WriteLine("--level must be between 1 and 20.");
-                return 2;
-            }
-            runtime.Store.SetInt(Keys.CurrentLevel, level);
-        }
-        var first = settings.Scene ?? (settings.Level is null ? SceneCatalogue.FirstScene(runtime) : "GamePlay");
+        var first = settings.Scene ?? (settings.Level is null ? SceneCatalogue.FirstScene(runtime) : SceneNames.GamePlay);
         if (!runtime.HasScene(first))
         {
             Console.Error.WriteLine($"There is no scene named '{first}'. Scenes: {string.Join(", ", runtime.SceneNames.Order())}.");
             return 2;
+        }
+        if (settings.Level is { } level)
+        {
+            // The level goes to the key of the named scene's mode; a scene of no parking mode takes the checkpoint mode's.
+            var mode = ParkingModes.OfScene(first) ?? CheckpointMode.Definition;
+            if (level < 1 || level > mode.LevelCount)
+            {
+                Console.Error.WriteLine($"--level must be between 1 and {mode.LevelCount}.");
+                return 2;
+            }
+            runtime.Store.SetInt(mode.Rules.LevelKey, level);
         }
         if (settings.ButtonMap is not null) ButtonMapWriter.Install(runtime, settings.ButtonMap);
         runtime.LoadScene(first);

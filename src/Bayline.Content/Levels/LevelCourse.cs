@@ -22,6 +22,8 @@ public sealed record LevelCourse
     public required LevelVolume cameraChanger { get; init; }
     /// <summary>The parking bay.</summary>
     public required LevelBay bay { get; init; }
+    /// <summary>The time limit of a timed level, seconds; 0 in the other modes.</summary>
+    public float levelTime { get; init; }
     /// <summary>A driving line from the start into the bay.</summary>
     public required IReadOnlyList<RoutePoint> route { get; init; }
 }

@@ -1,4 +1,5 @@
 using Bayline.Engine.Core;
+using Bayline.Game.State;
 
 namespace Bayline.Content.Scenes;
 
@@ -6,7 +7,7 @@ namespace Bayline.Content.Scenes;
 public static class BlankScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "Blank";
+    public const string Name = SceneNames.Blank;
 
     /// <summary>Creates the scene's objects.</summary>
     public static void Build()

@@ -11,7 +11,7 @@ namespace Bayline.Content.Scenes;
 public static class BootScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "Boot";
+    public const string Name = SceneNames.Boot;
 
     /// <summary>Creates the scene's objects.</summary>
     public static void Build()

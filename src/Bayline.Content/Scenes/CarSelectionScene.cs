@@ -7,6 +7,7 @@ using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
 using UiImage = Bayline.Engine.UI.Image;
+using Bayline.Game.State;
 
 namespace Bayline.Content.Scenes;
 
@@ -14,7 +15,7 @@ namespace Bayline.Content.Scenes;
 public static class CarSelectionScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "carselection";
+    public const string Name = SceneNames.CarSelection;
 
     /// <summary>Names of the promoted games, in the order of the promotion buttons one to five.</summary>
     public static readonly string[] PromotedGameNames = ["Harbour Parking", "Truck Yard", "Drift Lot", "Tow Rescue", "Bus Depot"];

@@ -7,6 +7,7 @@ using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
 using UiButton = Bayline.Engine.UI.Button;
 using UiImage = Bayline.Engine.UI.Image;
+using Bayline.Game.State;
 
 namespace Bayline.Content.Scenes;
 
@@ -20,7 +21,7 @@ namespace Bayline.Content.Scenes;
 public static class LevelSelectionScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "LevelSelection";
+    public const string Name = SceneNames.LevelSelection;
 
     /// <summary>Creates the scene's objects.</summary>
     public static void Build()
@@ -37,9 +38,9 @@ public static class LevelSelectionScene
 
         var modes = new (string tab, string scene, string blurb)[]
         {
-            ("Checkpoint", "GamePlay", "Three checkpoints and a few chances: touch nothing."),
-            ("Timed", "GamePlayTime", "Beat the clock to the bay."),
-            ("Precision", "ModeTwo", "Touch all three bay sensors; mind the hurdles."),
+            ("Checkpoint", SceneNames.GamePlay, "Three checkpoints and a few chances: touch nothing."),
+            ("Timed", SceneNames.GamePlayTime, "Beat the clock to the bay."),
+            ("Precision", SceneNames.ModeTwo, "Touch all three bay sensors; mind the hurdles."),
         };
         var panels = new GameObject[modes.Length];
         var tabs = new UiButton[modes.Length];
@@ -61,7 +62,7 @@ public static class LevelSelectionScene
         }
         ShowTab(Math.Max(0, Array.FindIndex(tabs, t => t.interactable)), panels, tabs);
 
-        bool openMapAvailable = Runtime.Current.HasScene("GamePlayNew");
+        bool openMapAvailable = Runtime.Current.HasScene(SceneNames.GamePlayNew);
         var openMap = UiKit.Button(canvas, "OpenMapButton", openMapAvailable ? "Open map" : "Open map (soon)", UiPlacement.At(UiAnchor.Top, new(660, 215), new(340, 100)), levels.Mode2Fun,
             ButtonStyle.Success, 40);
         openMap.interactable = openMapAvailable;

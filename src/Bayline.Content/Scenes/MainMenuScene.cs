@@ -6,6 +6,7 @@ using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
 using Bayline.Vehicles;
 using UiImage = Bayline.Engine.UI.Image;
+using Bayline.Game.State;
 
 namespace Bayline.Content.Scenes;
 
@@ -17,7 +18,7 @@ namespace Bayline.Content.Scenes;
 public static class MainMenuScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "MainMenu";
+    public const string Name = SceneNames.MainMenu;
 
     /// <summary>Labels of the four free-money buttons, in the order of their keys.</summary>
     public static readonly string[] FreeMoneyLabels = ["Watch", "Follow", "Like", "Share"];

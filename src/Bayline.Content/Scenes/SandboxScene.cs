@@ -24,7 +24,7 @@ namespace Bayline.Content.Scenes;
 public static class SandboxScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "Sandbox";
+    public const string Name = SceneNames.Sandbox;
 
     /// <summary>Where the car starts, facing −Z into the lot.</summary>
     public static readonly Vector3 CarStart = new(0, 0, 18);

@@ -5,6 +5,7 @@ using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
 using Bayline.Vehicles;
+using Bayline.Game.State;
 
 namespace Bayline.Content.Scenes;
 
@@ -12,7 +13,7 @@ namespace Bayline.Content.Scenes;
 public static class SplashScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "SplashScene";
+    public const string Name = SceneNames.SplashScene;
 
     /// <summary>The short privacy summary on the consent panel.</summary>
     public const string PrivacySummary =

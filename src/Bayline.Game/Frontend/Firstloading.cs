@@ -1,5 +1,6 @@
 using System.Collections;
 using Bayline.Engine.Core;
+using Bayline.Game.State;
 
 namespace Bayline.Game.Frontend;
 
@@ -26,6 +27,6 @@ public sealed class Firstloading : Behaviour
     IEnumerator waitnewscene()
     {
         yield return new WaitForSeconds(BootSeconds);
-        SceneManager.LoadScene("SplashScene");
+        SceneManager.LoadScene(SceneNames.SplashScene);
     }
 }

@@ -89,12 +89,12 @@ public sealed class Gun_Selection : Behaviour
             case "next":
                 Prefs.SetInt(Keys.Vehicle, gun_index);
                 Hide_All_Guns();
-                SceneManager.LoadScene("LevelSelection");
+                SceneManager.LoadScene(SceneNames.LevelSelection);
                 break;
             case "back":
                 Loading_Pannel.SetActive(true);
                 Hide_All_Guns();
-                SceneManager.LoadScene("MainMenu");
+                SceneManager.LoadScene(SceneNames.MainMenu);
                 break;
             case "ok":
                 guns[gun_index].SetActive(true);

@@ -103,7 +103,7 @@ public sealed class LevelController : Behaviour
     public void back()
     {
         soundsource.Play();
-        SceneManager.LoadScene("carselection");
+        SceneManager.LoadScene(SceneNames.CarSelection);
     }
 
     /// <summary>Opens an address that the scene's button gives.</summary>
@@ -121,21 +121,21 @@ public sealed class LevelController : Behaviour
     {
         yield return new WaitForSeconds(0.2f);
         yield return new WaitForSeconds(2f);
-        SceneManager.LoadScene("GamePlay");
+        SceneManager.LoadScene(SceneNames.GamePlay);
     }
 
     IEnumerator delaytonextsceneTime()
     {
         yield return new WaitForSeconds(0.2f);
         yield return new WaitForSeconds(2f);
-        SceneManager.LoadScene("GamePlayTime");
+        SceneManager.LoadScene(SceneNames.GamePlayTime);
     }
 
     IEnumerator delaytonextscene1()
     {
         yield return new WaitForSeconds(0.2f);
         yield return new WaitForSeconds(2f);
-        SceneManager.LoadScene("GamePlayNew");
+        SceneManager.LoadScene(SceneNames.GamePlayNew);
     }
 
     IEnumerator delaytoModetwo()
@@ -143,6 +143,6 @@ public sealed class LevelController : Behaviour
         yield return new WaitForSeconds(1f);
         loadingpannel.SetActive(true);
         yield return new WaitForSeconds(2f);
-        SceneManager.LoadScene("ModeTwo");
+        SceneManager.LoadScene(SceneNames.ModeTwo);
     }
 }

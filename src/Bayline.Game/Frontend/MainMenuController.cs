@@ -112,7 +112,7 @@ public sealed class MainMenuController : Behaviour
     public void Play()
     {
         soundsource.Play();
-        SceneManager.LoadScene("carselection");
+        SceneManager.LoadScene(SceneNames.CarSelection);
     }
 
     /// <summary>Straight to the level selection.</summary>
@@ -120,7 +120,7 @@ public sealed class MainMenuController : Behaviour
     {
         soundsource.Play();
         Prefs.SetInt(Keys.Mode, 1);
-        SceneManager.LoadScene("LevelSelection");
+        SceneManager.LoadScene(SceneNames.LevelSelection);
     }
 
     /// <summary>Opens the settings panel.</summary>

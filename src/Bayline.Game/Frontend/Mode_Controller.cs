@@ -39,18 +39,18 @@ public sealed class Mode_Controller : Behaviour
     public void Modebtn1()
     {
         Prefs.SetInt(Keys.Mode, 1);
-        SceneManager.LoadScene("LevelSelection");
+        SceneManager.LoadScene(SceneNames.LevelSelection);
     }
 
     /// <summary>Mode two: on to the level selection.</summary>
     public void Modebtn2()
     {
         Prefs.SetInt(Keys.Mode, 2);
-        SceneManager.LoadScene("LevelSelection");
+        SceneManager.LoadScene(SceneNames.LevelSelection);
     }
 
     /// <summary>Back to the main menu.</summary>
-    public void backbtn() => SceneManager.LoadScene("MainMenu");
+    public void backbtn() => SceneManager.LoadScene(SceneNames.MainMenu);
 
     /// <summary>Opens the first promoted game's page and freezes the game until the player comes back.</summary>
     public void promoone() => Promote(0);

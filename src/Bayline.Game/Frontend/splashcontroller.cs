@@ -47,6 +47,6 @@ public sealed class splashcontroller : Behaviour
         caranim.GetComponent<SplashCarAnimation>()!.enabled = true;
         yield return new WaitForSeconds(FirstWait);
         yield return new WaitForSeconds(SecondWait);
-        SceneManager.LoadScene("MainMenu");
+        SceneManager.LoadScene(SceneNames.MainMenu);
     }
 }

@@ -1,6 +1,8 @@
 using Bayline.Game.Frontend;
 using Bayline.Game.Modes.Checkpoint;
 using Bayline.Game.Modes.OpenMap;
+using Bayline.Game.Modes.Parking;
+using Bayline.Game.Modes.Timed;
 using Bayline.Game.Platform;
 using Bayline.Game.Vehicle;
 using Bayline.Vehicles;
@@ -31,6 +33,9 @@ public static class GameStatics
         GameManager.Instance = null;
         GameManager.failflag = false;
         GameManager.compflag = false;
+        GameManagerTime.Instance = null;
+        GameManagerTime.failflag = false;
+        GameManagerTime.compflag = false;
         checkpoint1.checkpointinstance = null;
         checkpoint2.checkpoint2instance = null;
         Checkpoint3.checkpoint3instance = null;

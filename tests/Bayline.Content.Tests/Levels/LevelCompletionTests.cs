@@ -23,7 +23,7 @@ public class LevelCompletionTests
         var store = new MemorySettingsStore();
         store.SetInt(Keys.TotalCash, 500);
         store.SetInt(Keys.ModeOneLevelOpen, openBefore);
-        var run = CheckpointLevelRun.Start(level, store: store);
+        var run = ParkingLevelRun.Start(level, store: store);
 
         Assert.True(run.Drive(), "timed out: " + run.Describe());
         Assert.True(run.Manager.compannel.activeSelf, run.Describe());
@@ -47,7 +47,7 @@ public class LevelCompletionTests
     [MemberData(nameof(OtherVehicles))]
     public void Every_other_vehicle_of_the_catalogue_completes_the_level_too(int level, int vehicle)
     {
-        var run = CheckpointLevelRun.Start(level, vehicle);
+        var run = ParkingLevelRun.Start(level, vehicle);
 
         Assert.True(run.Drive(), "timed out: " + run.Describe());
         Assert.True(run.Manager.compannel.activeSelf, run.Describe());

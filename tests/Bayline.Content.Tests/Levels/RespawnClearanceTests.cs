@@ -1,6 +1,7 @@
 using Bayline.Content.Vehicles;
 using Bayline.Engine.Physics;
 using Bayline.Game.Modes.Checkpoint;
+using Bayline.Game.Modes.Parking;
 using Bayline.Testing.Bot;
 using Xunit;
 
@@ -25,7 +26,7 @@ public class RespawnClearanceTests
     [MemberData(nameof(LevelsAndVehicles))]
     public void The_start_point_and_every_respawn_pose_leave_the_vehicle_clear_of_obstacles(int level, int vehicle)
     {
-        var run = CheckpointLevelRun.Start(level, vehicle);
+        var run = ParkingLevelRun.Start(level, vehicle);
         run.Game.RunUntil(() => run.Car.activeSelf && !run.Manager.chancepannel.activeSelf, 6, "the release");
         var body = run.Car.GetComponent<Rigidbody>()!;
         var poses = new[] { run.Manager.allplayerpos[level] }.Concat(CheckPointScript.CheckPointScriptobject!.AllCheckpoints);

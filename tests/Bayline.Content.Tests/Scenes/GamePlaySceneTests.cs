@@ -13,7 +13,7 @@ public class GamePlaySceneTests
     [Fact]
     public void The_reverse_alarm_sounds_while_the_car_reverses()
     {
-        var run = CheckpointLevelRun.Start(1);
+        var run = ParkingLevelRun.Start(1);
         run.Game.RunUntil(() => run.Car.activeSelf && !run.Manager.chancepannel.activeSelf, 6, "the release");
         var input = run.Car.GetComponent<VehicleInput>()!;
 

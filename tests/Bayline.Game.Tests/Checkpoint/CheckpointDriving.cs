@@ -2,6 +2,7 @@ using System.Numerics;
 using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
 using Bayline.Game.Modes.Checkpoint;
+using Bayline.Game.Modes.Parking;
 using Bayline.Testing.Bot;
 using Bayline.Vehicles;
 using Xunit;
@@ -14,14 +15,14 @@ static class CheckpointDriving
     /// <summary>Level 11 runs in a corridor between walls: a hard turn of the wheel always ends on one.</summary>
     public const int WalledLevel = 11;
 
-    public static Rigidbody Body(this CheckpointLevelRun run) => run.Car.GetComponent<Rigidbody>()!;
+    public static Rigidbody Body(this ParkingLevelRun run) => run.Car.GetComponent<Rigidbody>()!;
 
     /// <summary>Ticks until the countdown is over and the car drives.</summary>
-    public static void WaitForRelease(this CheckpointLevelRun run) =>
+    public static void WaitForRelease(this ParkingLevelRun run) =>
         run.Game.RunUntil(() => run.Car.activeSelf && !run.Body().isKinematic && !run.Manager.chancepannel.activeSelf, 12, "the car's release");
 
     /// <summary>Lets the route driver drive until checkpoint <paramref name="number"/> has been passed, then takes it away.</summary>
-    public static void DriveThroughCheckpoint(this CheckpointLevelRun run, int number)
+    public static void DriveThroughCheckpoint(this ParkingLevelRun run, int number)
     {
         var driver = RouteDriver.Attach(run.Car, run.Course.route);
         driver.RestartFromNearest();
@@ -37,7 +38,7 @@ static class CheckpointDriving
     }
 
     /// <summary>Full gas and full right lock until the car touches an obstacle and the manager reacts.</summary>
-    public static void CrashIntoWall(this CheckpointLevelRun run)
+    public static void CrashIntoWall(this ParkingLevelRun run)
     {
         int chances = run.Manager.totalchances;
         run.Car.GetComponent<VehicleInput>()!.scripted = new DriverInput(1f, 0f, 1f, false);
@@ -46,7 +47,7 @@ static class CheckpointDriving
     }
 
     /// <summary>Asserts the car stands where <paramref name="pose"/> stands, facing the same way.</summary>
-    public static void AssertAt(this CheckpointLevelRun run, GameObject pose)
+    public static void AssertAt(this ParkingLevelRun run, GameObject pose)
     {
         var car = run.Car.transform;
         var want = pose.transform;

@@ -1,5 +1,6 @@
 using Bayline.Engine.Core;
 using Bayline.Game.Modes.Checkpoint;
+using Bayline.Game.Modes.Parking;
 using Bayline.Game.State;
 using Bayline.Game.Vehicle;
 using Bayline.Testing.Bot;
@@ -12,7 +13,7 @@ public class FinishTests
     [Fact]
     public void Approach_and_bay_switch_cameras_freeze_the_car_and_completion_pays_before_the_panel()
     {
-        var run = CheckpointLevelRun.Start(1);
+        var run = ParkingLevelRun.Start(1);
         var m = run.Manager;
         var finish = FinishGameScript.finishGSinstance!;
         run.WaitForRelease();
@@ -44,7 +45,7 @@ public class FinishTests
     [Fact]
     public void A_fail_contact_while_parked_under_the_complete_panel_leaves_the_car_in_the_bay()
     {
-        var run = CheckpointLevelRun.Start(1);
+        var run = ParkingLevelRun.Start(1);
         Assert.True(run.Drive(), run.Describe());
         var parked = run.Car.transform.position;
 
@@ -61,7 +62,7 @@ public class FinishTests
     [Fact]
     public void Flags_left_raised_by_an_ended_level_do_not_end_the_next_one()
     {
-        var run = CheckpointLevelRun.Start(2);
+        var run = ParkingLevelRun.Start(2);
         GameManager.compflag = true;
         GameManager.failflag = true;
         run.Manager.replay();
@@ -78,7 +79,7 @@ public class FinishTests
     [Fact]
     public void A_checkpoint_counts_once_and_its_message_hides_a_second_after_the_pass()
     {
-        var run = CheckpointLevelRun.Start(1);
+        var run = ParkingLevelRun.Start(1);
         run.WaitForRelease();
         var cp = checkpoint1.checkpointinstance!;
         RouteDriver.Attach(run.Car, run.Course.route);

@@ -1,5 +1,6 @@
 using Bayline.Engine.Settings;
 using Bayline.Game.Modes.Checkpoint;
+using Bayline.Game.Modes.Parking;
 using Bayline.Game.State;
 using Bayline.Testing.Bot;
 using Bayline.Vehicles;
@@ -12,7 +13,7 @@ public class LevelStartTests
     [Fact]
     public void First_play_shows_the_tutorial_for_three_seconds_with_the_flag_written_at_once()
     {
-        var run = CheckpointLevelRun.Start(4, tutorialSeen: false);
+        var run = ParkingLevelRun.Start(4, tutorialSeen: false);
         var m = run.Manager;
         Assert.Equal(1, run.Game.Store.GetInt(Keys.Tutorial));
         Assert.True(m.gametutpannel.activeSelf);
@@ -38,7 +39,7 @@ public class LevelStartTests
     [Fact]
     public void Countdown_shows_three_two_one_go_a_second_each_then_releases_the_car_at_the_start()
     {
-        var run = CheckpointLevelRun.Start(2);
+        var run = ParkingLevelRun.Start(2);
         var m = run.Manager;
         var signs = new[] { m.text3, m.text2, m.text1, m.go };
         for (int shown = 0; shown < 4; shown++)
@@ -65,7 +66,7 @@ public class LevelStartTests
         store.SetInt(Keys.Control, control);
         store.SetFloat(Keys.Music, music);
         store.SetFloat(Keys.Sound, sound);
-        var run = CheckpointLevelRun.Start(3, store: store);
+        var run = ParkingLevelRun.Start(3, store: store);
 
         Assert.Equal(style, ControlStyle.mobileControlStyle);
         Assert.Equal(musicVolume, Bayline.Engine.Core.GameObject.FindWithTag("bgmusic")!.GetComponent<Bayline.Engine.Audio.AudioSource>()!.volume);
@@ -77,7 +78,7 @@ public class LevelStartTests
     [Fact]
     public void Changecontrol_from_stored_touch_buttons_keeps_touch_first_then_switches_to_the_wheel()
     {
-        var run = CheckpointLevelRun.Start(1);
+        var run = ParkingLevelRun.Start(1);
         Assert.Equal(ControlStyle.TouchButtons, ControlStyle.mobileControlStyle);
 
         run.Game.Click("ControlStyleButton");
@@ -91,7 +92,7 @@ public class LevelStartTests
     [Fact]
     public void Entry_zero_when_no_level_was_ever_chosen_plays_level_ones_course()
     {
-        var run = CheckpointLevelRun.Start(0);
+        var run = ParkingLevelRun.Start(0);
         run.WaitForRelease();
         Assert.True(run.Manager.Allevels[0].activeSelf);
         Assert.Equal("0", run.Manager.levelnotext.text);

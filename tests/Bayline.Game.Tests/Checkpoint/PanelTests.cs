@@ -2,6 +2,7 @@ using Bayline.Engine.Audio;
 using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
 using Bayline.Game.Modes.Checkpoint;
+using Bayline.Game.Modes.Parking;
 using Bayline.Game.State;
 using Bayline.Testing.Bot;
 using Bayline.Vehicles;
@@ -16,7 +17,7 @@ public class PanelTests
     [Fact]
     public void Pause_freezes_the_car_while_the_sky_the_clock_and_pending_routines_run_on()
     {
-        var run = CheckpointLevelRun.Start(1);
+        var run = ParkingLevelRun.Start(1);
         var m = run.Manager;
         run.WaitForRelease();
         run.Car.GetComponent<VehicleInput>()!.scripted = new DriverInput(1f, 0f, 0f, false);
@@ -53,7 +54,7 @@ public class PanelTests
     [Fact]
     public void A_respawn_countdown_running_when_pausing_still_places_the_car_behind_the_pause_panel()
     {
-        var run = CheckpointLevelRun.Start(CheckpointDriving.WalledLevel);
+        var run = ParkingLevelRun.Start(CheckpointDriving.WalledLevel);
         var m = run.Manager;
         run.WaitForRelease();
         run.CrashIntoWall();
@@ -80,7 +81,7 @@ public class PanelTests
     [MemberData(nameof(Exits))]
     public void Leaving_the_level_loads_its_scene_after_the_handlers_wait(string handler, string scene, double seconds, int levelStep)
     {
-        var run = CheckpointLevelRun.Start(5);
+        var run = ParkingLevelRun.Start(5);
         run.Game.Seconds(0.5);
         typeof(GameManager).GetMethod(handler)!.Invoke(run.Manager, null);
         double start = run.Game.Time;
@@ -95,18 +96,18 @@ public class PanelTests
     [Fact]
     public void Gear_button_swaps_the_visible_gear_button()
     {
-        var run = CheckpointLevelRun.Start(1);
+        var run = ParkingLevelRun.Start(1);
         run.Game.Click("GearUpButton");
-        Assert.False(run.Manager.gerarupbtn.activeSelf);
+        Assert.False(run.Checkpoint.gerarupbtn.activeSelf);
         run.Game.Click("GearDownButton");
-        Assert.True(run.Manager.gerarupbtn.activeSelf);
-        Assert.False(run.Manager.geardownbtn.activeSelf);
+        Assert.True(run.Checkpoint.gerarupbtn.activeSelf);
+        Assert.False(run.Checkpoint.geardownbtn.activeSelf);
     }
 
     [Fact]
     public void Ad_link_goes_to_the_url_opener()
     {
-        var run = CheckpointLevelRun.Start(1);
+        var run = ParkingLevelRun.Start(1);
         run.Manager.Ad("https://example.org/more-games");
         Assert.Equal(["https://example.org/more-games"], run.Game.Urls.Opened);
     }

@@ -1,4 +1,5 @@
 using Bayline.Game.Modes.Checkpoint;
+using Bayline.Game.Modes.Parking;
 using Bayline.Testing.Bot;
 using Xunit;
 
@@ -9,7 +10,7 @@ public class RespawnTests
     [Fact]
     public void Failures_respawn_at_the_start_then_at_checkpoint_one_and_the_third_shows_the_fail_panel()
     {
-        var run = CheckpointLevelRun.Start(CheckpointDriving.WalledLevel);
+        var run = ParkingLevelRun.Start(CheckpointDriving.WalledLevel);
         var m = run.Manager;
         Assert.Equal("X3", m.accidenttext.text);
         run.WaitForRelease();
@@ -44,7 +45,7 @@ public class RespawnTests
         Assert.Equal(0, m.totalchances);
         Assert.False(m.chancepannel.activeSelf);
         Assert.False(m.allcontrol.activeSelf);
-        Assert.Equal(1, m.oooohsound.playCount);
+        Assert.Equal(1, run.Checkpoint.oooohsound.playCount);
     }
 
     [Theory]
@@ -52,7 +53,7 @@ public class RespawnTests
     [InlineData(3, 2)]
     public void A_failure_after_a_checkpoint_respawns_at_that_checkpoints_pose(int checkpoint, int poseEntry)
     {
-        var run = CheckpointLevelRun.Start(CheckpointDriving.WalledLevel);
+        var run = ParkingLevelRun.Start(CheckpointDriving.WalledLevel);
         run.WaitForRelease();
         run.DriveThroughCheckpoint(checkpoint);
 
@@ -65,7 +66,7 @@ public class RespawnTests
     [Fact]
     public void Replay_in_level_after_checkpoints_one_and_three_runs_both_countdowns_and_uses_two_chances()
     {
-        var run = CheckpointLevelRun.Start(CheckpointDriving.WalledLevel);
+        var run = ParkingLevelRun.Start(CheckpointDriving.WalledLevel);
         run.WaitForRelease();
         // Checkpoint 3 clears only checkpoint 2's flag, so a course passed 1 then 3 leaves two flags set.
         checkpoint1.checkpointinstance!.checkpointbool = true;
@@ -74,7 +75,7 @@ public class RespawnTests
         run.Game.Click("ReplayInLevelButton");
         Assert.Equal(0, run.Manager.totalchances);
         Assert.Equal("X1", run.Manager.accidenttext.text);
-        Assert.Equal(2, run.Manager.omgsound.playCount);
+        Assert.Equal(2, run.Checkpoint.omgsound.playCount);
         run.WaitForRelease();
         // Both routines place the car in the same frame; checkpoint 3's started last, so its pose holds.
         run.AssertAt(CheckPointScript.CheckPointScriptobject!.AllCheckpoints[2]);

@@ -3,6 +3,7 @@ using Bayline.Engine.Settings;
 using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
 using Bayline.Game.Modes.Checkpoint;
+using Bayline.Game.Modes.Parking;
 using Bayline.Game.State;
 using Bayline.Vehicles;
 using Bayline.Testing;

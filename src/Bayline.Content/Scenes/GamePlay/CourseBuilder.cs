@@ -5,7 +5,7 @@ using Bayline.Engine.Audio;
 using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
 using Bayline.Engine.Rendering;
-using Bayline.Game.Modes.Checkpoint;
+using Bayline.Game.Modes.Parking;
 using Bayline.Game.State;
 
 namespace Bayline.Content.Scenes.GamePlay;

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
-using Bayline.Game.Modes.Checkpoint;
+using Bayline.Game.Modes.Parking;
 using Bayline.Vehicles;
 
 namespace Bayline.Content.Scenes.GamePlay;
 
-/// <summary>The cameras of the checkpoint mode: the chase camera, the two finish cameras at the bay, an overview and the unused cut-scene camera.</summary>
+/// <summary>The cameras of a parking mode: the chase camera, the two finish cameras at the bay, an overview and the unused cut-scene camera.</summary>
 /// <remarks>
 /// The greatest depth wins the screen: the fixed bay camera (depth 1) takes over from the chase
 /// camera (depth 0) at the approach volume, the orbiting camera (depth 2) while the car stands in
@@ -33,7 +33,7 @@ public sealed class GamePlayCameras
     public readonly FinishGameScript finish;
 
     /// <summary>Builds the cameras and the wind effects and fills the manager's camera fields.</summary>
-    public static GamePlayCameras Build(GameManager manager)
+    public static GamePlayCameras Build(ParkingLevelManager manager)
     {
         var chase = new GameObject("ChaseCamera");
         chase.AddComponent<Camera>().fieldOfView = 60f;

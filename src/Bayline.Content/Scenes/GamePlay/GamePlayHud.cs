@@ -2,28 +2,32 @@ using System.Numerics;
 using Bayline.Content.Kit;
 using Bayline.Engine.Core;
 using Bayline.Engine.UI;
-using Bayline.Game.Modes.Checkpoint;
+using Bayline.Game.Modes.Parking;
 using Bayline.Vehicles;
 
 namespace Bayline.Content.Scenes.GamePlay;
 
-/// <summary>Builds the screen of the checkpoint mode and wires every panel, sign and button into the level manager's fields.</summary>
+/// <summary>Builds the screen of a parking mode and wires every panel, sign and button into the level manager's fields.</summary>
 /// <remarks>
 /// Layers, bottom to top: the in-play controls (level and chance chips, pause, view, control
-/// style, gear and retry buttons, and the driving controls), the checkpoint messages, then the
-/// countdown, tutorial, pause, fail, complete and loading panels. Panels start hidden; the
-/// manager shows them.
+/// style and retry buttons, and the driving controls), the checkpoint messages, then the
+/// countdown, tutorial, pause, fail and complete panels. Panels start hidden; the manager shows
+/// them. A mode adds its own pieces (gear buttons, a timer, a loading panel) with the builders
+/// below.
 /// </remarks>
 public static class GamePlayHud
 {
     /// <summary>What the rest of the scene needs from the screen.</summary>
     /// <param name="messages">The three checkpoint messages, hidden until passed.</param>
     /// <param name="driving">The vehicle package's on-screen driving controls.</param>
-    public sealed record Parts(GameObject[] messages, MobileControls driving);
+    /// <param name="canvas">The screen canvas, for a mode's own panels.</param>
+    /// <param name="controls">The in-play controls, for a mode's own buttons and displays.</param>
+    /// <param name="failReason">The fail panel's line saying why the level was lost.</param>
+    public sealed record Parts(GameObject[] messages, MobileControls driving, Transform canvas, Transform controls, Text failReason);
 
     /// <summary>Builds the canvas and fills the manager's screen fields.</summary>
     /// <param name="cycleView">Called by the view button (the chase camera's next view).</param>
-    public static Parts Build(GameManager manager, Action cycleView)
+    public static Parts Build(ParkingLevelManager manager, ParkingMode mode, Action cycleView)
     {
         var canvas = UiKit.Canvas("GameCanvas", sortingOrder: 10).transform;
 
@@ -47,21 +51,47 @@ public static class GamePlayHud
         }
 
         BuildCountdown(canvas, manager);
-        BuildTutorial(canvas, manager);
+        BuildTutorial(canvas, manager, mode.TutorialLines);
         BuildPause(canvas, manager);
-        BuildFail(canvas, manager);
+        var reason = BuildFail(canvas, manager, mode.FailReason);
         BuildComplete(canvas, manager);
+        return new Parts(messages, driving, canvas, controls.transform, reason);
+    }
+
+    /// <summary>The gear-up and gear-down buttons, in one place; both call <paramref name="swap"/>, and gear down starts hidden.</summary>
+    public static (GameObject up, GameObject down) GearButtons(Transform controls, Action swap)
+    {
+        var up = UiKit.Button(controls, "GearUpButton", "GEAR UP", UiPlacement.At(UiAnchor.Right, new Vector2(-150, -120), new Vector2(260, 80)), swap, ButtonStyle.Secondary, 34).gameObject;
+        var down = UiKit.Button(controls, "GearDownButton", "GEAR DOWN", UiPlacement.At(UiAnchor.Right, new Vector2(-150, -120), new Vector2(260, 80)), swap, ButtonStyle.Secondary, 34).gameObject;
+        down.SetActive(false);
+        return (up, down);
+    }
+
+    /// <summary>A full-screen loading panel, hidden.</summary>
+    public static GameObject LoadingPanel(Transform canvas)
+    {
         var loading = UiKit.Overlay(canvas, "LoadingPanel");
         UiKit.Label(loading.transform, "Text", "LOADING…", UiPlacement.At(UiAnchor.Center, Vector2.Zero, new Vector2(900, 120)), 80, bold: true);
         loading.SetActive(false);
-        manager.loadingpannel = loading;
-        var adLoading = UiKit.Label(canvas, "AdLoading", "Ad loading…", UiPlacement.At(UiAnchor.Bottom, new Vector2(0, -40), new Vector2(400, 50)), 28, Palette.TextMuted);
-        adLoading.gameObject.SetActive(false);
-        manager.adloading = adLoading.gameObject;
-        return new Parts(messages, driving);
+        return loading;
     }
 
-    static void BuildTopBar(Transform parent, GameManager m, Action cycleView)
+    /// <summary>The small "ad loading" line at the bottom of the screen, hidden.</summary>
+    public static GameObject AdLoading(Transform canvas)
+    {
+        var adLoading = UiKit.Label(canvas, "AdLoading", "Ad loading…", UiPlacement.At(UiAnchor.Bottom, new Vector2(0, -40), new Vector2(400, 50)), 28, Palette.TextMuted);
+        adLoading.gameObject.SetActive(false);
+        return adLoading.gameObject;
+    }
+
+    /// <summary>The remaining-time chip at the top centre; returns its text.</summary>
+    public static Text TimerChip(Transform controls)
+    {
+        var chip = UiKit.Panel(controls, "TimerChip", UiPlacement.At(UiAnchor.Top, new Vector2(0, 75), new Vector2(330, 110)), Palette.PanelDark.WithAlpha(0.9f), 50);
+        return UiKit.Label(chip.transform, "Timer", "00:00", UiPlacement.Fill(6), 76, Palette.TextLight, bold: true);
+    }
+
+    static void BuildTopBar(Transform parent, ParkingLevelManager m, Action cycleView)
     {
         var level = UiKit.Panel(parent, "LevelChip", UiPlacement.At(UiAnchor.TopLeft, new Vector2(170, 70), new Vector2(280, 90)), Palette.PanelDark.WithAlpha(0.85f), 45);
         UiKit.Label(level.transform, "Caption", "LEVEL", UiPlacement.At(UiAnchor.Left, new Vector2(80, 0), new Vector2(140, 60)), 36, Palette.TextMuted, bold: true);
@@ -78,12 +108,9 @@ public static class GamePlayHud
         UiKit.Button(parent, "PauseButton", "II", UiPlacement.At(UiAnchor.TopRight, new Vector2(-80, 75), new Vector2(110, 110)), m.puasebtn, ButtonStyle.Round, 50);
         UiKit.Button(parent, "ViewButton", "VIEW", UiPlacement.At(UiAnchor.TopRight, new Vector2(-215, 75), new Vector2(110, 110)), cycleView, ButtonStyle.Round, 30);
         UiKit.Button(parent, "ControlStyleButton", "CONTROLS", UiPlacement.At(UiAnchor.TopRight, new Vector2(-400, 75), new Vector2(230, 100)), m.changecontrol, ButtonStyle.Secondary, 30);
-        m.gerarupbtn = UiKit.Button(parent, "GearUpButton", "GEAR UP", UiPlacement.At(UiAnchor.Right, new Vector2(-150, -120), new Vector2(260, 80)), m.gerarchanger, ButtonStyle.Secondary, 34).gameObject;
-        m.geardownbtn = UiKit.Button(parent, "GearDownButton", "GEAR DOWN", UiPlacement.At(UiAnchor.Right, new Vector2(-150, -120), new Vector2(260, 80)), m.gerarchanger, ButtonStyle.Secondary, 34).gameObject;
-        m.geardownbtn.SetActive(false);
     }
 
-    static void BuildCountdown(Transform canvas, GameManager m)
+    static void BuildCountdown(Transform canvas, ParkingLevelManager m)
     {
         var panel = new GameObject("ChancePanel");
         panel.transform.SetParent(canvas, false);
@@ -111,28 +138,18 @@ public static class GamePlayHud
         return disc;
     }
 
-    static void BuildTutorial(Transform canvas, GameManager m)
+    static void BuildTutorial(Transform canvas, ParkingLevelManager m, IReadOnlyList<string> lines)
     {
         var overlay = UiKit.Overlay(canvas, "TutorialPanel");
         var card = UiKit.Panel(overlay.transform, "Card", UiPlacement.At(UiAnchor.Center, Vector2.Zero, new Vector2(1280, 760)), Palette.Panel);
         UiKit.Label(card.transform, "Title", "HOW TO PARK", UiPlacement.At(UiAnchor.Top, new Vector2(0, 80), new Vector2(1100, 90)), 72, Palette.TextDark, bold: true);
-        string[] lines =
-        [
-            "GAS and BRAKE on the right, steering on the left.",
-            "Hold BRAKE while standing still to reverse.",
-            "Keyboard: arrows or W A S D, Space for the handbrake.",
-            "Drive through all three checkpoints.",
-            "Touching a cone, barrier, wall or parked car costs a try:",
-            "you start again from the last checkpoint passed.",
-            "Stop inside the lines of the parking bay to finish.",
-        ];
-        for (int i = 0; i < lines.Length; i++)
+        for (int i = 0; i < lines.Count; i++)
             UiKit.Label(card.transform, $"Line{i + 1}", lines[i], UiPlacement.At(UiAnchor.Top, new Vector2(0, 200 + i * 70), new Vector2(1180, 64)), 38, Palette.TextDark);
         overlay.SetActive(false);
         m.gametutpannel = overlay;
     }
 
-    static void BuildPause(Transform canvas, GameManager m)
+    static void BuildPause(Transform canvas, ParkingLevelManager m)
     {
         var (overlay, card) = Card(canvas, "PausePanel", "PAUSED", Palette.PanelDark, 780);
         Column(card, 0, "RESUME", m.resumebtn, ButtonStyle.Success, "ResumeButton");
@@ -143,20 +160,21 @@ public static class GamePlayHud
         m.pausepannel = overlay;
     }
 
-    static void BuildFail(Transform canvas, GameManager m)
+    static Text BuildFail(Transform canvas, ParkingLevelManager m, string reasonText)
     {
         var (overlay, card) = Card(canvas, "FailPanel", "LEVEL FAILED", Palette.Danger, 700);
-        UiKit.Label(card, "Reason", "Out of tries. Steer clear of the obstacles!", UiPlacement.At(UiAnchor.Top, new Vector2(0, 200), new Vector2(900, 60)), 38, Palette.TextDark);
+        var reason = UiKit.Label(card, "Reason", reasonText, UiPlacement.At(UiAnchor.Top, new Vector2(0, 200), new Vector2(900, 60)), 38, Palette.TextDark);
         Column(card, 1, "TRY AGAIN", m.replay, ButtonStyle.Primary, "FailReplayButton");
         Column(card, 2, "LEVELS", m.levels, ButtonStyle.Secondary, "FailLevelsButton");
         Column(card, 3, "HOME", m.home, ButtonStyle.Secondary, "FailHomeButton");
         m.failpannel = overlay;
+        return reason;
     }
 
-    static void BuildComplete(Transform canvas, GameManager m)
+    static void BuildComplete(Transform canvas, ParkingLevelManager m)
     {
         var (overlay, card) = Card(canvas, "CompletePanel", "PARKED!", Palette.Success, 700);
-        UiKit.Label(card, "Reward", "LEVEL COMPLETE   +2000 CASH", UiPlacement.At(UiAnchor.Top, new Vector2(0, 200), new Vector2(900, 64)), 44, Palette.AccentDark, bold: true);
+        UiKit.Label(card, "Reward", $"LEVEL COMPLETE   +{ParkingLevelManager.Reward} CASH", UiPlacement.At(UiAnchor.Top, new Vector2(0, 200), new Vector2(900, 64)), 44, Palette.AccentDark, bold: true);
         // Behind the next button: shows only after the last level, where the button is hidden.
         UiKit.Label(card, "LastLevel", "THAT WAS THE LAST LEVEL!", UiPlacement.At(UiAnchor.Top, new Vector2(0, 350), new Vector2(900, 70)), 44, Palette.Success, bold: true);
         m.nextbutton = Column(card, 1, "NEXT LEVEL", m.next, ButtonStyle.Success, "NextButton");

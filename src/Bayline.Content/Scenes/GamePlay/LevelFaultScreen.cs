@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bayline.Content.Kit;
 using Bayline.Engine.Core;
+using Bayline.Game.State;
 
 namespace Bayline.Content.Scenes.GamePlay;
 
@@ -17,8 +18,8 @@ public static class LevelFaultScreen
         UiKit.Label(card.transform, "Title", "THIS LEVEL COULD NOT BE LOADED", UiPlacement.At(UiAnchor.Top, new Vector2(0, 90), new Vector2(1300, 90)), 64, Palette.Danger, bold: true);
         UiKit.Label(card.transform, "Problem", problem, UiPlacement.At(UiAnchor.Top, new Vector2(0, 250), new Vector2(1300, 160)), 34, Palette.TextDark);
         UiKit.Label(card.transform, "Hint", "Your progress is safe. Pick another level or reinstall the game's level files.", UiPlacement.At(UiAnchor.Top, new Vector2(0, 360), new Vector2(1300, 60)), 32, Palette.TextMuted);
-        UiKit.Button(card.transform, "FaultLevelsButton", "LEVELS", UiPlacement.At(UiAnchor.Bottom, new Vector2(-220, -90), new Vector2(380, 100)), () => SceneManager.LoadScene("LevelSelection"));
-        UiKit.Button(card.transform, "FaultHomeButton", "HOME", UiPlacement.At(UiAnchor.Bottom, new Vector2(220, -90), new Vector2(380, 100)), () => SceneManager.LoadScene("MainMenu"), ButtonStyle.Secondary);
+        UiKit.Button(card.transform, "FaultLevelsButton", "LEVELS", UiPlacement.At(UiAnchor.Bottom, new Vector2(-220, -90), new Vector2(380, 100)), () => SceneManager.LoadScene(SceneNames.LevelSelection));
+        UiKit.Button(card.transform, "FaultHomeButton", "HOME", UiPlacement.At(UiAnchor.Bottom, new Vector2(220, -90), new Vector2(380, 100)), () => SceneManager.LoadScene(SceneNames.MainMenu), ButtonStyle.Secondary);
         var camera = new GameObject("FaultCamera");
         camera.AddComponent<Engine.Rendering.Camera>();
     }

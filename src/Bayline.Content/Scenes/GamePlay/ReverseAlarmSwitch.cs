@@ -1,5 +1,5 @@
 using Bayline.Engine.Core;
-using Bayline.Game.Modes.Checkpoint;
+using Bayline.Game.Modes.Parking;
 using Bayline.Vehicles;
 
 namespace Bayline.Content.Scenes.GamePlay;
@@ -8,7 +8,7 @@ namespace Bayline.Content.Scenes.GamePlay;
 public sealed class ReverseAlarmSwitch : Behaviour
 {
     /// <summary>The manager whose alarm handlers are called.</summary>
-    public GameManager manager = null!;
+    public ParkingLevelManager manager = null!;
     /// <summary>The car watched.</summary>
     public CarController car = null!;
 

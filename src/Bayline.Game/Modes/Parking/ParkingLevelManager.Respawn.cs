@@ -3,15 +3,29 @@ using System.Globalization;
 using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
 
-namespace Bayline.Game.Modes.Checkpoint;
+namespace Bayline.Game.Modes.Parking;
 
 // Chances and the four respawn countdowns: three, two, one, go, one second each, then the
 // vehicle stands at the level's start point or at the respawn pose of the last checkpoint passed.
-public sealed partial class GameManager
+public abstract partial class ParkingLevelManager
 {
+    int countdownsRunning;
+
+    /// <summary>Whether something other than the pause holds the vehicle frozen: a countdown, the bay, or the mode.</summary>
+    bool VehicleHeld => countdownsRunning > 0 || PlayerTrigger.parked || LevelHoldsVehicle;
+
+    /// <summary>Whether the mode keeps the vehicle frozen whatever else happens (a timed level that ran out of time).</summary>
+    protected virtual bool LevelHoldsVehicle => false;
+
+    /// <summary>Whether the player vehicle stands in the bay, waiting for the complete flag.</summary>
+    protected bool ParkedInBay => PlayerTrigger.parked;
+
+    ParkingPlayerScript PlayerTrigger => PlayerVehicle.GetComponent<ParkingPlayerScript>()!;
+
     void RespawnAfterFailure(IEnumerator routine)
     {
-        failflag = false;
+        FailFlag = false;
+        PlayerTrigger.CancelParking();
         StartCoroutine(routine);
         chancepannel.SetActive(true);
         coundsound.Play();
@@ -22,14 +36,20 @@ public sealed partial class GameManager
 
     void RespawnOnRequest(IEnumerator routine)
     {
-        failflag = false;
+        // With no chance left there is no respawn: the count never goes below 0.
+        if (totalchances <= 0) return;
+        FailFlag = false;
+        PlayerTrigger.CancelParking();
         StartCoroutine(routine);
-        omgsound.Play();
+        OnRespawnRequested();
         chancepannel.SetActive(true);
         Freeze(true);
         Canvas.SetActive(false);
         ConsumeChance();
     }
+
+    /// <summary>Runs when the replay-in-level button starts a respawn, after the countdown has started.</summary>
+    protected virtual void OnRespawnRequested() { }
 
     // The counter shows the chances left plus one (the attempt under way) before the chance is used.
     void ConsumeChance()
@@ -49,6 +69,7 @@ public sealed partial class GameManager
     // The pose is looked up when the vehicle is placed, at the end of the countdown.
     IEnumerator Countdown(Func<GameObject> pose)
     {
+        countdownsRunning++;
         yield return new WaitForSeconds(1f);
         text3.SetActive(false);
         text2.SetActive(true);
@@ -62,12 +83,13 @@ public sealed partial class GameManager
         go.SetActive(true);
         gosound.Play();
         yield return new WaitForSeconds(1f);
+        countdownsRunning--;
         go.SetActive(false);
         chancepannel.SetActive(false);
         text3.SetActive(true);
         var vehicle = PlayerVehicle;
         vehicle.SetActive(true);
-        vehicle.GetComponent<Rigidbody>()!.isKinematic = false;
+        vehicle.GetComponent<Rigidbody>()!.isKinematic = LevelHoldsVehicle;
         Canvas.SetActive(true);
         var target = pose();
         vehicle.transform.position = target.transform.position;

@@ -2,7 +2,7 @@ using System.Collections;
 using Bayline.Engine.Audio;
 using Bayline.Engine.Core;
 
-namespace Bayline.Game.Modes.Checkpoint;
+namespace Bayline.Game.Modes.Parking;
 
 /// <summary>What the three checkpoints share: the message, the arrow and the chime shown when one is passed.</summary>
 /// <remarks>Each checkpoint class keeps its own passed flag, once-flag, marker and class-wide reference.</remarks>

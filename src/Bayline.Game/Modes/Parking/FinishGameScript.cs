@@ -1,6 +1,6 @@
 using Bayline.Engine.Core;
 
-namespace Bayline.Game.Modes.Checkpoint;
+namespace Bayline.Game.Modes.Parking;
 
 /// <summary>Holds the scene's two finish cameras and makes them reachable through <see cref="finishGSinstance"/>.</summary>
 public sealed class FinishGameScript : Behaviour

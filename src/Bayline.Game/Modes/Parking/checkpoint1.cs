@@ -2,7 +2,7 @@ using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
 using Bayline.Game.State;
 
-namespace Bayline.Game.Modes.Checkpoint;
+namespace Bayline.Game.Modes.Parking;
 
 /// <summary>The course's first checkpoint: the vehicle driving through its trigger volume marks it passed, once per level run.</summary>
 public sealed class checkpoint1 : CheckpointGate

@@ -1,59 +1,55 @@
-using System.Numerics;
 using Bayline.Content.Kit;
 using Bayline.Content.Levels;
 using Bayline.Content.Vehicles;
 using Bayline.Engine.Audio;
 using Bayline.Engine.Core;
-using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
-using Bayline.Game.Modes.Checkpoint;
+using Bayline.Game.Modes.Parking;
 using Bayline.Game.State;
 using Bayline.Vehicles;
 
 namespace Bayline.Content.Scenes.GamePlay;
 
-/// <summary>The checkpoint parking mode ("GamePlay"): the level manager, the stored level's course, the vehicles, cameras, sky, sounds and screen.</summary>
+/// <summary>Builds the scene of a parking mode: the level manager, the stored level's course, the vehicles, cameras, sky, sounds and screen.</summary>
 /// <remarks>
 /// The scene is rebuilt for every level run (replay and next level reload it), so only the course
-/// of the stored level is built; the other level roots and start points stay empty. "CurrentLevel"
-/// never written reads 0: entry 0 then holds level 1's course. A level file that cannot be used
-/// leaves the scene as a message screen with the way back to the level list.
+/// of the stored level is built; the other level roots and start points stay empty. A level
+/// number never written reads 0: entry 0 then holds level 1's course. A level file that cannot be
+/// used leaves the scene as a message screen with the way back to the level list.
 /// </remarks>
-public static class GamePlayScene
+public static class ParkingScene
 {
-    /// <summary>The scene's name.</summary>
-    public const string Name = "GamePlay";
-
-    /// <summary>Creates the scene's objects.</summary>
-    public static void Build()
+    /// <summary>Creates the objects of <paramref name="mode"/>'s scene.</summary>
+    public static void Build(ParkingMode mode)
     {
         EnsureMusic();
         FrontendSet.ResumeGuard();
-        int level = Prefs.GetInt(Keys.CurrentLevel);
-        if (level < 0 || level > LevelFiles.Count)
+        int level = Prefs.GetInt(mode.Rules.LevelKey);
+        if (level < 0 || level > mode.LevelCount)
         {
-            LevelFaultScreen.Build($"There is no level {level}: the checkpoint mode has levels 1 to {LevelFiles.Count}.");
+            LevelFaultScreen.Build($"There is no level {level}: {mode.Title} has levels 1 to {mode.LevelCount}.");
             return;
         }
         LevelCourse course;
         try
         {
-            course = LevelFiles.Load(Math.Max(level, 1));
+            course = mode.LoadLevel(Math.Max(level, 1));
         }
         catch (LevelFileException e)
         {
             LevelFaultScreen.Build(e.Message);
             return;
         }
-        BuildLevel(level, course);
+        BuildLevel(mode, level, course);
     }
 
-    static void BuildLevel(int level, LevelCourse course)
+    static void BuildLevel(ParkingMode mode, int level, LevelCourse course)
     {
         GamePlayWorld.Build(course);
-        var managerObject = new GameObject("GameManager");
-        var manager = managerObject.AddComponent<GameManager>();
+        var managerObject = new GameObject("LevelManager");
+        var manager = mode.AddManager(managerObject);
+        managerObject.name = manager.GetType().Name;
         manager.skybox = Skies.Dusk();
         manager.skybox1 = Skies.Day();
         AddSounds(manager);
@@ -61,9 +57,9 @@ public static class GamePlayScene
         var data = new GameObject("AllGameData");
         data.SetActive(false);
         manager.allgamedata = data;
-        manager.Allevels = new GameObject[LevelFiles.Count + 1];
-        manager.allplayerpos = new GameObject[LevelFiles.Count + 1];
-        for (int n = 0; n <= LevelFiles.Count; n++)
+        manager.Allevels = new GameObject[mode.LevelCount + 1];
+        manager.allplayerpos = new GameObject[mode.LevelCount + 1];
+        for (int n = 0; n <= mode.LevelCount; n++)
         {
             var root = new GameObject($"Level{n}");
             root.transform.SetParent(data.transform, false);
@@ -75,7 +71,7 @@ public static class GamePlayScene
         }
 
         var cameras = GamePlayCameras.Build(manager);
-        var hud = GamePlayHud.Build(manager, cameras.CycleView);
+        var hud = GamePlayHud.Build(manager, mode, cameras.CycleView);
         for (int i = 0; i < 3; i++) hud.messages[i].GetComponentInChildren<Text>(includeInactive: true)!.text = course.checkpoints[i].message;
 
         int chosen = Math.Clamp(Prefs.GetInt(Keys.Vehicle), 0, VehicleCatalogue.Count - 1);
@@ -92,7 +88,7 @@ public static class GamePlayScene
             vehicle.transform.SetPositionAndRotation(built.startPoint.transform.position, built.startPoint.transform.rotation);
             var trail = new GameObject("ParticleEffect");
             trail.transform.SetParent(vehicle.transform, false);
-            var player = vehicle.AddComponent<PlayerScript>();
+            var player = mode.AddTrigger(vehicle);
             player.vpkcamera = manager.vpkcamera;
             player.particleeffect = trail;
             player.controlpannel = manager.Canvas;
@@ -103,23 +99,20 @@ public static class GamePlayScene
         var alarm = managerObject.AddComponent<ReverseAlarmSwitch>();
         alarm.manager = manager;
         alarm.car = manager.playervehicle[chosen].GetComponent<CarController>()!;
+        mode.Wire(manager, new ParkingSceneParts(level, course, hud, managerObject));
     }
 
-    static void AddSounds(GameManager m)
+    /// <summary>An audio source with <paramref name="clip"/> on an object of its own.</summary>
+    public static AudioSource Sound(string name, AudioClip clip, bool loop = false) => SoundBank.Source(new GameObject(name), clip, loop);
+
+    static void AddSounds(ParkingLevelManager m)
     {
-        AudioSource Sound(string name, AudioClip clip, bool loop = false)
-        {
-            var go = new GameObject(name);
-            return SoundBank.Source(go, clip, loop);
-        }
         m.collisionsound = Sound("CollisionSound", SoundBank.CrashThud);
         m.btnclick = Sound("ButtonClick", SoundBank.Click);
         m.reversealaram = Sound("ReverseAlarm", SoundBank.ReverseBeep, loop: true);
         m.completesound = Sound("CompleteSound", SoundBank.CompleteFanfare);
         m.coundsound = Sound("CountdownTick", SoundBank.CountdownTick);
         m.gosound = Sound("GoSound", SoundBank.Go);
-        m.omgsound = Sound("OmgSound", SoundBank.Exclamation);
-        m.oooohsound = Sound("FailSound", SoundBank.FailGroan);
     }
 
     // Started straight into this scene (from the command line or a test) no music object has

@@ -4,12 +4,12 @@ using Bayline.Game.Platform;
 using Bayline.Game.State;
 using Bayline.Vehicles;
 
-namespace Bayline.Game.Modes.Checkpoint;
+namespace Bayline.Game.Modes.Parking;
 
 // The public handlers the scene's buttons call.
-public sealed partial class GameManager
+public abstract partial class ParkingLevelManager
 {
-    /// <summary>Pause: freezes the vehicle and hides the controls; the pause panel follows 0.6 s later.</summary>
+    /// <summary>Pause: freezes the vehicle and hides the controls; the pause panel follows after the mode's waits.</summary>
     public void puasebtn()
     {
         StartCoroutine(delayP());
@@ -18,7 +18,11 @@ public sealed partial class GameManager
         Freeze(true);
     }
 
-    /// <summary>Resume: hides the pause panel, shows the controls and the chase camera, releases the vehicle.</summary>
+    /// <summary>Resume: hides the pause panel, shows the controls and the chase camera, releases the vehicle unless something else holds it.</summary>
+    /// <remarks>
+    /// A vehicle held by a respawn countdown, by the bay or by a level that has timed out stays
+    /// frozen: resuming must not let it drive before GO or out of the bay it has parked in.
+    /// </remarks>
     public void resumebtn()
     {
         RenderSettings.skybox = skybox1;
@@ -31,20 +35,24 @@ public sealed partial class GameManager
         vpkcamera.SetActive(true);
         allcontrol.SetActive(true);
         RenderSettings.skybox = skybox1;
-        Freeze(false);
+        Freeze(VehicleHeld);
     }
 
-    /// <summary>Reloads "GamePlay" at once (the same level).</summary>
-    public void replay() => SceneManager.LoadScene("GamePlay");
+    /// <summary>Reloads the mode's scene at once (the same level).</summary>
+    public void replay()
+    {
+        SceneManager.LoadScene(Rules.Scene);
+        AfterReplay();
+    }
 
-    /// <summary>Shows the fail panel 0.6 s later without using a chance.</summary>
+    /// <summary>Shows the fail panel after the mode's waits without using a chance.</summary>
     public void replayonce()
     {
         StartCoroutine(delayF());
         RenderSettings.skybox = skybox;
     }
 
-    /// <summary>Uses a chance and respawns at the last checkpoint passed; every checkpoint case that holds is carried out.</summary>
+    /// <summary>Uses a chance and respawns at the last checkpoint passed; every checkpoint case that holds is carried out while chances last.</summary>
     public void replayinlevel()
     {
         if (NoCheckpointPassed) RespawnOnRequest(chancebcheckpdelay());
@@ -53,48 +61,38 @@ public sealed partial class GameManager
         if (Checkpoint3.checkpoint3instance!.checkpoint3bool) RespawnOnRequest(chance3delay());
     }
 
-    /// <summary>Loads "MainMenu" 0.6 s later.</summary>
+    /// <summary>Loads "MainMenu" after the mode's waits.</summary>
     public void home()
     {
         StartCoroutine(delayH());
-        cutscene.SetActive(false);
+        if (Rules.HomeHidesCutscene) cutscene.SetActive(false);
         vpkcamera.SetActive(true);
         RenderSettings.skybox = skybox1;
     }
 
     /// <summary>Loads "LevelSelection" at once.</summary>
-    public void levels() => SceneManager.LoadScene("LevelSelection");
+    public void levels() => SceneManager.LoadScene(SceneNames.LevelSelection);
 
-    /// <summary>Raises the level number and reloads "GamePlay" 1.1 s later.</summary>
+    /// <summary>Raises the level number and reloads the mode's scene after the mode's waits.</summary>
     public void next()
     {
         StartCoroutine(delayN());
         RenderSettings.skybox = skybox1;
     }
 
-    /// <summary>Shows the loading panel and loads "LevelSelection".</summary>
+    /// <summary>Loads "LevelSelection" to choose another mode.</summary>
     public void nexttomode()
     {
-        loadingpannel.SetActive(true);
+        BeforeLeavingToModes();
         RenderSettings.skybox = skybox1;
-        SceneManager.LoadScene("LevelSelection");
+        SceneManager.LoadScene(SceneNames.LevelSelection);
     }
 
     /// <summary>Toggles the control style between touch buttons and steering wheel and stores it.</summary>
     public void changecontrol()
     {
-        if (steerflag)
-        {
-            steerflag = false;
-            ControlStyle.mobileControlStyle = 0;
-            Prefs.SetInt(Keys.Control, 0);
-        }
-        else
-        {
-            steerflag = true;
-            ControlStyle.mobileControlStyle = 2;
-            Prefs.SetInt(Keys.Control, 1);
-        }
+        if (steerflag) buttonsC();
+        else steeringC();
     }
 
     /// <summary>Chooses the steering wheel.</summary>
@@ -119,23 +117,12 @@ public sealed partial class GameManager
     /// <summary>Stops the reverse alarm.</summary>
     public void reveralaramoff() => reversealaram.Stop();
 
-    /// <summary>Swaps the visible gear button.</summary>
-    public void gerarchanger()
-    {
-        if (gearup)
-        {
-            gearup = false;
-            gerarupbtn.SetActive(false);
-            geardownbtn.SetActive(true);
-        }
-        else
-        {
-            gearup = true;
-            gerarupbtn.SetActive(true);
-            geardownbtn.SetActive(false);
-        }
-    }
-
     /// <summary>Opens <paramref name="link"/> with the system's URL opener.</summary>
     public void Ad(string link) => PlatformServices.Urls.Open(link);
+
+    /// <summary>Runs right after <see cref="replay"/> has requested the reload.</summary>
+    protected virtual void AfterReplay() { }
+
+    /// <summary>Runs first in <see cref="nexttomode"/>.</summary>
+    protected virtual void BeforeLeavingToModes() { }
 }

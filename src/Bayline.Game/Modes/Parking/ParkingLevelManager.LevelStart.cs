@@ -6,18 +6,19 @@ using Bayline.Engine.Rendering;
 using Bayline.Game.State;
 using Bayline.Vehicles;
 
-namespace Bayline.Game.Modes.Checkpoint;
+namespace Bayline.Game.Modes.Parking;
 
-// Level start: the tutorial on the first play, else the countdown; music, sound and control style.
-public sealed partial class GameManager
+// Level start: the tutorial on the first play of any parking mode, else the countdown; music, sound and control style.
+public abstract partial class ParkingLevelManager
 {
     /// <inheritdoc/>
     protected override void Start()
     {
         // The flags are class-wide and outlive the previous level: a flag raised after that level
         // had ended (the car reaching the bay behind the fail panel) would end this one at once.
-        failflag = false;
-        compflag = false;
+        FailFlag = false;
+        CompFlag = false;
+        BeforeLevelStart();
 
         if (Prefs.GetInt(Keys.Tutorial) != 0)
         {
@@ -42,6 +43,9 @@ public sealed partial class GameManager
         ControlStyle.mobileControlStyle = Prefs.GetInt(Keys.Control) != 0 ? 2 : 0;
         RenderSettings.skybox = skybox1;
     }
+
+    /// <summary>Runs on the first frame before the level starts (after the flags are cleared).</summary>
+    protected virtual void BeforeLevelStart() { }
 
     IEnumerator delayfortut()
     {

@@ -2,7 +2,7 @@ using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
 using Bayline.Game.State;
 
-namespace Bayline.Game.Modes.Checkpoint;
+namespace Bayline.Game.Modes.Parking;
 
 /// <summary>The course's third checkpoint; passing it supersedes checkpoint 2 (not checkpoint 1).</summary>
 public sealed class Checkpoint3 : CheckpointGate

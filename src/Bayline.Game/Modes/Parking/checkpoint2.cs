@@ -2,7 +2,7 @@ using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
 using Bayline.Game.State;
 
-namespace Bayline.Game.Modes.Checkpoint;
+namespace Bayline.Game.Modes.Parking;
 
 /// <summary>The course's second checkpoint; passing it supersedes checkpoint 1.</summary>
 public sealed class checkpoint2 : CheckpointGate

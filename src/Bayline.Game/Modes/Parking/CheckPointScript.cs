@@ -1,6 +1,6 @@
 using Bayline.Engine.Core;
 
-namespace Bayline.Game.Modes.Checkpoint;
+namespace Bayline.Game.Modes.Parking;
 
 /// <summary>Holds the level's respawn poses: entries 0, 1 and 2 for checkpoints 1, 2 and 3.</summary>
 public sealed class CheckPointScript : Behaviour

@@ -1,0 +1,28 @@
+using Bayline.Content.Kit;
+using Bayline.Engine.Core;
+using Bayline.Engine.UI;
+using Bayline.Game.Modes.Timed;
+
+namespace Bayline.Content.Scenes.GamePlay;
+
+/// <summary>Makes the timed mode's clock easy to read: the timer turns red in the last seconds, and the fail panel says when time ran out.</summary>
+public sealed class TimerWarning : Behaviour
+{
+    /// <summary>Seconds left below which the timer shows red.</summary>
+    public const float WarningSeconds = 10f;
+
+    /// <summary>The fail panel's line after a time-out.</summary>
+    public const string TimeOutReason = "Time's up! Park before the clock runs out.";
+
+    /// <summary>The manager whose clock is shown.</summary>
+    public GameManagerTime manager = null!;
+    /// <summary>The fail panel's reason line.</summary>
+    public Text failReason = null!;
+
+    /// <inheritdoc/>
+    protected override void LateUpdate()
+    {
+        manager.timer.color = manager.remainingTime <= WarningSeconds ? Palette.Danger : Palette.TextLight;
+        if (manager.isTimedOut) failReason.text = TimeOutReason;
+    }
+}
