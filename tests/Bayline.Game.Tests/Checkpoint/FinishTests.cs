@@ -2,6 +2,7 @@ using Bayline.Engine.Core;
 using Bayline.Game.Modes.Checkpoint;
 using Bayline.Game.Modes.Parking;
 using Bayline.Game.State;
+using Bayline.Game.Tests.Parking;
 using Bayline.Game.Vehicle;
 using Bayline.Testing.Bot;
 using Xunit;

@@ -2,6 +2,7 @@ using Bayline.Engine.Settings;
 using Bayline.Game.Modes.Checkpoint;
 using Bayline.Game.Modes.Parking;
 using Bayline.Game.State;
+using Bayline.Game.Tests.Parking;
 using Bayline.Testing.Bot;
 using Bayline.Vehicles;
 using Xunit;

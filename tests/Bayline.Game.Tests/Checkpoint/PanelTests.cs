@@ -4,6 +4,7 @@ using Bayline.Engine.Rendering;
 using Bayline.Game.Modes.Checkpoint;
 using Bayline.Game.Modes.Parking;
 using Bayline.Game.State;
+using Bayline.Game.Tests.Parking;
 using Bayline.Testing.Bot;
 using Bayline.Vehicles;
 using Xunit;
@@ -54,7 +55,7 @@ public class PanelTests
     [Fact]
     public void A_respawn_countdown_running_when_pausing_still_places_the_car_behind_the_pause_panel()
     {
-        var run = ParkingLevelRun.Start(CheckpointDriving.WalledLevel);
+        var run = ParkingLevelRun.Start(ParkingDriving.WalledLevel);
         var m = run.Manager;
         run.WaitForRelease();
         run.CrashIntoWall();
@@ -65,7 +66,7 @@ public class PanelTests
         Assert.True(m.pausepannel.activeSelf);
         Assert.True(m.Canvas.activeSelf);
         Assert.False(run.Body().isKinematic);
-        run.AssertAt(m.allplayerpos[CheckpointDriving.WalledLevel]);
+        run.AssertAt(m.allplayerpos[ParkingDriving.WalledLevel]);
     }
 
     public static TheoryData<string, string, double, int> Exits() => new()

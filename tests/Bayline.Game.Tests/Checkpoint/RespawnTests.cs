@@ -1,5 +1,6 @@
 using Bayline.Game.Modes.Checkpoint;
 using Bayline.Game.Modes.Parking;
+using Bayline.Game.Tests.Parking;
 using Bayline.Testing.Bot;
 using Xunit;
 
@@ -10,11 +11,11 @@ public class RespawnTests
     [Fact]
     public void Failures_respawn_at_the_start_then_at_checkpoint_one_and_the_third_shows_the_fail_panel()
     {
-        var run = ParkingLevelRun.Start(CheckpointDriving.WalledLevel);
+        var run = ParkingLevelRun.Start(ParkingDriving.WalledLevel);
         var m = run.Manager;
         Assert.Equal("X3", m.accidenttext.text);
         run.WaitForRelease();
-        run.AssertAt(m.allplayerpos[CheckpointDriving.WalledLevel]);
+        run.AssertAt(m.allplayerpos[ParkingDriving.WalledLevel]);
 
         run.CrashIntoWall();
         Assert.Equal("X2", m.accidenttext.text);
@@ -24,7 +25,7 @@ public class RespawnTests
         run.Game.Seconds(3.5);
         Assert.Equal(crashedAt, run.Car.transform.position);
         run.WaitForRelease();
-        run.AssertAt(m.allplayerpos[CheckpointDriving.WalledLevel]);
+        run.AssertAt(m.allplayerpos[ParkingDriving.WalledLevel]);
         Assert.True(m.Canvas.activeSelf);
         Assert.True(m.replayinlevelbutton.activeSelf);
 
@@ -53,7 +54,7 @@ public class RespawnTests
     [InlineData(3, 2)]
     public void A_failure_after_a_checkpoint_respawns_at_that_checkpoints_pose(int checkpoint, int poseEntry)
     {
-        var run = ParkingLevelRun.Start(CheckpointDriving.WalledLevel);
+        var run = ParkingLevelRun.Start(ParkingDriving.WalledLevel);
         run.WaitForRelease();
         run.DriveThroughCheckpoint(checkpoint);
 
@@ -66,7 +67,7 @@ public class RespawnTests
     [Fact]
     public void Replay_in_level_after_checkpoints_one_and_three_runs_both_countdowns_and_uses_two_chances()
     {
-        var run = ParkingLevelRun.Start(CheckpointDriving.WalledLevel);
+        var run = ParkingLevelRun.Start(ParkingDriving.WalledLevel);
         run.WaitForRelease();
         // Checkpoint 3 clears only checkpoint 2's flag, so a course passed 1 then 3 leaves two flags set.
         checkpoint1.checkpointinstance!.checkpointbool = true;

@@ -7,13 +7,24 @@ using Bayline.Testing.Bot;
 using Bayline.Vehicles;
 using Xunit;
 
-namespace Bayline.Game.Tests.Checkpoint;
+namespace Bayline.Game.Tests.Parking;
 
-/// <summary>Moves of a checkpoint-mode run that the tests share: wait for the release, pass a checkpoint, crash.</summary>
-static class CheckpointDriving
+/// <summary>Moves of a parking-level run that the tests share: wait for the release, pass a checkpoint, crash, park.</summary>
+static class ParkingDriving
 {
-    /// <summary>Level 11 runs in a corridor between walls: a hard turn of the wheel always ends on one.</summary>
+    /// <summary>Level 11 of the checkpoint mode runs in a corridor between walls: a hard turn of the wheel always ends on one.</summary>
     public const int WalledLevel = 11;
+
+    /// <summary>Lets the route driver drive until the car stands in the bay, then takes it away.</summary>
+    public static void DriveIntoBay(this ParkingLevelRun run)
+    {
+        var driver = RouteDriver.Attach(run.Car, run.Course.route);
+        driver.RestartFromNearest();
+        var trigger = run.Car.GetComponent<ParkingPlayerScript>()!;
+        run.Game.RunUntil(() => trigger.parked, 90, "the bay");
+        EngineObject.Destroy(driver.gameObject);
+        run.Game.Frames(1);
+    }
 
     public static Rigidbody Body(this ParkingLevelRun run) => run.Car.GetComponent<Rigidbody>()!;
 

@@ -1,0 +1,116 @@
+using Bayline.Content.Scenes.GamePlay;
+using Bayline.Game.Modes.Checkpoint;
+using Bayline.Game.Modes.Parking;
+using Bayline.Game.Modes.Timed;
+using Bayline.Game.State;
+using Bayline.Testing.Bot;
+using Xunit;
+
+namespace Bayline.Game.Tests.Parking;
+
+/// <summary>Faults of the shared level run, mended once for every parking mode.</summary>
+public class ParkingFaultTests
+{
+    public static TheoryData<string> Modes => new("checkpoint", "timed");
+
+    static ParkingLevelRun Start(string mode) => mode == "checkpoint"
+        ? ParkingLevelRun.Start(CheckpointMode.Definition, ParkingDriving.WalledLevel)
+        : ParkingLevelRun.Start(TimedMode.Definition, 1);
+
+    static void RaiseFail(ParkingLevelRun run)
+    {
+        if (run.Manager is GameManager) GameManager.failflag = true;
+        else GameManagerTime.failflag = true;
+    }
+
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void Resuming_inside_a_respawn_countdown_leaves_the_car_frozen_until_go(string mode)
+    {
+        var run = Start(mode);
+        run.WaitForRelease();
+        run.CrashIntoWall();
+        int chances = run.Manager.totalchances;
+        run.Game.Seconds(1);
+        run.Game.Click("PauseButton");
+        run.Game.Seconds(0.7);
+        run.Game.Click("ResumeButton");
+
+        run.Game.Seconds(1.5);
+        Assert.True(run.Body().isKinematic);
+        Assert.True(run.Manager.chancepannel.activeSelf);
+        run.WaitForRelease();
+        Assert.False(run.Body().isKinematic);
+        Assert.Equal(chances, run.Manager.totalchances);
+        run.AssertAt(run.Manager.allplayerpos[run.Level]);
+    }
+
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void Resuming_during_the_bay_wait_keeps_the_car_in_the_bay_and_the_level_completes(string mode)
+    {
+        var run = ParkingLevelRun.Start(mode == "checkpoint" ? CheckpointMode.Definition : TimedMode.Definition, 1);
+        run.WaitForRelease();
+        run.DriveIntoBay();
+        var parkedAt = run.Car.transform.position;
+        run.Game.Click("PauseButton");
+        run.Game.Seconds(0.7);
+        run.Manager.resumebtn();
+        run.Car.GetComponent<Bayline.Vehicles.VehicleInput>()!.scripted = new Bayline.Vehicles.DriverInput(1f, 0f, 0f, false);
+
+        run.Game.RunUntil(() => run.Manager.compannel.activeSelf, 5, "the complete panel");
+        Assert.True(run.Body().isKinematic);
+        Assert.Equal(parkedAt, run.Car.transform.position);
+        Assert.Equal(ParkingLevelManager.Reward, run.Game.Store.GetInt(Keys.TotalCash));
+    }
+
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void The_replay_in_level_button_with_one_chance_left_uses_it_and_never_goes_below_zero(string mode)
+    {
+        var run = Start(mode);
+        run.WaitForRelease();
+        run.Manager.totalchances = 1;
+        checkpoint1.checkpointinstance!.checkpointbool = true;
+        Checkpoint3.checkpoint3instance!.checkpoint3bool = true;
+
+        run.Game.Click("ReplayInLevelButton");
+        Assert.Equal(0, run.Manager.totalchances);
+        Assert.Equal("X1", run.Manager.accidenttext.text);
+        run.Game.Frames(1);
+        Assert.True(run.Manager.replaybutton.activeSelf);
+        Assert.False(run.Manager.replayinlevelbutton.activeSelf);
+
+        run.WaitForRelease();
+        RaiseFail(run);
+        run.Game.RunUntil(() => run.Manager.failpannel.activeSelf, 2, "the fail panel");
+        Assert.Equal(0, run.Manager.totalchances);
+        Assert.Equal("X1", run.Manager.accidenttext.text);
+        Assert.True(run.Manager.flagcheckonce);
+    }
+
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void A_failure_in_the_bay_takes_the_car_back_and_cancels_the_completion(string mode)
+    {
+        var run = ParkingLevelRun.Start(mode == "checkpoint" ? CheckpointMode.Definition : TimedMode.Definition, 1);
+        run.WaitForRelease();
+        run.DriveIntoBay();
+        run.Game.Seconds(1);
+        RaiseFail(run);
+        run.Game.Frames(1);
+        Assert.Equal(1, run.Manager.totalchances);
+
+        run.Game.Seconds(5);
+        Assert.False(run.Manager.compannel.activeSelf);
+        Assert.False(run.Manager.flagcheckonce);
+        Assert.Equal(0, run.Game.Store.GetInt(Keys.TotalCash));
+        Assert.False(FinishGameScript.finishGSinstance!.rotatablecamera.activeSelf);
+        Assert.False(run.Body().isKinematic);
+        run.AssertAt(CheckPointScript.CheckPointScriptobject!.AllCheckpoints[2]);
+
+        // Parked again, the level completes as usual.
+        Assert.True(run.Drive(), run.Describe());
+        Assert.True(run.Manager.compannel.activeSelf);
+    }
+}
