@@ -10,13 +10,13 @@ namespace Bayline.Content.Tests.Levels;
 
 public class LevelFileTests
 {
-    public static TheoryData<int> AllLevels() => new(Enumerable.Range(1, LevelFiles.Count));
+    public static TheoryData<int> AllLevels() => new(Enumerable.Range(1, LevelSets.Checkpoint.Count));
 
     [Theory]
     [MemberData(nameof(AllLevels))]
     public void Every_level_file_validates_and_every_vehicle_fits_its_bay(int level)
     {
-        var course = LevelFiles.Load(level);
+        var course = LevelSets.Checkpoint.Load(level);
         Assert.Equal(level, course.level);
         foreach (var v in VehicleCatalogue.All)
         {
@@ -60,24 +60,25 @@ public class LevelFileTests
     {
         Assert.Contains(find, Valid);
         var broken = Valid.Replace(find, replace, StringComparison.Ordinal);
-        LevelFiles.Parse(Valid, "levels/level05.json", 5);
+        LevelSets.Checkpoint.Parse(Valid, "LevelData/checkpoint/level05.json", 5);
 
-        var e = Assert.Throws<LevelFileException>(() => LevelFiles.Parse(broken, "levels/level05.json", 5));
-        Assert.Equal("levels/level05.json", e.File);
+        var e = Assert.Throws<LevelFileException>(() => LevelSets.Checkpoint.Parse(broken, "LevelData/checkpoint/level05.json", 5));
+        Assert.Equal("LevelData/checkpoint/level05.json", e.File);
         // A missing required member has no path of its own: only the file is named then.
         if (field != "(file)") Assert.Contains(field, e.Field);
-        Assert.StartsWith("levels/level05.json: ", e.Message);
+        Assert.StartsWith("LevelData/checkpoint/level05.json: ", e.Message);
     }
 
     [Fact]
     public void A_broken_or_missing_level_file_shows_a_message_screen_and_the_game_goes_on()
     {
         string folder = Directory.CreateTempSubdirectory("bayline-levels").FullName;
-        string shipped = LevelFiles.Folder;
+        string shipped = LevelSet.Folder;
         try
         {
-            File.WriteAllText(Path.Combine(folder, "level05.json"), Valid.Replace("\"kind\": \"cone\"", "\"kind\": \"rock\"", StringComparison.Ordinal));
-            LevelFiles.Folder = folder;
+            Directory.CreateDirectory(Path.Combine(folder, "checkpoint"));
+            File.WriteAllText(Path.Combine(folder, "checkpoint", "level05.json"), Valid.Replace("\"kind\": \"cone\"", "\"kind\": \"rock\"", StringComparison.Ordinal));
+            LevelSet.Folder = folder;
             foreach (int level in new[] { 5, 6 })
             {
                 var store = new MemorySettingsStore();
@@ -86,7 +87,7 @@ public class LevelFileTests
                 var game = GameHarness.Start("GamePlay", store);
                 game.Seconds(1);
 
-                Assert.Contains(game.Log, l => l.StartsWith($"level not loaded: levels/level0{level}.json: ", StringComparison.Ordinal));
+                Assert.Contains(game.Log, l => l.StartsWith($"level not loaded: LevelData/checkpoint/level0{level}.json: ", StringComparison.Ordinal));
                 Assert.True(game.Find("FaultPanel").activeInHierarchy);
                 Assert.Equal(700, store.GetInt(Keys.TotalCash));
                 game.Click("FaultLevelsButton");
@@ -96,7 +97,7 @@ public class LevelFileTests
         }
         finally
         {
-            LevelFiles.Folder = shipped;
+            LevelSet.Folder = shipped;
             Directory.Delete(folder, recursive: true);
         }
     }

@@ -14,7 +14,7 @@ public sealed class CheckpointLevelRun
         Game = game;
         Level = level;
         Vehicle = vehicle;
-        Course = LevelFiles.Load(Math.Max(level, 1));
+        Course = LevelSets.Checkpoint.Load(Math.Max(level, 1));
     }
 
     /// <summary>The running game.</summary>

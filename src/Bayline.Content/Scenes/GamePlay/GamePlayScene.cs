@@ -31,15 +31,15 @@ public static class GamePlayScene
         EnsureMusic();
         FrontendSet.ResumeGuard();
         int level = Prefs.GetInt(Keys.CurrentLevel);
-        if (level < 0 || level > LevelFiles.Count)
+        if (level < 0 || level > LevelSets.Checkpoint.Count)
         {
-            LevelFaultScreen.Build($"There is no level {level}: the checkpoint mode has levels 1 to {LevelFiles.Count}.");
+            LevelFaultScreen.Build($"There is no level {level}: the checkpoint mode has levels 1 to {LevelSets.Checkpoint.Count}.");
             return;
         }
         LevelCourse course;
         try
         {
-            course = LevelFiles.Load(Math.Max(level, 1));
+            course = LevelSets.Checkpoint.Load(Math.Max(level, 1));
         }
         catch (LevelFileException e)
         {
@@ -61,9 +61,9 @@ public static class GamePlayScene
         var data = new GameObject("AllGameData");
         data.SetActive(false);
         manager.allgamedata = data;
-        manager.Allevels = new GameObject[LevelFiles.Count + 1];
-        manager.allplayerpos = new GameObject[LevelFiles.Count + 1];
-        for (int n = 0; n <= LevelFiles.Count; n++)
+        manager.Allevels = new GameObject[LevelSets.Checkpoint.Count + 1];
+        manager.allplayerpos = new GameObject[LevelSets.Checkpoint.Count + 1];
+        for (int n = 0; n <= LevelSets.Checkpoint.Count; n++)
         {
             var root = new GameObject($"Level{n}");
             root.transform.SetParent(data.transform, false);
