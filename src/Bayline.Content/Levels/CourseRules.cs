@@ -28,6 +28,7 @@ public static class CourseRules
 
     const float MaxRadius = 1000f;
     const float MaxWallLength = 200f;
+    const float MaxTurn = 170f;
     const float MaxWidth = 100f;
     const float MaxSpeed = 40f;
     const float MaxLevelTime = 3600f;
@@ -122,8 +123,6 @@ public static class CourseRules
         }
         check.Require(o.heading is null, at + ".heading", "belongs to a single item: a row, arc or lane turns its items along itself");
         check.Require(o.length is null, at + ".length", "belongs to a single wall only");
-        if (o.spacing is { } spacing) check.Number(spacing, at + ".spacing", MinSpacing, MaxRadius);
-        else check.Require(wall, at + ".spacing", "is missing: a row, arc or lane needs the distance between its items");
         if (row)
         {
             check.Require(o.from is not null, at + ".from", "is missing: a row or wall between two points needs both from and to");
@@ -134,6 +133,8 @@ public static class CourseRules
         }
         else if (o.arc is { } arc) Arc(arc, at + ".arc", check);
         else Lane(o.lane!, at + ".lane", check);
+        if (o.spacing is { } spacing) check.Number(spacing, at + ".spacing", MinSpacing, MaxRadius);
+        else check.Require(wall, at + ".spacing", "is missing: a row, arc or lane needs the distance between its items");
     }
 
     static void Arc(LevelArc arc, string at, LevelCheck check)
@@ -163,9 +164,12 @@ public static class CourseRules
         }
         var turns = LaneGeometry.Turns(path);
         for (int i = 1; i < path.Count - 1; i++)
+        {
+            check.Require(MathF.Abs(turns[i]) <= MaxTurn, $"{at}.path[{i}]", $"turns the lane back on itself: a corner turns at most {MaxTurn} degrees");
             if (turns[i] != 0f)
                 check.Require(lane.radius > lane.width / 2f, at + ".radius",
                     $"must be more than half the width to round the corner at path[{i}]");
+        }
         for (int i = 1; i < path.Count; i++)
         {
             float needed = LaneGeometry.TangentLength(lane.radius, turns[i - 1]) + LaneGeometry.TangentLength(lane.radius, turns[i]);
