@@ -1,3 +1,4 @@
+using Bayline.Content.Levels;
 using Bayline.Content.Scenes;
 using Bayline.Engine.Core;
 using Bayline.Engine.Settings;
@@ -20,6 +21,7 @@ public sealed class GameHarness
     GameHarness(MemorySettingsStore store)
     {
         GameStatics.ResetAll();
+        LevelSet.Folder = LevelSet.DefaultFolder;
         Store = store;
         Runtime = new Runtime(store);
         SceneCatalogue.RegisterAll(Runtime);

@@ -1,8 +1,8 @@
 namespace Bayline.Content.Levels;
 
-/// <summary>One level of the checkpoint parking mode as its data file gives it.</summary>
+/// <summary>One level of a parking mode as its data file gives it.</summary>
 /// <remarks>
-/// Read from levels/levelNN.json by <see cref="LevelFiles"/>. Coordinates are metres on the ground
+/// Read from LevelData/&lt;mode&gt;/levelNN.json by a <see cref="LevelSet"/>. Coordinates are metres on the ground
 /// plane, headings degrees of yaw (0 faces −Z, positive turns left). The route is a driving line
 /// through the course, used to prove every level can be completed.
 /// </remarks>
@@ -12,9 +12,11 @@ public sealed record LevelCourse
     public required int level { get; init; }
     /// <summary>A short title shown on the tutorial and loading screens.</summary>
     public required string title { get; init; }
+    /// <summary>The time limit of a timed level, seconds; 0 when absent (the checkpoint mode has none).</summary>
+    public float levelTime { get; init; }
     /// <summary>Where the vehicle starts.</summary>
     public required LevelPose start { get; init; }
-    /// <summary>Everything that fails the attempt on touch.</summary>
+    /// <summary>Everything that fails the attempt on touch: single items and shapes that place many.</summary>
     public required IReadOnlyList<LevelObstacle> obstacles { get; init; }
     /// <summary>Exactly three checkpoints, in driving order.</summary>
     public required IReadOnlyList<LevelCheckpoint> checkpoints { get; init; }
@@ -22,8 +24,6 @@ public sealed record LevelCourse
     public required LevelVolume cameraChanger { get; init; }
     /// <summary>The parking bay.</summary>
     public required LevelBay bay { get; init; }
-    /// <summary>The time limit of a timed level, seconds; 0 in the other modes.</summary>
-    public float levelTime { get; init; }
     /// <summary>A driving line from the start into the bay.</summary>
     public required IReadOnlyList<RoutePoint> route { get; init; }
 }

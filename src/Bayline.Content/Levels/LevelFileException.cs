@@ -12,10 +12,10 @@ public sealed class LevelFileException : Exception
         Problem = problem;
     }
 
-    /// <summary>The file, as levels/levelNN.json.</summary>
+    /// <summary>The file, as LevelData/checkpoint/levelNN.json.</summary>
     public string File { get; }
 
-    /// <summary>The field, as a path such as obstacles[3].kind; "(file)" when the file itself is the fault.</summary>
+    /// <summary>The field, as a path such as obstacles[3].lane.path[2]; "(file)" when the file itself is the fault.</summary>
     public string Field { get; }
 
     /// <summary>What is wrong with it.</summary>

@@ -1,29 +1,16 @@
 namespace Bayline.Content.Levels;
 
-/// <summary>The level sets of the parking modes.</summary>
+/// <summary>The level sets of the three parking modes and what each asks of its courses beyond the common rules.</summary>
 public static class LevelSets
 {
-    /// <summary>The checkpoint mode's 20 courses.</summary>
-    public static readonly LevelSet Checkpoint = new("checkpoint", LevelFiles.Count, LevelFiles.Load);
+    /// <summary>The checkpoint mode ("GamePlay"): no time limit.</summary>
+    public static LevelSet Checkpoint { get; } = new("checkpoint", 20, (course, check) =>
+        check.Require(course.levelTime == 0f, "levelTime", "has no use here: the checkpoint mode has no time limit"));
 
-    /// <summary>The timed mode's 20 courses, each with its time limit.</summary>
-    public static readonly LevelSet Timed = new("timed", 20, LoadTimed);
+    /// <summary>The timed mode ("GamePlayTime"): every course carries its time limit.</summary>
+    public static LevelSet Timed { get; } = new("timed", 20, (course, check) =>
+        check.Require(course.levelTime > 0f, "levelTime", "must be given, in seconds: it is the level's time limit"));
 
-    static LevelCourse LoadTimed(int level)
-    {
-        string name = LevelSet.NameOf("timed", level);
-        string path = Path.Combine(AppContext.BaseDirectory, name);
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelFileException(name, "(file)", $"cannot be read ({e.Message})", e);
-        }
-        var course = LevelFiles.Parse(json, name, level);
-        if (!(course.levelTime > 0f)) throw new LevelFileException(name, "levelTime", "must be a positive number of seconds");
-        return course;
-    }
+    /// <summary>The precision mode ("ModeTwo"): the common rules only, for now.</summary>
+    public static LevelSet Precision { get; } = new("precision", 20, (_, _) => { });
 }

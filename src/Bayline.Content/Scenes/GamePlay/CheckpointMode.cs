@@ -12,8 +12,8 @@ public static class CheckpointMode
     {
         Rules = GameManager.ModeRules,
         Title = "the checkpoint mode",
-        LevelCount = LevelFiles.Count,
-        LoadLevel = LevelFiles.Load,
+        LevelCount = LevelSets.Checkpoint.Count,
+        LoadLevel = LevelSets.Checkpoint.Load,
         AddManager = go => go.AddComponent<GameManager>(),
         AddTrigger = go => go.AddComponent<PlayerScript>(),
         TutorialLines = ParkingTutorial.Lines(),

@@ -38,7 +38,7 @@ public static class CourseBuilder
     {
         var t = levelRoot.transform;
         var obstacles = Child(t, "Obstacles");
-        for (int i = 0; i < course.obstacles.Count; i++) AddObstacle(obstacles.transform, course.obstacles[i], i);
+        AddObstacles(obstacles.transform, course.obstacles);
 
         var poses = new GameObject[3];
         for (int i = 0; i < 3; i++) poses[i] = Pose(t, $"RespawnPose{i + 1}", course.checkpoints[i].respawn, spawnHeight);
@@ -64,36 +64,23 @@ public static class CourseBuilder
         return new Built(Pose(t, "StartPoint", course.start, spawnHeight), bayCenter, bayRotation, bay.length);
     }
 
-    static void AddObstacle(Transform parent, LevelObstacle o, int index)
+    static void AddObstacles(Transform parent, IReadOnlyList<LevelObstacle> obstacles)
     {
-        if (o.from is not null && o.to is not null)
-        {
-            var a = new Vector3(o.from.x, 0f, o.from.z);
-            var b = new Vector3(o.to.x, 0f, o.to.z);
-            var along = b - a;
-            float length = along.Length();
-            float yaw = MathF.Atan2(-along.Z, along.X) * 180f / MathF.PI;
-            if (o.kind == ObstacleKind.wall)
-            {
-                Props.Wall(parent, (a + b) / 2f, new Vector3(length + 0.4f, 1.2f, 0.4f), yaw, Tags.Fail);
-                return;
-            }
-            int count = Math.Max(1, (int)MathF.Floor(length / o.spacing));
-            for (int i = 0; i <= count; i++)
-                AddOne(parent, o.kind, Vector3.Lerp(a, b, i / (float)count), yaw, index + i);
-            return;
-        }
-        AddOne(parent, o.kind, new Vector3(o.x, 0f, o.z), o.heading, index, o.length);
+        int index = 0;
+        foreach (var o in obstacles)
+            foreach (var item in ObstacleShapes.Expand(o))
+                AddOne(parent, item, index++);
     }
 
-    static void AddOne(Transform parent, ObstacleKind kind, Vector3 at, float yaw, int index, float length = 0f)
+    static void AddOne(Transform parent, ObstaclePlacement item, int index)
     {
-        switch (kind)
+        var at = new Vector3(item.at.X, 0f, item.at.Y);
+        switch (item.kind)
         {
             case ObstacleKind.cone: Props.Cone(parent, at, Tags.Fail); break;
-            case ObstacleKind.barrier: Props.Barrier(parent, at, yaw, 2f, Tags.Fail); break;
-            case ObstacleKind.wall: Props.Wall(parent, at, new Vector3(length, 1.2f, 0.4f), yaw, Tags.Fail); break;
-            case ObstacleKind.parkedCar: Props.ParkedCar(parent, at, yaw, ParkedColours[index % ParkedColours.Length], Tags.Fail); break;
+            case ObstacleKind.barrier: Props.Barrier(parent, at, item.yaw, 2f, Tags.Fail); break;
+            case ObstacleKind.wall: Props.Wall(parent, at, new Vector3(item.length, 1.2f, 0.4f), item.yaw, Tags.Fail); break;
+            case ObstacleKind.parkedCar: Props.ParkedCar(parent, at, item.yaw, ParkedColours[index % ParkedColours.Length], Tags.Fail); break;
             case ObstacleKind.bollard: Props.Bollard(parent, at, Tags.Fail); break;
         }
     }

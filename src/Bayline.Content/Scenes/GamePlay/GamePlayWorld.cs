@@ -9,6 +9,9 @@ namespace Bayline.Content.Scenes.GamePlay;
 /// <summary>The surroundings of a course: the asphalt lot sized to it, grass beyond, trees and lamps along its edge, the ambient light.</summary>
 public static class GamePlayWorld
 {
+    // Metres between the trees and lamps along the lot's edge.
+    const float EdgeStep = 9f;
+
     /// <summary>Builds the lot around <paramref name="course"/>.</summary>
     public static void Build(LevelCourse course)
     {
@@ -21,21 +24,25 @@ public static class GamePlayWorld
         var centre = (min + max) / 2f;
         var size = max - min + new Vector2(24f, 24f);
         var world = new GameObject("World");
-        var grass = Props.Ground(world.transform, new Vector2(900f, 900f), Palette.Grass);
+        var grass = Props.Ground(world.transform, Vector2.Max(new Vector2(900f, 900f), size + new Vector2(200f, 200f)), Palette.Grass);
         grass.transform.position = new Vector3(centre.X, -0.02f, centre.Y);
         var lot = Props.Ground(world.transform, size, Palette.Asphalt);
         lot.transform.position = new Vector3(centre.X, 0f, centre.Y);
 
+        // The course is validated to lie within its bounds, so the edge has a bounded number of places.
         float x0 = centre.X - size.X / 2f - 3f, x1 = centre.X + size.X / 2f + 3f;
         float z0 = centre.Y - size.Y / 2f - 3f, z1 = centre.Y + size.Y / 2f + 3f;
+        int across = (int)MathF.Floor((x1 - x0) / EdgeStep), along = (int)MathF.Ceiling((z1 - z0) / EdgeStep) - 1;
         int step = 0;
-        for (float x = x0; x <= x1; x += 9f, step++)
+        for (int i = 0; i <= across; i++, step++)
         {
+            float x = x0 + i * EdgeStep;
             Edge(world.transform, new Vector3(x, 0f, z0), step, 180f);
             Edge(world.transform, new Vector3(x, 0f, z1), step + 1, 0f);
         }
-        for (float z = z0 + 9f; z < z1; z += 9f, step++)
+        for (int i = 1; i <= along; i++, step++)
         {
+            float z = z0 + i * EdgeStep;
             Edge(world.transform, new Vector3(x0, 0f, z), step, -90f);
             Edge(world.transform, new Vector3(x1, 0f, z), step + 1, 90f);
         }
@@ -61,14 +68,14 @@ public static class GamePlayWorld
         Add(c.bay.pose.x, c.bay.pose.z);
         foreach (var p in c.route) Add(p.x, p.z);
         foreach (var o in c.obstacles)
-        {
-            if (o.from is not null && o.to is not null)
+            foreach (var item in ObstacleShapes.Expand(o))
             {
-                Add(o.from.x, o.from.z);
-                Add(o.to.x, o.to.z);
+                // A wall reaches half its length either way along its yaw.
+                float yaw = item.yaw * MathF.PI / 180f;
+                var reach = new Vector2(MathF.Cos(yaw), -MathF.Sin(yaw)) * (item.length / 2f);
+                Add(item.at.X - reach.X, item.at.Y - reach.Y);
+                Add(item.at.X + reach.X, item.at.Y + reach.Y);
             }
-            else Add(o.x, o.z);
-        }
         return (min, max);
     }
 }
