@@ -1,4 +1,7 @@
+using Bayline.Content.Scenes.GamePlay;
 using Bayline.Engine.Core;
+using Bayline.Engine.UI;
+using Bayline.Game.Modes.Parking;
 using Bayline.Engine.Settings;
 using Bayline.Game.State;
 using Bayline.Testing;
@@ -40,5 +43,23 @@ public class GamePlaySceneTests
         game.Load("GamePlay");
         game.Frames(2);
         Assert.Same(survivor, Assert.Single(GameObject.FindGameObjectsWithTag("bgmusic")));
+    }
+
+    [Fact]
+    public void A_level_that_throws_while_it_is_built_leaves_the_fault_screen_and_the_game_running()
+    {
+        var game = GameHarness.Start();
+        var broken = CheckpointMode.Definition with { Wire = (_, _) => throw new InvalidOperationException("a prop without a mesh") };
+        game.Runtime.RegisterScene("BrokenLevel", () => ParkingScene.Build(broken));
+        game.Load("BrokenLevel");
+        game.Frames(3);
+
+        Assert.Null(game.TryFind<ParkingLevelManager>());
+        Assert.Null(game.TryFind("PlayerVehicle0"));
+        Assert.Contains("a prop without a mesh", game.Find("Problem").GetComponent<Text>()!.text);
+        Assert.Contains(game.Log, line => line.Contains("level not loaded") && line.Contains("a prop without a mesh"));
+        game.Click("FaultLevelsButton");
+        game.Frames(1);
+        Assert.Equal("LevelSelection", game.Scene);
     }
 }

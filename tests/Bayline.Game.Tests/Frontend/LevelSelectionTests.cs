@@ -1,6 +1,7 @@
 using Bayline.Engine.Settings;
 using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
+using Bayline.Game.Modes.Timed;
 using Bayline.Game.State;
 using Bayline.Testing;
 using Xunit;
@@ -108,6 +109,26 @@ public class LevelSelectionTests
         var other = FrontendRun.AtLevelSelection();
         other.Tap("CheckpointPanelLevel1");
         Assert.True(other.Find("LoadingPanel").activeSelf);
+    }
+
+    [Fact]
+    public void The_timed_tab_opens_and_its_level_button_starts_that_timed_level_after_the_loading_wait()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.Tutorial, 1);
+        var game = FrontendRun.AtLevelSelection(store);
+        Assert.True(game.Find("TimedTab").GetComponent<Button>()!.interactable);
+        Assert.Null(game.Find("TimedPanel").transform.Find("ComingSoon"));
+        game.Tap("TimedTab");
+        game.Tap("TimedPanelLevel1");
+
+        double waited = game.RunUntil(() => game.Scene == SceneNames.GamePlayTime, 3, "the timed mode");
+        Assert.InRange(waited, 2.2, 2.25);
+        game.Frames(1);
+        var manager = GameManagerTime.Instance!;
+        Assert.Equal("1", manager.levelnotext.text);
+        Assert.True(manager.Allevels[1].activeSelf);
+        Assert.Equal("00:45", manager.timer.text);
     }
 
     [Fact]

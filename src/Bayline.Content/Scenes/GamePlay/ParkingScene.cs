@@ -41,7 +41,31 @@ public static class ParkingScene
             LevelFaultScreen.Build(e.Message);
             return;
         }
-        BuildLevel(mode, level, course);
+        // Whatever else goes wrong while the course is turned into objects must not end the game:
+        // the half-built level is taken down and the fault screen says what happened.
+        int firstNew = Runtime.Current.Objects.Count;
+        try
+        {
+            BuildLevel(mode, level, course);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            TakeDown(firstNew);
+            LevelFaultScreen.Build($"{mode.Title}, level {level}: the level could not be built ({e.GetType().Name}: {e.Message})");
+        }
+    }
+
+    // Hidden at once, so nothing of it wakes when the scene starts, and destroyed with the frame.
+    static void TakeDown(int firstNew)
+    {
+        var objects = Runtime.Current.Objects;
+        for (int i = objects.Count - 1; i >= firstNew; i--)
+        {
+            var go = objects[i];
+            if (!go.isAlive || go.transform.parent is not null) continue;
+            go.SetActive(false);
+            EngineObject.Destroy(go);
+        }
     }
 
     static void BuildLevel(ParkingMode mode, int level, LevelCourse course)
