@@ -12,10 +12,11 @@ public static partial class Props
 
     /// <summary>A painted parking bay of <paramref name="width"/> by <paramref name="length"/> metres centred on <paramref name="position"/>: lines on both sides and across the far (forward, −Z) end; the near end is the open mouth.</summary>
     /// <remarks>A car parked nose-in has the bay's yaw. Paint only: the game's own bay triggers go on top.</remarks>
-    public static GameObject BayMarking(Transform? parent, Vector3 position, float yawDegrees, float width, float length, Color? color = null)
+    /// <param name="paint">A material of the bay's own, for lines a script recolours; by default the shared line paint of <paramref name="color"/>.</param>
+    public static GameObject BayMarking(Transform? parent, Vector3 position, float yawDegrees, float width, float length, Color? color = null, Material? paint = null)
     {
         var root = Root(parent, "BayMarking", position, yawDegrees);
-        var paint = Paint("Line", color ?? Palette.LineWhite);
+        paint ??= Paint("Line", color ?? Palette.LineWhite);
         foreach (float side in new[] { -1f, 1f })
             Part(root.transform, "SideLine", PrimitiveShape.Plane, paint, new Vector3(side * (width - LineWidth) / 2, PaintHeight, 0), new Vector3(LineWidth, 1, length));
         Part(root.transform, "EndLine", PrimitiveShape.Plane, paint, new Vector3(0, PaintHeight, -(length - LineWidth) / 2), new Vector3(width, 1, LineWidth));

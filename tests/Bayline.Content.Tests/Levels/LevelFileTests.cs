@@ -23,7 +23,7 @@ public class LevelFileTests
         foreach (var v in VehicleCatalogue.All)
         {
             Assert.True(v.design.size.X + 0.5f <= course.bay.width, $"{v.design.name} is too wide for the bay of level {level}");
-            Assert.True(v.design.size.Z + CourseBuilder.BackLineGap + 0.4f <= course.bay.length, $"{v.design.name} is too long for the bay of level {level}");
+            Assert.True(v.design.size.Z + CourseBuilder.ParkingRoom <= course.bay.length, $"{v.design.name} is too long for the bay of level {level}");
         }
     }
 

@@ -18,8 +18,7 @@ static class ParkingDriving
     /// <summary>Lets the route driver drive until the car stands in the bay, then takes it away.</summary>
     public static void DriveIntoBay(this ParkingLevelRun run)
     {
-        var driver = RouteDriver.Attach(run.Car, run.Course.route);
-        driver.RestartFromNearest();
+        var driver = RouteDriver.Attach(run.Car, run.Course.route, fromNearest: true);
         var trigger = run.Car.GetComponent<ParkingPlayerScript>()!;
         run.Game.RunUntil(() => trigger.parked, 90, "the bay");
         EngineObject.Destroy(driver.gameObject);
@@ -35,8 +34,7 @@ static class ParkingDriving
     /// <summary>Lets the route driver drive until checkpoint <paramref name="number"/> has been passed, then takes it away.</summary>
     public static void DriveThroughCheckpoint(this ParkingLevelRun run, int number)
     {
-        var driver = RouteDriver.Attach(run.Car, run.Course.route);
-        driver.RestartFromNearest();
+        var driver = RouteDriver.Attach(run.Car, run.Course.route, fromNearest: true);
         Func<bool> passed = number switch
         {
             1 => () => checkpoint1.checkpointinstance!.checkpointbool,

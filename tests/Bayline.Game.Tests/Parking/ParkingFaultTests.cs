@@ -111,6 +111,6 @@ public class ParkingFaultTests
 
         // Parked again, the level completes as usual.
         Assert.True(run.Drive(), run.Describe());
-        Assert.True(run.Manager.compannel.activeSelf);
+        Assert.True(run.Manager.compannel.activeSelf, run.Describe());
     }
 }

@@ -71,10 +71,10 @@ public sealed class ParkingLevelRun
         return new ParkingLevelRun(game, mode, level, vehicle);
     }
 
-    /// <summary>Lets the bot drive the level's route until the complete or fail panel shows; false on timeout.</summary>
+    /// <summary>Lets the bot drive the level's route, from the way point nearest the car, until the complete or fail panel shows; false on timeout.</summary>
     public bool Drive(double maxSeconds = 150)
     {
-        var driver = RouteDriver.Attach(Car, Course.route);
+        var driver = RouteDriver.Attach(Car, Course.route, fromNearest: true);
         var trigger = Car.GetComponent<ParkingPlayerScript>()!;
         double start = Game.Time - GameHarness.FrameTime;
         int chances = Manager.totalchances;

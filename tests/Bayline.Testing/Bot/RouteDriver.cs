@@ -12,8 +12,9 @@ namespace Bayline.Testing.Bot;
 /// change between forward and reverse; each leg is followed by pure pursuit from the rear axle
 /// (the point that does not slide), with a look-ahead that grows with speed, and ends in a stop
 /// before the next leg starts. Speed control is proportional on the pedals; pedals are let go
-/// near rest, because brake held at rest engages reverse and gas at rest leaves it. While the
-/// vehicle is hidden or frozen (a countdown, the bay), the driver waits.
+/// near rest, because brake held at rest engages reverse and gas at rest leaves it. The route's
+/// last way point is where the car's centre comes to rest (the middle of the bay), not its rear
+/// axle. While the vehicle is hidden or frozen (a countdown, the bay), the driver waits.
 /// </remarks>
 public sealed class RouteDriver : Behaviour
 {
@@ -40,12 +41,16 @@ public sealed class RouteDriver : Behaviour
     /// <summary>The leg being driven, counted from 0.</summary>
     public int currentLeg => legIndex;
 
+    /// <summary>Start from the way point nearest the vehicle rather than from the route's first (a car already under way).</summary>
+    public bool fromNearest;
+
     /// <summary>Puts a driver for <paramref name="vehicle"/> into the current scene.</summary>
-    public static RouteDriver Attach(GameObject vehicle, IReadOnlyList<RoutePoint> route)
+    public static RouteDriver Attach(GameObject vehicle, IReadOnlyList<RoutePoint> route, bool fromNearest = false)
     {
         var driver = new GameObject("RouteDriver").AddComponent<RouteDriver>();
         driver.vehicle = vehicle;
         driver.route = route;
+        driver.fromNearest = fromNearest;
         return driver;
     }
 
@@ -72,6 +77,7 @@ public sealed class RouteDriver : Behaviour
         car = vehicle.GetComponent<CarController>()!;
         body = vehicle.GetComponent<Rigidbody>()!;
         BuildLegs();
+        if (fromNearest) RestartFromNearest();
     }
 
     /// <inheritdoc/>
@@ -196,7 +202,8 @@ public sealed class RouteDriver : Behaviour
     void BuildLegs()
     {
         legs.Clear();
-        var start = Flat(vehicle.transform.position);
+        // A driver joining mid-route starts its first leg on the route itself, not where the car stands.
+        var start = fromNearest && route.Count > 0 ? new Vector2(route[0].x, route[0].z) : Flat(vehicle.transform.position);
         Leg? current = null;
         var previous = new Waypoint(start, 0f);
         foreach (var p in route)
@@ -211,6 +218,21 @@ public sealed class RouteDriver : Behaviour
             current.points.Add(point);
             previous = point;
         }
+        StopCentreAtEnd();
+    }
+
+    // The legs steer the rear axle; move the final point so that the car's centre stops on it.
+    void StopCentreAtEnd()
+    {
+        if (legs.Count == 0) return;
+        var last = legs[^1];
+        int n = last.points.Count;
+        var travel = last.points[n - 1].at - last.points[n - 2].at;
+        if (travel.LengthSquared() < 1e-6f) return;
+        travel = Vector2.Normalize(travel);
+        float halfBase = car.design.wheelBase / 2f;
+        var end = last.points[n - 1];
+        last.points[n - 1] = end with { at = end.at + (last.reverse ? travel : -travel) * halfBase };
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

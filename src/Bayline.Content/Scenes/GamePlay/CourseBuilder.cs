@@ -15,20 +15,19 @@ namespace Bayline.Content.Scenes.GamePlay;
 /// Every obstacle is tagged "fail" through the kit's trigger shells. Each checkpoint gets its
 /// trigger, marker, floor arrow and the scene's message; the holder of the three respawn poses
 /// sits under the same root, so the live instances are those of the level being played. The
-/// "complete" volume is a thin slab across the middle of the bay just short of its back line: a
-/// vehicle reaches it with its leading end only when the bay is longer than the vehicle, so its
-/// whole body is past the entry line (every bay is laid out longer than the longest vehicle).
+/// "complete" volume fills the bay and is shown only while the car fits it, as the course's
+/// <see cref="BayFitWatcher"/> decides: the car must stop inside the lines, in line with the bay.
 /// </remarks>
 public static class CourseBuilder
 {
-    /// <summary>Distance from the bay's back line to the near face of its complete slab, metres.</summary>
-    public const float BackLineGap = 0.45f;
+    /// <summary>Metres a bay is longer than the longest vehicle at the least, so it can stop inside the lines.</summary>
+    public const float ParkingRoom = 0.85f;
 
     static readonly Color[] ParkedColours =
         [Color.FromHex("#5B7DB1"), Color.FromHex("#C9C2B3"), Color.FromHex("#8E3B46"), Color.FromHex("#3F6B5A"), Color.FromHex("#2F2F36")];
 
-    /// <summary>What the scene needs back from the course: the start point and the bay's place.</summary>
-    public sealed record Built(GameObject startPoint, Vector3 bayCenter, Quaternion bayRotation, float bayLength);
+    /// <summary>What the scene needs back from the course: the start point, the bay's place and its watcher, which the scene hands the player's car.</summary>
+    public sealed record Built(GameObject startPoint, Vector3 bayCenter, Quaternion bayRotation, float bayLength, BayFitWatcher bayFit);
 
     /// <summary>Builds <paramref name="course"/> under <paramref name="levelRoot"/>.</summary>
     /// <param name="messages">The three checkpoint message objects of the HUD, shown when passed.</param>
@@ -54,14 +53,21 @@ public static class CourseBuilder
         var bay = course.bay;
         var bayRotation = Yaw(bay.pose.heading);
         var bayCenter = Ground(bay.pose);
-        Props.BayMarking(t, bayCenter, bay.pose.heading, bay.width, bay.length);
-        // Forward of the bay runs from its mouth to its back line.
-        var inward = Vector3.Transform(-Vector3.UnitZ, bayRotation);
-        var slabCenter = bayCenter + inward * (bay.length / 2f - BackLineGap - 0.15f);
-        var complete = Volume(t, "BayComplete", new LevelPose(slabCenter.X, slabCenter.Z, bay.pose.heading), new Vector3(0.6f, 1.2f, 0.3f));
+        var lines = new Material("BayLines", BayFitWatcher.OutsideColour);
+        Props.BayMarking(t, bayCenter, bay.pose.heading, bay.width, bay.length, paint: lines);
+        // The whole bay: it appears around the car only while the car fits the bay.
+        var complete = Volume(t, "BayComplete", bay.pose, new Vector3(bay.width, 1.2f, bay.length));
         complete.tag = Tags.Complete;
+        complete.SetActive(false);
+        var watcher = t.gameObject.AddComponent<BayFitWatcher>();
+        watcher.centre = bayCenter;
+        watcher.heading = bay.pose.heading;
+        watcher.width = bay.width;
+        watcher.length = bay.length;
+        watcher.completeVolume = complete;
+        watcher.lines = lines;
 
-        return new Built(Pose(t, "StartPoint", course.start, spawnHeight), bayCenter, bayRotation, bay.length);
+        return new Built(Pose(t, "StartPoint", course.start, spawnHeight), bayCenter, bayRotation, bay.length, watcher);
     }
 
     static void AddObstacles(Transform parent, IReadOnlyList<LevelObstacle> obstacles)

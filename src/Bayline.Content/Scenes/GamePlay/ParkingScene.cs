@@ -120,6 +120,7 @@ public static class ParkingScene
             manager.playervehicle[i] = vehicle;
         }
         cameras.Follow(manager.playervehicle[chosen]);
+        built.bayFit.vehicle = manager.playervehicle[chosen];
         var alarm = managerObject.AddComponent<ReverseAlarmSwitch>();
         alarm.manager = manager;
         alarm.car = manager.playervehicle[chosen].GetComponent<CarController>()!;
