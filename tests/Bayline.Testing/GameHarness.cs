@@ -22,6 +22,8 @@ public sealed class GameHarness
         GameStatics.ResetAll();
         Store = store;
         Runtime = new Runtime(store);
+        Clock = new TestClock(Runtime);
+        Runtime.LocalClock = Clock;
         SceneCatalogue.RegisterAll(Runtime);
         PlatformServices.Ads = Ads;
         PlatformServices.Urls = Urls;
@@ -40,6 +42,9 @@ public sealed class GameHarness
 
     /// <summary>The recording screen-sleep service installed for this run.</summary>
     public RecordingScreenSleep ScreenSleep { get; } = new();
+
+    /// <summary>The device clock of this run, at <see cref="TestClock.DefaultStart"/> until a test sets it.</summary>
+    public TestClock Clock { get; }
 
     /// <summary>The runtime under test.</summary>
     public Runtime Runtime { get; }

@@ -25,6 +25,7 @@ public static class GameStatics
         nitroscript.overspeed = false;
 
         MainMenuController.rewardedvedioAd = false;
+        DateTimeExtension.ResetReports();
 
         GameManager1.Claimdouble = false;
 
