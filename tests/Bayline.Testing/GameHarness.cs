@@ -27,6 +27,7 @@ public sealed class GameHarness
         SceneCatalogue.RegisterAll(Runtime);
         PlatformServices.Ads = Ads;
         PlatformServices.Urls = Urls;
+        PlatformServices.ImagePicker = ImagePicker;
         PlatformServices.Quitter = Quitter;
         PlatformServices.ScreenSleep = ScreenSleep;
     }
@@ -36,6 +37,9 @@ public sealed class GameHarness
 
     /// <summary>The recording URL opener installed for this run.</summary>
     public RecordingUrlOpener Urls { get; } = new();
+
+    /// <summary>The recording image picker installed for this run.</summary>
+    public RecordingImagePicker ImagePicker { get; } = new();
 
     /// <summary>The recording quitter installed for this run.</summary>
     public RecordingQuitter Quitter { get; } = new();

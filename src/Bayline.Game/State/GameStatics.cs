@@ -26,6 +26,7 @@ public static class GameStatics
 
         MainMenuController.rewardedvedioAd = false;
         DateTimeExtension.ResetReports();
+        dummy.AvavtarUpdate = false;
 
         GameManager1.Claimdouble = false;
 
