@@ -33,6 +33,7 @@ public static class PictureFile
     /// <exception cref="PictureException">Not a picture, or too large.</exception>
     public static (int width, int height) ReadSize(byte[] data)
     {
+        if (!JpegSegmentsFit(data)) throw new PictureException("This picture is damaged and could not be read.");
         ImageInfo? info;
         try
         {
@@ -137,6 +138,28 @@ public static class PictureFile
         using var stream = new MemoryStream();
         new ImageWriter().WritePng(texture.pixels, texture.width, texture.height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
         return stream.ToArray();
+    }
+
+    /// <summary>False for a JPEG whose header segments claim to run past the end of the file; true for anything else.</summary>
+    /// <remarks>The decoder does not stop on such a file: it waits for bytes that never come. Only the segments before the picture data are walked.</remarks>
+    static bool JpegSegmentsFit(byte[] data)
+    {
+        if (data.Length < 2 || data[0] != 0xFF || data[1] != 0xD8) return true;
+        int at = 2;
+        while (true)
+        {
+            if (at >= data.Length || data[at] != 0xFF) return false;
+            while (at < data.Length && data[at] == 0xFF) at++;
+            if (at >= data.Length) return false;
+            byte marker = data[at++];
+            if (marker == 0xD9) return true;
+            if (marker is 0x01 or (>= 0xD0 and <= 0xD8)) continue;
+            if (at + 2 > data.Length) return false;
+            int length = data[at] << 8 | data[at + 1];
+            if (length < 2 || at + length > data.Length) return false;
+            at += length;
+            if (marker == 0xDA) return true;
+        }
     }
 
     static void CheckSize(int width, int height)

@@ -5,18 +5,21 @@ namespace Bayline.Engine.Rendering;
 /// The address is "file://" followed by the path exactly as the file system spells it: spaces,
 /// "%" and letters of any script are taken as they are, with no escaping. Other schemes are
 /// refused (nothing is fetched from a network). Decoding is <see cref="PictureFile"/>'s, so the
-/// same limits hold. Read <see cref="texture"/> and <see cref="error"/> once the task is done; the
-/// task itself never faults.
+/// same limits hold, and a load that takes longer than <see cref="TimeLimit"/> counts as failed.
+/// Read <see cref="texture"/> and <see cref="error"/> once the task is done; the task never faults.
 /// </remarks>
 public sealed class TextureRequest
 {
     /// <summary>The scheme prefix of a local file's address.</summary>
     public const string FileScheme = "file://";
 
+    /// <summary>How long a load may take before it counts as failed: a damaged file can keep the decoder busy without end.</summary>
+    public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(15);
+
     TextureRequest(string url, int maxSide)
     {
         this.url = url;
-        task = Task.Run(() => Run(maxSide));
+        task = Load(maxSide);
     }
 
     /// <summary>Starts loading <paramref name="url"/>, scaled down to fit <paramref name="maxSide"/> pixels a side (0 keeps the size).</summary>
@@ -37,7 +40,18 @@ public sealed class TextureRequest
     /// <summary>Why loading failed, in words for the player; null while loading or after success.</summary>
     public string? error { get; private set; }
 
-    void Run(int maxSide)
+    async Task Load(int maxSide)
+    {
+        var decoding = Task.Run(() => Decode(maxSide));
+        if (await Task.WhenAny(decoding, Task.Delay(TimeLimit)).ConfigureAwait(false) != decoding)
+        {
+            error = "This picture took too long to read; it may be damaged.";
+            return;
+        }
+        (texture, error) = decoding.Result;
+    }
+
+    (Texture? texture, string? error) Decode(int maxSide)
     {
         try
         {
@@ -45,11 +59,11 @@ public sealed class TextureRequest
                 throw new PictureException("Only pictures on this computer (file:// addresses) are loaded.");
             var loaded = PictureFile.Load(url[FileScheme.Length..], maxSide);
             loaded.name = Path.GetFileName(url);
-            texture = loaded;
+            return (loaded, null);
         }
         catch (PictureException e)
         {
-            error = e.Message;
+            return (null, e.Message);
         }
     }
 }
