@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bayline.App.Picker;
 using Bayline.Content.Scenes;
 using Bayline.Engine.Core;
 using Bayline.Engine.Raylib;
@@ -38,6 +39,7 @@ public static class Launcher
         AddressBookFile.Install(runtime, AppContext.BaseDirectory);
         PlatformServices.Ads = settings.Ads ? new HouseAdService() : new NullAdvertising();
         PlatformServices.Urls = new DesktopUrlOpener();
+        PlatformServices.ImagePicker = new DesktopImagePicker();
 
         if (settings.Level is { } level)
         {
@@ -72,6 +74,7 @@ public static class Launcher
             ScreenshotPath = settings.Screenshot,
             BenchFrames = settings.BenchFrames,
             Msaa = settings.Msaa,
+            DebugDropFile = settings.DebugDropFile,
         });
     }
 

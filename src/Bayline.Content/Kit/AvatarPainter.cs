@@ -49,7 +49,7 @@ internal sealed class AvatarPainter
             var a = corners[i];
             var edge = corners[(i + 1) % corners.Length] - a;
             var outward = Vector2.Normalize(new Vector2(edge.Y, -edge.X)) * sign;
-            d = MathF.Max(d, -Vector2.Dot(p - a, outward));
+            d = MathF.Max(d, Vector2.Dot(p - a, outward));
         }
         return d;
     }, c);

@@ -12,7 +12,7 @@ public static class Avatars
 
     static readonly Lazy<Texture[]> pictures = new(PaintAll);
     static readonly Lazy<Texture> guest = new(() => Badge(Palette.Locked).Circle(0.5f, 0.4f, 0.16f, Palette.Panel)
-        .Box(0.5f, 0.8f, 0.28f, 0.2f, 0.16f, Palette.Panel).ToTexture("Guest"));
+        .Box(0.5f, 0.79f, 0.26f, 0.15f, 0.14f, Palette.Panel).Ring(0.5f, 0.5f, 0.5f, 0.035f, Palette.TextLight).ToTexture("Guest"));
 
     /// <summary>The pictures a player can choose, in their order on the chooser.</summary>
     public static IReadOnlyList<Texture> Pictures => pictures.Value;

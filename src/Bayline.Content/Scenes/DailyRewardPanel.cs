@@ -69,7 +69,7 @@ internal static class DailyRewardPanel
         UiKit.Label(c, "Amount", Timer24hrs.Payouts[index].ToString(CultureInfo.InvariantCulture),
             UiPlacement.At(UiAnchor.Bottom, new(0, -18), new(CardWidth, 26)), 21, Palette.TextDark, bold: true);
 
-        var tick = UiKit.Image(c, "Tick", UiPlacement.Fill(), Palette.Success.WithAlpha(0.9f), 12);
+        var tick = UiKit.Image(c, "Tick", UiPlacement.Fill(), Palette.Success, 12);
         tick.GetComponent<UiRect>()!.raycastTarget = false;
         UiKit.Label(tick.transform, "Mark", "✓", UiPlacement.At(UiAnchor.Center, new(0, -6), new(CardWidth, 50)), 46, Palette.TextLight, bold: true);
         UiKit.Label(tick.transform, "Day", $"DAY {day}", UiPlacement.At(UiAnchor.Bottom, new(0, -16), new(CardWidth, 24)), 17,

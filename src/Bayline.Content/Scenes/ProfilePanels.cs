@@ -85,12 +85,12 @@ internal static class ProfilePanels
         const int columns = 5;
         const float cell = 200;
         int rows = (pictures.Length + columns - 1) / columns;
-        var (layer, card) = FrontendSet.Dialog(canvas, "AvatarChooser", new Vector2(1240, 330 + rows * (cell + 20)), "Choose a picture");
+        var (layer, card) = FrontendSet.Dialog(canvas, "AvatarChooser", new Vector2(1240, 380 + rows * (cell + 20)), "Choose a picture");
         for (int i = 0; i < pictures.Length; i++)
         {
             int index = i;
             float x = (i % columns - (columns - 1) / 2f) * (cell + 24);
-            float y = 170 + i / columns * (cell + 20);
+            float y = 140 + 30 + cell / 2 + i / columns * (cell + 20);
             var button = UiKit.Button(card, $"AvatarButton{i}", "", UiPlacement.At(UiAnchor.Top, new(x, y), new(cell, cell)),
                 () => profile.SelectProfile(index), ButtonStyle.Secondary);
             var picture = Element(button.transform, "Picture", UiPlacement.Fill(14)).AddComponent<RawImage>();
