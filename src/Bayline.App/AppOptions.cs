@@ -15,6 +15,7 @@ public sealed class AppOptions
     readonly Option<string?> buttonMap = new("--button-map") { Description = "Keep this file listing the scene and the window position of every shown button (for scripted runs)." };
     readonly Option<int?> level = new("--level") { Description = "Level to play (1 to 20): stored as the chosen level of the named scene's mode (the checkpoint mode when none is named); starts \"GamePlay\" unless --scene names another scene." };
     readonly Option<bool> noAds = new("--no-ads") { Description = "Show no house ads: no interstitial cards, no banners." };
+    readonly Option<string?> debugDrop = new("--debug-drop") { Description = "In the window, F9 drops this file onto the window as a file manager's drag and drop would (for scripted runs)." };
     readonly Option<bool> noMsaa = new("--no-msaa") { Description = "Draw without 4x multisampling." };
 
     /// <summary>Adds every option to the command.</summary>
@@ -31,6 +32,7 @@ public sealed class AppOptions
         command.Options.Add(buttonMap);
         command.Options.Add(level);
         command.Options.Add(noAds);
+        command.Options.Add(debugDrop);
     }
 
     /// <summary>The parsed values.</summary>
@@ -47,5 +49,6 @@ public sealed class AppOptions
         ButtonMap = parse.GetValue(buttonMap),
         Level = parse.GetValue(level),
         Ads = !parse.GetValue(noAds),
+        DebugDropFile = parse.GetValue(debugDrop),
     };
 }

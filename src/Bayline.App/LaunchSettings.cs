@@ -23,6 +23,8 @@ public sealed record LaunchSettings
     public string? ButtonMap { get; init; }
     /// <summary>Checkpoint level to start, or null.</summary>
     public int? Level { get; init; }
+    /// <summary>Window run: F9 drops this file onto the window, as a file manager would; null for none.</summary>
+    public string? DebugDropFile { get; init; }
     /// <summary>Whether the house ads run.</summary>
     public bool Ads { get; init; } = true;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bayline.App.Picker;
 using Bayline.Content.Scenes;
 using Bayline.Content.Scenes.GamePlay;
 using Bayline.Engine.Core;
@@ -39,6 +40,7 @@ public static class Launcher
         AddressBookFile.Install(runtime, AppContext.BaseDirectory);
         PlatformServices.Ads = settings.Ads ? new HouseAdService() : new NullAdvertising();
         PlatformServices.Urls = new DesktopUrlOpener();
+        PlatformServices.ImagePicker = new DesktopImagePicker();
 
         var first = settings.Scene ?? (settings.Level is null ? SceneCatalogue.FirstScene(runtime) : SceneNames.GamePlay);
         if (!runtime.HasScene(first))
@@ -75,6 +77,7 @@ public static class Launcher
             ScreenshotPath = settings.Screenshot,
             BenchFrames = settings.BenchFrames,
             Msaa = settings.Msaa,
+            DebugDropFile = settings.DebugDropFile,
         });
     }
 

@@ -24,9 +24,12 @@ public sealed class GameHarness
         LevelSet.Folder = LevelSet.DefaultFolder;
         Store = store;
         Runtime = new Runtime(store);
+        Clock = new TestClock(Runtime);
+        Runtime.LocalClock = Clock;
         SceneCatalogue.RegisterAll(Runtime);
         PlatformServices.Ads = Ads;
         PlatformServices.Urls = Urls;
+        PlatformServices.ImagePicker = ImagePicker;
         PlatformServices.Quitter = Quitter;
         PlatformServices.ScreenSleep = ScreenSleep;
     }
@@ -37,11 +40,17 @@ public sealed class GameHarness
     /// <summary>The recording URL opener installed for this run.</summary>
     public RecordingUrlOpener Urls { get; } = new();
 
+    /// <summary>The recording image picker installed for this run.</summary>
+    public RecordingImagePicker ImagePicker { get; } = new();
+
     /// <summary>The recording quitter installed for this run.</summary>
     public RecordingQuitter Quitter { get; } = new();
 
     /// <summary>The recording screen-sleep service installed for this run.</summary>
     public RecordingScreenSleep ScreenSleep { get; } = new();
+
+    /// <summary>The device clock of this run, at <see cref="TestClock.DefaultStart"/> until a test sets it.</summary>
+    public TestClock Clock { get; }
 
     /// <summary>The runtime under test.</summary>
     public Runtime Runtime { get; }

@@ -24,6 +24,8 @@ public static class BootScene
         music.AddComponent<ausiosoundscript>();
 
         new GameObject("Boot").AddComponent<Firstloading>();
+        // The picked photo counts as the avatar only once picked in this run.
+        new GameObject("AvatarFlag").AddComponent<dummy>();
         FrontendSet.ResumeGuard();
 
         var canvas = UiKit.Canvas("BootCanvas").transform;

@@ -12,8 +12,8 @@ namespace Bayline.Content.Scenes;
 
 /// <summary>The main menu ("MainMenu"): play, levels, settings, exit, outside pages, cash and two showcase vehicles on a turning sky.</summary>
 /// <remarks>
-/// The top-left corner (up to 560×170) is kept free for the player profile and the right column
-/// under the cash badge (up to 420×260) for the daily reward.
+/// The player profile's badge fills the top-left corner (530×150); the daily reward sits in the
+/// right column under the cash badge (420×260).
 /// </remarks>
 public static class MainMenuScene
 {
@@ -36,6 +36,8 @@ public static class MainMenuScene
         menu.soundsource = FrontendSet.ClickSound();
         menu.total_cash = FrontendSet.CashBadge(canvas, UiPlacement.At(UiAnchor.TopRight, new(-230, 80), new(380, 100)));
         MainPanel(canvas, menu);
+        DailyRewardPanel.Build(menu.mainpannel.transform, UiPlacement.At(UiAnchor.TopRight, new(-230, 280), DailyRewardPanel.Size));
+        ProfilePanels.Build(canvas, menu.mainpannel);
         menu.settingpannel = SettingsPanel(canvas, menu);
         menu.exitpannel = ExitPanel(canvas, menu);
         menu.adloadingpannel = UiKit.Overlay(canvas, "AdLoadingPanel");

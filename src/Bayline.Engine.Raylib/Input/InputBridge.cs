@@ -37,11 +37,15 @@ sealed class InputBridge
     bool throttleArmed;
     bool brakeArmed;
 
+    /// <summary>A file F9 drops onto the window, standing in for a drag and drop; null for none.</summary>
+    public string? DebugDropFile { get; init; }
+
     /// <summary>Reads this frame's input into <paramref name="runtime"/>'s input state and UI system.</summary>
     public void Read(Runtime runtime, int width, int height)
     {
         var state = runtime.Module<InputState>();
         state.BeginFrame();
+        ReadDroppedFiles(state);
         foreach (var (key, raylibKey) in Keys) state.SetKey(key, IsKeyDown(raylibKey));
         for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
             if (c <= char.MaxValue) state.Type((char)c);
@@ -61,6 +65,18 @@ sealed class InputBridge
         var ui = runtime.Module<UiSystem>();
         ui.SetWindowSize(width, height);
         ui.Process(state);
+    }
+
+    unsafe void ReadDroppedFiles(InputState state)
+    {
+        if (IsFileDropped())
+        {
+            var files = LoadDroppedFiles();
+            for (int i = 0; i < files.Count; i++)
+                if (System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)files.Paths[i]) is { } path) state.Drop(path);
+            UnloadDroppedFiles(files);
+        }
+        if (DebugDropFile is not null && IsKeyPressed(KeyboardKey.F9)) state.Drop(DebugDropFile);
     }
 
     void ReadGamepad(InputState state)

@@ -41,7 +41,9 @@ sealed class FontBank : IDisposable
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange([0x20AC, 0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x2022]);
+        // Cyrillic, for the names of players' files and folders.
+        for (int c = 0x400; c < 0x460; c++) list.Add(c);
+        list.AddRange([0x20AC, 0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x2022, 0x2713]);
         return list.ToArray();
     }
 

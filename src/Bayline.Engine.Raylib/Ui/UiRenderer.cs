@@ -75,7 +75,15 @@ sealed class UiRenderer
         else if (raw.texture is not null)
         {
             var texture = textures.Get(raw.texture);
-            DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0, colour);
+            var source = new Rectangle(0, 0, texture.Width, texture.Height);
+            if (raw.cropToFill && rect.Width > 0 && rect.Height > 0)
+            {
+                // Keep the picture's proportions: cut its longer side to the frame's shape, centred.
+                float frame = rect.Width / rect.Height, picture = (float)texture.Width / texture.Height;
+                if (picture > frame) source = source with { X = (texture.Width - texture.Height * frame) / 2f, Width = texture.Height * frame };
+                else source = source with { Y = (texture.Height - texture.Width / frame) / 2f, Height = texture.Width / frame };
+            }
+            DrawTexturePro(texture, source, rect, Vector2.Zero, 0, colour);
         }
     }
 

@@ -47,7 +47,7 @@ public static class DesktopHost
         var log = runtime.Log;
         var sound = new SoundDevice(log.Write);
         var frame = new FrameRenderer(log.Write);
-        var input = new InputBridge();
+        var input = new InputBridge { DebugDropFile = options.DebugDropFile };
         var times = new FrameTimes();
         int exitCode = 0;
         string? screenshotNow = null;

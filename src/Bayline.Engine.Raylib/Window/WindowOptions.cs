@@ -24,6 +24,9 @@ public sealed record WindowOptions
     /// <summary>Frames to run before quitting (with a screenshot, before taking it); 0 runs until closed.</summary>
     public int Frames { get; init; }
 
+    /// <summary>F9 drops this file onto the window through the same path as a real drop (scripted runs cannot drag files); null for none.</summary>
+    public string? DebugDropFile { get; init; }
+
     /// <summary>Runs this many frames as fast as possible, prints the median and 99th-percentile frame time, then quits; 0 for none.</summary>
     public int BenchFrames { get; init; }
 }

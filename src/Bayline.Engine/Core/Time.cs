@@ -23,6 +23,9 @@ public static class Time
     /// <summary>Frames ticked since app start.</summary>
     public static long frameCount => C.FrameCount;
 
+    /// <summary>The device's local date and time now (the wall clock, not game time).</summary>
+    public static DateTime localNow => Runtime.Current.LocalClock.GetLocalNow().DateTime;
+
     /// <summary>Global time scale (0 stops game time, physics and game-time waits).</summary>
     public static float timeScale
     {

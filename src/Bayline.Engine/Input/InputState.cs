@@ -9,6 +9,7 @@ public sealed class InputState
     readonly HashSet<Key> pressedThisFrame = new();
     readonly HashSet<Key> releasedThisFrame = new();
     readonly List<char> typed = new();
+    readonly List<string> dropped = new();
 
     /// <summary>Pointer position in window pixels (top-left origin).</summary>
     public Vector2 pointerPosition { get; set; }
@@ -31,13 +32,20 @@ public sealed class InputState
     /// <summary>Characters typed this frame.</summary>
     public IReadOnlyList<char> typedCharacters => typed;
 
+    /// <summary>Paths of the files dropped onto the window this frame.</summary>
+    public IReadOnlyList<string> droppedFiles => dropped;
+
     /// <summary>Clears the per-frame edges; call once before writing a frame's input.</summary>
     public void BeginFrame()
     {
         pressedThisFrame.Clear();
         releasedThisFrame.Clear();
         typed.Clear();
+        dropped.Clear();
     }
+
+    /// <summary>Records a file dropped onto the window.</summary>
+    public void Drop(string path) => dropped.Add(path);
 
     /// <summary>Sets a key's state, recording the press or release edge.</summary>
     public void SetKey(Key key, bool isDown)

@@ -1,7 +1,10 @@
 namespace Bayline.Engine.Rendering;
 
 /// <summary>A picture in memory (RGBA, 8 bits per channel, rows top to bottom) that renderers and UI show.</summary>
-/// <remarks>The backend uploads the pixels on first use and again after <see cref="MarkChanged"/>.</remarks>
+/// <remarks>
+/// The backend uploads the pixels on first use and again after <see cref="MarkChanged"/>, also when
+/// <see cref="LoadImage"/> changed the size.
+/// </remarks>
 public class Texture
 {
     /// <summary>A texture of the given size with transparent pixels.</summary>
@@ -23,13 +26,13 @@ public class Texture
     }
 
     /// <summary>Width in pixels.</summary>
-    public int width { get; }
+    public int width { get; private set; }
 
     /// <summary>Height in pixels.</summary>
-    public int height { get; }
+    public int height { get; private set; }
 
     /// <summary>RGBA bytes, row by row from the top.</summary>
-    public byte[] pixels { get; }
+    public byte[] pixels { get; private set; }
 
     /// <summary>Name for logs.</summary>
     public string name { get; set; } = "";
@@ -53,6 +56,29 @@ public class Texture
         int i = (y * width + x) * 4;
         return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
+
+    /// <summary>Replaces the picture with a picture file's (PNG, JPEG, BMP, GIF, TGA), taking its size; false, with nothing changed, when the bytes are not a picture that can be read safely.</summary>
+    /// <remarks>The limits of <see cref="PictureFile"/> apply: a damaged or oversized picture is refused.</remarks>
+    public bool LoadImage(byte[] data)
+    {
+        Texture loaded;
+        try
+        {
+            loaded = PictureFile.Decode(data);
+        }
+        catch (PictureException)
+        {
+            return false;
+        }
+        width = loaded.width;
+        height = loaded.height;
+        pixels = loaded.pixels;
+        MarkChanged();
+        return true;
+    }
+
+    /// <summary>The picture as a PNG file.</summary>
+    public byte[] EncodeToPNG() => PictureFile.EncodePng(this);
 
     /// <summary>Tells the backend that the pixels changed.</summary>
     public void MarkChanged() => version++;

@@ -8,6 +8,9 @@ public sealed class RawImage : Graphic
     /// <summary>The picture shown, or null.</summary>
     public Texture? texture { get; set; }
 
+    /// <summary>True to fill the rectangle with the middle of <see cref="texture"/> at its own proportions (a photo in a square frame), false to stretch it.</summary>
+    public bool cropToFill { get; set; }
+
     /// <summary>The mirror camera's target shown, or null.</summary>
     public RenderTexture? renderTexture { get; set; }
 }

@@ -1,9 +1,9 @@
 namespace Bayline.Game.Platform;
 
-/// <summary>Where the scripts find the services outside the engine: advertising, URL opener, quitting, screen sleep.</summary>
+/// <summary>Where the scripts find the services outside the engine: advertising, URL opener, image picker, quitting, screen sleep.</summary>
 /// <remarks>
 /// A service locator with harmless defaults, so a scene runs when nothing was installed: no ads,
-/// addresses logged instead of opened, quitting through the engine, the screen left to the system.
+/// addresses logged instead of opened, no picture picked, quitting through the engine, the screen left to the system.
 /// The app installs the desktop services at start; tests install recording fakes. <see cref="Reset"/>
 /// puts the defaults back (the game's class-wide reset calls it).
 /// </remarks>
@@ -14,6 +14,9 @@ public static class PlatformServices
 
     /// <summary>The URL opener.</summary>
     public static IUrlOpener Urls { get; set; } = new LoggingUrlOpener();
+
+    /// <summary>Lets the player pick a picture of their own.</summary>
+    public static IImagePicker ImagePicker { get; set; } = new NullImagePicker();
 
     /// <summary>Quits the app.</summary>
     public static IAppQuitter Quitter { get; set; } = new EngineQuitter();
@@ -26,6 +29,7 @@ public static class PlatformServices
     {
         Ads = new NullAdvertising();
         Urls = new LoggingUrlOpener();
+        ImagePicker = new NullImagePicker();
         Quitter = new EngineQuitter();
         ScreenSleep = new NullScreenSleep();
     }

@@ -27,6 +27,8 @@ public static class GameStatics
         nitroscript.overspeed = false;
 
         MainMenuController.rewardedvedioAd = false;
+        DateTimeExtension.ResetReports();
+        dummy.AvavtarUpdate = false;
 
         GameManager1.Claimdouble = false;
 

@@ -1,0 +1,34 @@
+using Bayline.Engine.Rendering;
+
+namespace Bayline.App.Picker;
+
+/// <summary>Checks a chosen file before it is reported: a picture the game can read, within the size limits, from its header alone.</summary>
+static class PictureCheck
+{
+    // Enough for any header the decoder reads, with room for a large block of camera data before it.
+    const int HeadBytes = 4 * 1024 * 1024;
+
+    /// <summary>Null when <paramref name="path"/> looks like a picture the game takes, else why not, in words for the player.</summary>
+    public static string? Problem(string path)
+    {
+        try
+        {
+            var file = new FileInfo(path);
+            if (!file.Exists) return $"There is no file {path}.";
+            if (file.Length > PictureFile.MaxFileBytes) return $"{file.Name} is larger than {PictureFile.MaxFileBytes / (1024 * 1024)} MB.";
+            using var stream = file.OpenRead();
+            var head = new byte[(int)Math.Min(file.Length, HeadBytes)];
+            stream.ReadExactly(head);
+            PictureFile.ReadSize(head);
+            return null;
+        }
+        catch (PictureException e)
+        {
+            return $"{Path.GetFileName(path)}: {e.Message}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"{Path.GetFileName(path)} could not be read ({e.Message}).";
+        }
+    }
+}
