@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bayline.Content.Scenes;
+using Bayline.Content.Vehicles;
 using Bayline.Engine.Core;
 using Bayline.Engine.Raylib;
 using Bayline.Engine.Settings;
@@ -50,6 +51,7 @@ public static class Launcher
         using (store)
         {
             runtime.Store = store is null ? new MemorySettingsStore() : store;
+            SavedGameCheck.Repair(runtime.Store, VehicleCatalogue.Count, runtime.Log.Write);
             var notice = dataDir is null ? "The data folder could not be created, so progress will not be saved." : store?.Notice;
             try
             {
