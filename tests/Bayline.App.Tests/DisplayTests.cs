@@ -1,4 +1,4 @@
-using Bayline.Testing;
+using Bayline.Engine.Tests.Settings;
 using Xunit;
 
 namespace Bayline.App.Tests;

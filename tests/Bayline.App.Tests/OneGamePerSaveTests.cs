@@ -1,5 +1,5 @@
 using Bayline.Engine.Settings;
-using Bayline.Testing;
+using Bayline.Engine.Tests.Settings;
 using Xunit;
 
 namespace Bayline.App.Tests;

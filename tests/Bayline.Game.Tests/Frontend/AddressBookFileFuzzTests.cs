@@ -77,12 +77,12 @@ public class AddressBookFileFuzzTests
     [Fact]
     public void A_file_far_larger_than_an_addresses_file_is_not_read()
     {
-        using var folder = new TempFolder();
-        string path = folder.File(AddressBookFile.FileName);
+        string path = Path.GetTempFileName();
         File.WriteAllText(path, "{\"makerListing\": \"https://big.example/" + new string('a', 2 * AddressBookFile.MaxBytes) + "\"}");
         var book = new AddressBook();
 
         var problems = AddressBookFile.Load(path, book);
+        File.Delete(path);
 
         Assert.Contains("far more than an addresses file holds", Assert.Single(problems));
         Assert.Equal(new AddressBook().makerListing, book.makerListing);
