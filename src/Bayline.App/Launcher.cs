@@ -1,7 +1,7 @@
 using System.Globalization;
 using Bayline.App.Picker;
 using Bayline.Content.Scenes;
-using Bayline.Content.Scenes.GamePlay;
+using Bayline.Content.Vehicles;
 using Bayline.Engine.Core;
 using Bayline.Engine.Raylib;
 using Bayline.Engine.Settings;
@@ -12,92 +12,111 @@ using Bayline.Game.State;
 namespace Bayline.App;
 
 /// <summary>The composition root: creates the runtime, the store and the log, registers the scenes and runs a loop.</summary>
+/// <remarks>
+/// The command line is checked before anything touches the data folder. One game runs per data
+/// folder: the folder is held for the run, and a second copy only says that it is in use.
+/// </remarks>
 public static class Launcher
 {
+    /// <summary>The exit code of a copy that found its saved game in use.</summary>
+    public const int SaveInUseExitCode = 5;
+
     /// <summary>Runs the game as <paramref name="settings"/> say; returns the exit code.</summary>
     public static int Run(LaunchSettings settings)
     {
         // A script fault stops only the handler it happens in; the log says where.
         var runtime = new Runtime { CatchScriptErrors = true };
         runtime.Log.Written += Console.WriteLine;
+        SceneCatalogue.RegisterAll(runtime);
+        if (LaunchCheck.Problem(settings, runtime.SceneNames) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+        using var stop = new StopSignals();
         var dataDir = OpenDataDirectory(runtime, settings.DataDir);
+        using var folderLock = dataDir is null ? null : DataFolderLock.TryTake(dataDir);
+        if (dataDir is not null && folderLock is null)
+            return SaveInUse(runtime, settings, stop, $"Another copy of Bayline is already running with the saved game in {dataDir}.");
         using var logFile = dataDir is null ? null : LogFile.Attach(runtime.Log, dataDir);
-        using var store = dataDir is null ? null : new SqliteSettingsStore(Path.Combine(dataDir, SqliteSettingsStore.DefaultFileName), runtime.Log.Write);
-        runtime.Store = store is null ? new MemorySettingsStore() : store;
+        using var crashes = CrashLog.Watch(runtime.Log);
+        SqliteSettingsStore? store;
         try
         {
-            return RunGame(runtime, settings);
+            store = dataDir is null ? null : new SqliteSettingsStore(Path.Combine(dataDir, SqliteSettingsStore.DefaultFileName), runtime.Log.Write);
         }
-        finally
+        catch (SaveInUseException e)
         {
-            runtime.Store.Save();
+            return SaveInUse(runtime, settings, stop, e.Message);
+        }
+        using (store)
+        {
+            runtime.Store = store is null ? new MemorySettingsStore() : store;
+            SavedGameCheck.Repair(runtime.Store, VehicleCatalogue.Count, runtime.Log.Write);
+            var notice = dataDir is null ? "The data folder could not be created, so progress will not be saved." : store?.Notice;
+            try
+            {
+                return crashes.Guard(() => RunGame(runtime, settings, stop, notice));
+            }
+            finally
+            {
+                runtime.Store.Save();
+            }
         }
     }
 
-    static int RunGame(Runtime runtime, LaunchSettings settings)
+    static int RunGame(Runtime runtime, LaunchSettings settings, StopSignals stop, string? notice)
     {
-        SceneCatalogue.RegisterAll(runtime);
         AddressBookFile.Install(runtime, AppContext.BaseDirectory);
         PlatformServices.Ads = settings.Ads ? new HouseAdService() : new NullAdvertising();
         PlatformServices.Urls = new DesktopUrlOpener();
         PlatformServices.ImagePicker = new DesktopImagePicker();
-
-        var first = settings.Scene ?? (settings.Level is null ? SceneCatalogue.FirstScene(runtime) : SceneNames.GamePlay);
-        if (!runtime.HasScene(first))
-        {
-            Console.Error.WriteLine($"There is no scene named '{first}'. Scenes: {string.Join(", ", runtime.SceneNames.Order())}.");
-            return 2;
-        }
-        if (settings.Level is { } level)
-        {
-            // The level goes to the key of the named scene's mode; a scene of no parking mode takes the checkpoint mode's.
-            var mode = ParkingModes.OfScene(first) ?? CheckpointMode.Definition;
-            if (level < 1 || level > mode.LevelCount)
-            {
-                Console.Error.WriteLine($"--level must be between 1 and {mode.LevelCount}.");
-                return 2;
-            }
-            runtime.Store.SetInt(mode.Rules.LevelKey, level);
-        }
+        if (settings.Level is { } level) runtime.Store.SetInt(LaunchCheck.LevelMode(settings).Rules.LevelKey, level);
+        if (notice is not null) NoticeBanner.Show(notice);
         if (settings.ButtonMap is not null) ButtonMapWriter.Install(runtime, settings.ButtonMap);
-        runtime.LoadScene(first);
-        return settings.Headless ? RunHeadless(runtime, settings) : RunWindowed(runtime, settings);
+        runtime.LoadScene(LaunchCheck.FirstScene(settings, runtime));
+        return settings.Headless ? RunHeadless(runtime, settings, stop) : RunWindowed(runtime, settings, stop);
     }
 
-    static int RunWindowed(Runtime runtime, LaunchSettings settings)
-    {
-        if (settings.Frames < 0 || settings.BenchFrames < 0)
-        {
-            Console.Error.WriteLine("--frames and --bench-frames must not be negative.");
-            return 2;
-        }
-        return DesktopHost.Run(runtime, new WindowOptions
+    static int RunWindowed(Runtime runtime, LaunchSettings settings, StopSignals stop) =>
+        DesktopHost.Run(runtime, new WindowOptions
         {
             Frames = settings.Frames,
             ScreenshotPath = settings.Screenshot,
             BenchFrames = settings.BenchFrames,
             Msaa = settings.Msaa,
             DebugDropFile = settings.DebugDropFile,
-        });
-    }
+        }, stop);
 
-    static int RunHeadless(Runtime runtime, LaunchSettings settings)
+    static int RunHeadless(Runtime runtime, LaunchSettings settings, StopSignals stop)
     {
-        if (settings.FixedDt <= 0f)
-        {
-            Console.Error.WriteLine("--fixed-dt must be positive.");
-            return 2;
-        }
         int frames = settings.Frames > 0 ? settings.Frames : 600;
         int run = 0;
-        while (run < frames && !runtime.QuitRequested)
+        while (run < frames && !runtime.QuitRequested && !stop.Received)
         {
             runtime.Tick(settings.FixedDt);
             run++;
         }
+        if (stop.Name is { } signal) runtime.Log.Write($"{signal}: saving and quitting");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {run}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game time: {runtime.Clock.Time:0.000} s"));
         return 0;
+    }
+
+    /// <summary>Says that the save is in use, on the output and (unless headless) in a window, and touches nothing in the data folder.</summary>
+    static int SaveInUse(Runtime runtime, LaunchSettings settings, StopSignals stop, string problem)
+    {
+        Console.Error.WriteLine($"{problem} Close the other one, then start Bayline again.");
+        if (settings.Headless) return SaveInUseExitCode;
+        SaveInUseScene.Register(runtime, problem);
+        runtime.LoadScene(SaveInUseScene.Name);
+        int shown = DesktopHost.Run(runtime, new WindowOptions
+        {
+            Frames = settings.Frames,
+            ScreenshotPath = settings.Screenshot,
+            Msaa = settings.Msaa,
+        }, stop);
+        return shown == 0 ? SaveInUseExitCode : shown;
     }
 
     /// <summary>The data folder, created when missing; null (with a message) when it cannot be, and the run keeps its progress in memory.</summary>
@@ -109,7 +128,7 @@ public static class Launcher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            runtime.Log.Write($"The data folder could not be created ({e.Message}); progress made now will not be kept after the game closes.");
+            runtime.Log.Write($"The data folder could not be created ({e.Message}); progress will not be saved.");
             return null;
         }
     }

@@ -71,8 +71,11 @@ internal static class FrontendSet
         coin.outline = Palette.AccentDark;
         UiKit.Label(coin.transform, "Sign", "$", UiPlacement.Fill(), place.size.Y * 0.45f, Palette.AccentDark, bold: true);
         float width = place.size.X - place.size.Y - 30;
-        return UiKit.Label(badge.transform, "CashText", "0", UiPlacement.At(UiAnchor.Right, new(-width / 2 - 28, 0), new(width, place.size.Y)),
+        var amount = UiKit.Label(badge.transform, "CashText", "0", UiPlacement.At(UiAnchor.Right, new(-width / 2 - 28, 0), new(width, place.size.Y)),
             place.size.Y * 0.5f, Palette.Gold, TextAlignment.Right, bold: true);
+        // Every amount an int holds, ten digits and a minus sign, stays whole beside the coin.
+        amount.shrinkToFit = true;
+        return amount;
     }
 
     /// <summary>A dialog: a dim layer over everything with a light card in the middle; returns the layer (hide it to close).</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -19,11 +18,11 @@ sealed class FontBank : IDisposable
 
     public FontBank(Action<string> log)
     {
-        ownsRegular = TryLoad(FindFont("sans"), out regular);
-        ownsBold = TryLoad(FindFont("sans:bold"), out bold);
+        ownsRegular = TryLoad(FontLookup.Find("sans"), out regular);
+        ownsBold = TryLoad(FontLookup.Find("sans:bold"), out bold);
         if (!ownsRegular)
         {
-            log("font: no TrueType font found through fontconfig; using the built-in font");
+            log($"font: no TrueType font found through fontconfig within {FontLookup.Limit.TotalSeconds:0} s; using the built-in font");
             regular = GetFontDefault();
         }
         if (!ownsBold) bold = regular;
@@ -59,32 +58,6 @@ sealed class FontBank : IDisposable
         SetTextureFilter(texture, TextureFilter.Trilinear);
         font.Texture = texture;
         return true;
-    }
-
-    /// <summary>The file fontconfig names for a pattern, or null when fontconfig is missing or finds nothing.</summary>
-    static string? FindFont(string pattern)
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add(pattern);
-            using var process = Process.Start(start);
-            if (process is null) return null;
-            var path = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit(2000);
-            return path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) ? path : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return null;
-        }
     }
 
     public void Dispose()

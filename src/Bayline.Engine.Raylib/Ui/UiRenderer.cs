@@ -37,7 +37,7 @@ sealed class UiRenderer
             {
                 case UiImage image: DrawImage(image, item); break;
                 case RawImage raw: DrawRaw(raw, item); break;
-                case Text text: DrawText(text.text, text.fontSize * item.scale, text.alignment, text.bold, item.box, item.color); break;
+                case Text text: DrawText(text.text, FittedSize(text, item), text.alignment, text.bold, item.box, item.color); break;
                 case Slider slider: DrawSlider(slider, item); break;
                 case InputField field: DrawField(field, item); break;
             }
@@ -121,6 +121,18 @@ sealed class UiRenderer
             float x = inner.x + (empty ? 0f : width) + 2f;
             DrawRectangleRec(new Rectangle(x, box.y + box.height * 0.2f, MathF.Max(2f, 2.5f * item.scale), box.height * 0.6f), new Raylib_cs.Color(20, 20, 24, 255));
         }
+    }
+
+    /// <summary>The text's size in window pixels; a shrinking text is made small enough for its widest line to fit the box.</summary>
+    float FittedSize(Text text, in UiDrawItem item)
+    {
+        float size = text.fontSize * item.scale;
+        if (!text.shrinkToFit || text.text.Length == 0 || size < 1f) return size;
+        var font = fonts.Face(text.bold);
+        float spacing = fonts.HasTrueType ? 0f : size / 10f;
+        float widest = 0f;
+        foreach (var line in text.text.Split('\n')) widest = MathF.Max(widest, MeasureTextEx(font, line, size, spacing).X);
+        return widest <= item.box.width ? size : size * item.box.width / widest;
     }
 
     /// <summary>Draws text in a box, wrapped at word breaks to the box's width, and returns the width of its last line.</summary>

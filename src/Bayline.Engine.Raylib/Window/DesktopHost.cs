@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Bayline.Engine.Core;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -18,8 +17,8 @@ namespace Bayline.Engine.Raylib;
 /// </remarks>
 public static class DesktopHost
 {
-    /// <summary>Runs <paramref name="runtime"/> in a window until it closes; returns the exit code.</summary>
-    public static int Run(Runtime runtime, WindowOptions options)
+    /// <summary>Runs <paramref name="runtime"/> in a window until it closes or <paramref name="stop"/> receives a signal; returns the exit code.</summary>
+    public static int Run(Runtime runtime, WindowOptions options, StopSignals stop)
     {
         bool benchmarking = options.BenchFrames > 0;
         using (var probe = DisplayCheck.Open(out var problem))
@@ -60,21 +59,14 @@ public static class DesktopHost
             screenshotNow = null;
         });
 
-        // A polite kill (SIGTERM) closes the window like its close button: the store is saved on the way out.
-        bool terminated = false;
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
-        {
-            context.Cancel = true;
-            terminated = true;
-        });
-
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         bool paused = false;
         int frames = 0;
         try
         {
-            while (!WindowShouldClose() && !runtime.QuitRequested && !Volatile.Read(ref terminated))
+            // Ctrl+C and a polite kill close the window like its close button: the store is saved on the way out.
+            while (!WindowShouldClose() && !runtime.QuitRequested && !stop.Received)
             {
                 double now = clock.Elapsed.TotalSeconds;
                 float real = frames == 0 ? 1f / 60f : (float)(now - last);
@@ -102,6 +94,7 @@ public static class DesktopHost
         }
         finally
         {
+            if (stop.Name is { } signal) log.Write($"{signal}: saving and quitting");
             runtime.DrawFrame = null;
             runtime.Store.Save();
             if (benchmarking)

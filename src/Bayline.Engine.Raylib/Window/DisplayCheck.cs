@@ -4,8 +4,8 @@ namespace Bayline.Engine.Raylib;
 
 /// <summary>Tells whether a window can be opened at all, before raylib tries.</summary>
 /// <remarks>
-/// raylib crashes the process when its window system fails to start (no X display), so on Linux
-/// the X display is opened first. The probe's connection stays open until the window is up: an X
+/// raylib crashes the process when its window system fails to start (no X display, or only a
+/// Wayland one), so on Linux the X display is opened first. The probe's connection stays open until the window is up: an X
 /// server resets when its last client leaves, and a window opened during that reset fails.
 /// </remarks>
 sealed partial class DisplayCheck : IDisposable
@@ -22,7 +22,10 @@ sealed partial class DisplayCheck : IDisposable
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
-            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) problem = "There is no display (DISPLAY is not set).";
+            // The window system is built for X: a Wayland session serves it through Xwayland, which sets DISPLAY.
+            problem = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "There is no display (DISPLAY is not set)."
+                : "There is no X display (DISPLAY is not set); under Wayland the game needs Xwayland.";
             return new DisplayCheck(IntPtr.Zero);
         }
         try

@@ -5,40 +5,64 @@ namespace Bayline.Engine.Settings;
 
 public sealed partial class SqliteSettingsStore
 {
-    // "BayL": marks a database as ours, so another program's SQLite file is never mistaken for a save.
-    const long ApplicationId = 0x4261794C;
-    const long SchemaVersion = 1;
-    const int SqliteCorrupt = 11;
-    const int SqliteNotADatabase = 26;
+    // How long to wait for another program's lock before calling the save in use.
+    const int BusySeconds = 3;
 
     /// <summary>Opens the saved game at <paramref name="path"/>, creating it when missing.</summary>
     /// <remarks>
     /// Never throws because of the file's content: a file that is not our database (not SQLite,
-    /// another program's schema, corrupt) is renamed to <c>NAME.damaged-YYYYMMDD-HHMMSS</c> beside
-    /// it, <paramref name="log"/> says so, and a fresh database starts. A file that cannot be opened
-    /// at all (no permission, locked, a folder in the way) is left alone and the store keeps its
-    /// values in memory for this run, again with a message.
+    /// another program's schema, a table the store cannot fully use, corrupt, far larger than a save
+    /// ever grows) is renamed to <c>NAME.damaged-YYYYMMDD-HHMMSS</c> beside it, <paramref name="log"/>
+    /// says so, and a fresh database starts. A save that cannot be written (its file, log or folder
+    /// write-protected) is read from a copy elsewhere, so this run shows the progress and leaves no
+    /// file behind; its values then live in memory. A file that cannot be opened at all is left
+    /// alone and the run starts empty in memory. Each of these sets <see cref="Notice"/>.
     /// </remarks>
+    /// <exception cref="SaveInUseException">Another program holds the save locked for more than a few seconds.</exception>
     public SqliteSettingsStore(string path, Action<string>? log = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         Path = System.IO.Path.GetFullPath(path);
         this.log = log ?? (_ => { });
+        if (Directory.Exists(Path))
+        {
+            CannotOpen("a folder is in its place");
+            return;
+        }
+        if (WriteProtection() is { } protectedPart)
+        {
+            ReadOnly(protectedPart);
+            return;
+        }
         try
         {
             Attach();
-            return;
         }
-        catch (Exception e) when (IsDamage(e))
+        catch (Exception e) when (SqliteFailure.IsBusy(e))
         {
             Close();
-            Recover(Reason(e));
+            throw new SaveInUseException($"The saved game {Path} is in use by another program.");
+        }
+        catch (Exception e) when (SqliteFailure.IsDamage(e))
+        {
+            Close();
+            Recover(SqliteFailure.Reason(e));
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             Close();
-            this.log($"The saved game {Path} could not be opened ({e.Message}); progress made now will not be kept after the game closes.");
+            CannotOpen(e.Message);
         }
+    }
+
+    /// <summary>A short sentence for the player when this run cannot keep its progress or started a new save; null when all is well.</summary>
+    public string? Notice { get; private set; }
+
+    void CannotOpen(string why)
+    {
+        values.Clear();
+        log($"The saved game {Path} could not be opened ({why}); progress will not be saved.");
+        Notice = "The saved game could not be opened, so progress will not be saved.";
     }
 
     void Recover(string reason)
@@ -51,10 +75,12 @@ public sealed partial class SqliteSettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log($"The saved game {Path} is damaged ({reason}) and could not be moved aside ({e.Message}); progress made now will not be kept after the game closes.");
+            log($"The saved game {Path} is damaged ({reason}) and could not be moved aside ({e.Message}); progress will not be saved.");
+            Notice = "The saved game is damaged and could not be replaced, so progress will not be saved.";
             return;
         }
         log($"The saved game {Path} could not be read ({reason}). It was moved to {aside} and a new saved game was started.");
+        Notice = $"The saved game could not be read. It was kept as {System.IO.Path.GetFileName(aside)} and a new one was started.";
         try
         {
             Attach();
@@ -63,77 +89,138 @@ public sealed partial class SqliteSettingsStore
         {
             Close();
             values.Clear();
-            log($"A new saved game could not be created at {Path} ({e.Message}); progress made now will not be kept after the game closes.");
+            log($"A new saved game could not be created at {Path} ({e.Message}); progress will not be saved.");
+            Notice = "A new saved game could not be created, so progress will not be saved.";
         }
     }
 
     void Attach()
     {
-        var connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = Path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString();
-        connection = new SqliteConnection(connectionString);
-        connection.Open();
+        Connect(Path);
         // Only look until the file is known to be ours: another program's file must not be changed.
-        CheckIntegrity();
-        bool fresh = IsEmptyFile();
-        if (!fresh) CheckSchema();
+        bool fresh = Inspect();
         Execute("PRAGMA journal_mode = WAL");
         Execute("PRAGMA synchronous = NORMAL");
         if (fresh) CreateSchema();
         Load();
         Prepare();
+        if (TryWrite() is { } refusal)
+        {
+            // The values read stay: this run shows the progress but cannot add to it.
+            Close();
+            log($"The saved game {Path} refuses writes ({refusal}); progress will not be saved.");
+            Notice = "The saved game cannot be written, so progress will not be saved.";
+        }
     }
 
-    void CheckIntegrity()
+    /// <summary>Reads the values through a private copy of the save, so that nothing is created beside a file that cannot be written.</summary>
+    void ReadOnly(string protectedPart)
+    {
+        log($"The saved game {Path} cannot be written ({protectedPart} is write-protected); progress will not be saved.");
+        Notice = "The saved game cannot be written, so progress will not be saved.";
+        if (!File.Exists(Path)) return;
+        var copyFolder = Directory.CreateTempSubdirectory("bayline-save-");
+        try
+        {
+            string copy = System.IO.Path.Combine(copyFolder.FullName, DefaultFileName);
+            File.Copy(Path, copy);
+            if (File.Exists(Path + "-wal")) File.Copy(Path + "-wal", copy + "-wal");
+            Connect(copy);
+            if (!Inspect()) Load();
+        }
+        catch (Exception e) when (SqliteFailure.IsDamage(e))
+        {
+            values.Clear();
+            log($"The saved game {Path} could not be read either ({SqliteFailure.Reason(e)}); this run starts empty.");
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            values.Clear();
+            log($"The saved game {Path} could not be read either ({e.Message}); this run starts empty.");
+        }
+        finally
+        {
+            Close();
+            copyFolder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Which part of the save refuses writes, or null when the file, its logs and its folder all accept them.</summary>
+    string? WriteProtection()
+    {
+        string folder = System.IO.Path.GetDirectoryName(Path)!;
+        if (!Directory.Exists(folder)) return null;
+        try
+        {
+            using var probe = new FileStream(Path + "-check", FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "its folder";
+        }
+        foreach (var (file, name) in new[] { (Path, "its file"), (Path + "-wal", "its write-ahead log"), (Path + "-shm", "its shared-memory file") })
+        {
+            if (!File.Exists(file)) continue;
+            try
+            {
+                using var probe = new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return name;
+            }
+        }
+        return null;
+    }
+
+    void Connect(string file)
+    {
+        var connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = file,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+            DefaultTimeout = BusySeconds,
+        }.ToString();
+        connection = new SqliteConnection(connectionString);
+        connection.Open();
+    }
+
+    /// <summary>Checks that the database is a whole saved game of ours that the store can use; true when it is a new, empty file.</summary>
+    bool Inspect()
     {
         var result = Scalar("PRAGMA quick_check") as string;
         if (result != "ok") throw new DamagedSaveException($"its integrity check failed: {result}");
+        if (Integer("PRAGMA application_id") == 0 && Integer("SELECT count(*) FROM sqlite_schema") == 0) return true;
+        SaveSchema.Check(this);
+        return false;
     }
-
-    bool IsEmptyFile() =>
-        Convert.ToInt64(Scalar("PRAGMA application_id"), CultureInfo.InvariantCulture) == 0
-        && Convert.ToInt64(Scalar("SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture) == 0;
 
     void CreateSchema()
     {
         using var transaction = connection!.BeginTransaction();
-        Execute("""
-            CREATE TABLE settings (
-                key   TEXT PRIMARY KEY NOT NULL,
-                type  TEXT NOT NULL CHECK (type IN ('int', 'float', 'text')),
-                value
-            ) WITHOUT ROWID
-            """);
-        Execute($"PRAGMA application_id = {ApplicationId}");
-        Execute($"PRAGMA user_version = {SchemaVersion}");
+        Execute(SaveSchema.CreateTable);
+        Execute($"PRAGMA application_id = {SaveSchema.ApplicationId}");
+        Execute($"PRAGMA user_version = {SaveSchema.Version}");
         transaction.Commit();
-    }
-
-    void CheckSchema()
-    {
-        long applicationId = Convert.ToInt64(Scalar("PRAGMA application_id"), CultureInfo.InvariantCulture);
-        if (applicationId != ApplicationId) throw new DamagedSaveException("it is not a Bayline saved game");
-        long version = Convert.ToInt64(Scalar("PRAGMA user_version"), CultureInfo.InvariantCulture);
-        if (version != SchemaVersion) throw new DamagedSaveException($"it has schema version {version}, this game reads version {SchemaVersion}");
-        var columns = new List<string>();
-        using (var command = Command("SELECT name FROM pragma_table_info('settings') ORDER BY cid"))
-        using (var reader = command.ExecuteReader())
-            while (reader.Read()) columns.Add(reader.GetString(0));
-        if (!columns.SequenceEqual(["key", "type", "value"])) throw new DamagedSaveException("its settings table is missing or has other columns");
     }
 
     void Load()
     {
-        using var command = Command("SELECT key, type, value FROM settings");
+        using var command = Command($"""
+            SELECT key, type, CASE WHEN octet_length(value) <= {SaveSchema.MaxValueBytes} THEN value END, octet_length(value) > {SaveSchema.MaxValueBytes}
+            FROM settings WHERE octet_length(key) <= {SaveSchema.MaxKeyBytes}
+            """);
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
             string key = reader.GetString(0);
             string type = reader.GetString(1);
+            if (!reader.IsDBNull(3) && reader.GetBoolean(3))
+            {
+                log($"The saved game {Path} holds a value for '{key}' that is too large for a saved game; that key reads as missing.");
+                continue;
+            }
             object value = reader.GetValue(2);
             StoredValue? stored = (type, value) switch
             {
@@ -147,6 +234,8 @@ public sealed partial class SqliteSettingsStore
             if (stored is { } v) values[key] = v;
             else log($"The saved game {Path} holds an unreadable value for '{key}' ({type}); that key reads as missing.");
         }
+        long skipped = Integer($"SELECT count(*) FROM settings WHERE octet_length(key) > {SaveSchema.MaxKeyBytes}");
+        if (skipped > 0) log($"The saved game {Path} holds {skipped} key(s) longer than any the game uses; they were left out.");
     }
 
     void Prepare()
@@ -164,6 +253,37 @@ public sealed partial class SqliteSettingsStore
         checkpoint.Prepare();
     }
 
+    /// <summary>Writes a row and takes it back, so a save that would refuse the game's writes is found now, not at the first write.</summary>
+    /// <returns>Null when the write went through; else why the disk refused it.</returns>
+    /// <exception cref="DamagedSaveException">The file's content refuses the write.</exception>
+    string? TryWrite()
+    {
+        using var transaction = connection!.BeginTransaction();
+        upsert!.Transaction = transaction;
+        keyParameter!.Value = "";
+        typeParameter!.Value = "int";
+        valueParameter!.Value = 0;
+        try
+        {
+            upsert.ExecuteNonQuery();
+            return null;
+        }
+        catch (SqliteException e) when (SqliteFailure.IsEnvironment(e))
+        {
+            return e.Message;
+        }
+        catch (SqliteException e) when (!SqliteFailure.IsBusy(e))
+        {
+            throw new DamagedSaveException($"it refuses writes: {e.Message}");
+        }
+        finally
+        {
+            upsert.Transaction = null;
+            valueParameter.Value = DBNull.Value;
+            transaction.Rollback();
+        }
+    }
+
     /// <summary>Renames the damaged file (and its write-ahead log) to a timestamped name beside it.</summary>
     string MoveAside()
     {
@@ -176,17 +296,7 @@ public sealed partial class SqliteSettingsStore
         return aside;
     }
 
-    static bool IsDamage(Exception e) => e is DamagedSaveException
-        || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
-
-    static string Reason(Exception e) => e switch
-    {
-        SqliteException { SqliteErrorCode: SqliteNotADatabase } => "it is not a database file",
-        SqliteException { SqliteErrorCode: SqliteCorrupt } => "the file is corrupt",
-        _ => e.Message,
-    };
-
-    SqliteCommand Command(string sql)
+    internal SqliteCommand Command(string sql)
     {
         var command = connection!.CreateCommand();
         command.CommandText = sql;
@@ -204,4 +314,6 @@ public sealed partial class SqliteSettingsStore
         using var command = Command(sql);
         return command.ExecuteScalar();
     }
+
+    internal long Integer(string sql) => Convert.ToInt64(Scalar(sql), CultureInfo.InvariantCulture);
 }

@@ -8,7 +8,7 @@ namespace Bayline.Engine.Settings;
 /// write goes to that copy and is committed to the database at once, through commands prepared
 /// once. The journal is a write-ahead log with normal sync, so a write survives the game being
 /// killed; <see cref="Save"/> folds the log into the main file. A file that is not our database is
-/// moved aside and a fresh one started (see the constructor). When the disk refuses a write, the
+/// moved aside and a fresh one started, and a save that cannot be written is only read (see the constructor). When the disk refuses a write, the
 /// value stays in memory for the rest of the run and the log callback is told once.
 /// Single-threaded: use it from the game's thread only.
 /// </remarks>
@@ -31,7 +31,7 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <summary>The database file.</summary>
     public string Path { get; }
 
-    /// <summary>False when the database could not be opened or created: values then live for this run only.</summary>
+    /// <summary>False when the database cannot be written or could not be opened: values then live for this run only (see <see cref="Notice"/>).</summary>
     public bool IsPersistent => connection is not null;
 
     /// <inheritdoc/>

@@ -14,4 +14,7 @@ public sealed class Text : Graphic
 
     /// <summary>Bold face.</summary>
     public bool bold { get; set; }
+
+    /// <summary>When true, a line too long for the rectangle is drawn smaller until it fits, instead of running past its edge; for one-line readouts such as amounts.</summary>
+    public bool shrinkToFit { get; set; }
 }

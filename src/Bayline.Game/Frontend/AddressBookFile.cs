@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Bayline.Engine.Core;
 using System.Text.RegularExpressions;
+using Bayline.Game.Platform;
 
 namespace Bayline.Game.Frontend;
 
@@ -10,14 +11,18 @@ namespace Bayline.Game.Frontend;
 /// <remarks>
 /// The file is a JSON object with the address book's member names ("consentPrivacyPage",
 /// "menuPrivacyPage", "storeBase", "makerListing", "promotedGames" — a list of five —, "packageIdentifier").
-/// Every value is checked: addresses must be absolute http or https addresses, the package identifier
-/// dotted letters, digits and underscores. A missing file, broken JSON or a bad value keeps the built-in
+/// Every value is checked: addresses by the rule the URL opener applies (<see cref="WebAddress"/>), the
+/// package identifier dotted letters, digits and underscores. A file far larger than this one ever is
+/// is not read. A missing file, broken JSON or a bad value keeps the built-in
 /// default for what it concerns, and each problem comes back as one message for the log.
 /// </remarks>
 public static partial class AddressBookFile
 {
     /// <summary>The file's name beside the program.</summary>
     public const string FileName = "addresses.json";
+
+    /// <summary>A file larger than this is refused unread.</summary>
+    public const int MaxBytes = 64 * 1024;
 
     /// <summary>
     /// Fills <paramref name="runtime"/>'s address book from the file in <paramref name="folder"/>, sets the
@@ -36,6 +41,8 @@ public static partial class AddressBookFile
         if (!File.Exists(path)) return [$"addresses: no file at {path}; using the built-in addresses."];
         try
         {
+            long size = new FileInfo(path).Length;
+            if (size > MaxBytes) return [$"addresses: {path} is {size} bytes, far more than an addresses file holds; using the built-in addresses."];
             return Apply(File.ReadAllText(path), book, Path.GetFileName(path));
         }
         catch (IOException e)
@@ -77,10 +84,6 @@ public static partial class AddressBookFile
         return problems;
     }
 
-    /// <summary>True for an absolute http or https address.</summary>
-    public static bool IsWebAddress(string value) =>
-        Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
-
     static string ReadAddress(JsonElement root, string name, string fallback, string source, List<string> problems)
     {
         if (!root.TryGetProperty(name, out var value)) return fallback;
@@ -89,8 +92,8 @@ public static partial class AddressBookFile
 
     static string CheckAddress(JsonElement value, string name, string fallback, string source, List<string> problems)
     {
-        if (value.ValueKind == JsonValueKind.String && value.GetString() is { } text && IsWebAddress(text)) return text;
-        problems.Add($"addresses: {source}: {name} is not an http or https address ({value.GetRawText()}); using {fallback}.");
+        if (value.ValueKind == JsonValueKind.String && value.GetString() is { } text && WebAddress.IsAcceptable(text)) return text;
+        problems.Add($"addresses: {source}: {name} is not {WebAddress.Rule} ({value.GetRawText()}); using {fallback}.");
         return fallback;
     }
 

@@ -6,8 +6,8 @@ namespace Bayline.Game.Platform;
 
 /// <summary>Opens http and https addresses with the system's opener (xdg-open, open, or the Windows association), never through a shell.</summary>
 /// <remarks>
-/// Addresses come from scene buttons and settings, so anything but a plain absolute http or https
-/// address is refused with a log line. The opener starts on a worker thread: the frame never waits
+/// Addresses come from scene buttons and settings, so anything that breaks the <see cref="WebAddress"/>
+/// rule is refused with a log line. The opener starts on a worker thread: the frame never waits
 /// for it, and a failure to start it is written to standard error.
 /// </remarks>
 public sealed class DesktopUrlOpener : IUrlOpener
@@ -20,27 +20,13 @@ public sealed class DesktopUrlOpener : IUrlOpener
     /// <inheritdoc/>
     public void Open(string url)
     {
-        if (!TryAccept(url, out var uri))
+        if (!WebAddress.TryParse(url, out var uri))
         {
-            Debug.Log($"url refused (only http and https addresses are opened): {url}");
+            Debug.Log($"url refused (not {WebAddress.Rule}): {url}");
             return;
         }
         Debug.Log($"url: opening {uri.AbsoluteUri}");
         start(OpenerFor(uri.AbsoluteUri));
-    }
-
-    /// <summary>True for an absolute http or https address with a host and no spaces or control characters.</summary>
-    public static bool TryAccept(string? url, out Uri uri)
-    {
-        uri = null!;
-        if (string.IsNullOrEmpty(url)) return false;
-        foreach (char c in url)
-            if (char.IsWhiteSpace(c) || char.IsControl(c)) return false;
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var parsed)) return false;
-        if (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps) return false;
-        if (string.IsNullOrEmpty(parsed.Host)) return false;
-        uri = parsed;
-        return true;
     }
 
     /// <summary>How the address is handed to the system: the program and its one argument, or the Windows association.</summary>

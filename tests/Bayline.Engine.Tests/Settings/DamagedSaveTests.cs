@@ -15,6 +15,12 @@ public class DamagedSaveTests
         "another program's SQLite database",
         "our database with its table dropped",
         "our database with pages overwritten",
+        "our table allowing NULL keys and types, holding NULLs",
+        "our table without its primary key",
+        "our table replaced by a view",
+        "our table with a trigger that refuses writes",
+        "far more rows than a saved game ever has",
+        "far more data than a saved game ever holds",
     };
 
     [Theory]
@@ -79,7 +85,13 @@ public class DamagedSaveTests
         {
             raw.Open();
             using var insert = raw.CreateCommand();
-            insert.CommandText = "INSERT INTO settings (key, type, value) VALUES ('vehicle', 'int', 'three'), ('gun1', 'int', 4294967296)";
+            insert.CommandText = """
+                INSERT INTO settings (key, type, value) VALUES
+                    ('vehicle', 'int', 'three'), ('gun1', 'int', 4294967296), ('PlayerName2', 'text', NULL),
+                    ('tag', 'text', $huge), ($longKey, 'int', 1)
+                """;
+            insert.Parameters.AddWithValue("$huge", new string('A', 17_000_000));
+            insert.Parameters.AddWithValue("$longKey", new string('k', 5000));
             insert.ExecuteNonQuery();
         }
         var messages = new List<string>();
@@ -90,8 +102,12 @@ public class DamagedSaveTests
         Assert.Equal("Ada", reopened.GetString("PlayerName"));
         Assert.Equal(0, reopened.GetInt("vehicle"));
         Assert.Equal(0, reopened.GetInt("gun1"));
-        Assert.Equal(2, messages.Count);
+        Assert.Null(reopened.GetString("tag", null));
+        Assert.False(reopened.HasKey("PlayerName2"));
+        Assert.Equal(5, messages.Count);
         Assert.Contains(messages, m => m.Contains("'vehicle'"));
+        Assert.Contains(messages, m => m.Contains("'tag'") && m.Contains("too large"));
+        Assert.All(messages, m => Assert.True(m.Length < 400, m));
         Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*"));
     }
 
@@ -109,7 +125,8 @@ public class DamagedSaveTests
 
         Assert.False(store.IsPersistent);
         Assert.Equal(700, store.GetInt("Total_Cash"));
-        Assert.Contains("will not be kept", Assert.Single(messages));
+        Assert.Contains("progress will not be saved", Assert.Single(messages));
+        Assert.Contains("progress will not be saved", store.Notice);
         Assert.True(Directory.Exists(path));
         Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*"));
     }
@@ -144,10 +161,50 @@ public class DamagedSaveTests
                     file.Write(junk);
                 }
                 break;
+            case "our table allowing NULL keys and types, holding NULLs":
+                RunSql(path, $"""
+                    CREATE TABLE settings (key TEXT, type TEXT, value);
+                    INSERT INTO settings VALUES (NULL, 'int', 5), ('Total_Cash', NULL, 7), ('music', 'float', 1.0);
+                    PRAGMA application_id = {OurApplicationId}; PRAGMA user_version = 1;
+                    """);
+                break;
+            case "our table without its primary key":
+                RunSql(path, $"""
+                    CREATE TABLE settings (key TEXT NOT NULL, type TEXT NOT NULL, value);
+                    PRAGMA application_id = {OurApplicationId}; PRAGMA user_version = 1;
+                    """);
+                break;
+            case "our table replaced by a view":
+                RunSql(path, $"""
+                    CREATE VIEW settings AS SELECT 'Total_Cash' AS key, 'int' AS type, 9 AS value;
+                    PRAGMA application_id = {OurApplicationId}; PRAGMA user_version = 1;
+                    """);
+                break;
+            case "our table with a trigger that refuses writes":
+                new SqliteSettingsStore(path).Dispose();
+                RunSql(path, "CREATE TRIGGER refuse BEFORE INSERT ON settings BEGIN SELECT RAISE(ABORT, 'refused'); END");
+                break;
+            case "far more rows than a saved game ever has":
+                new SqliteSettingsStore(path).Dispose();
+                RunSql(path, """
+                    WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 20000)
+                    INSERT INTO settings SELECT 'key' || i, 'int', i FROM n
+                    """);
+                break;
+            case "far more data than a saved game ever holds":
+                new SqliteSettingsStore(path).Dispose();
+                RunSql(path, """
+                    WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 6)
+                    INSERT INTO settings SELECT 'key' || i, 'text', CAST(zeroblob(12000000) AS TEXT) FROM n
+                    """);
+                break;
             default:
                 throw new ArgumentException(damage);
         }
     }
+
+    // The marker our saves carry in their header ("BayL").
+    const long OurApplicationId = 0x4261794C;
 
     static void RunSql(string path, string sql)
     {

@@ -37,6 +37,47 @@ public class SqliteDurabilityTests
     }
 
     [Fact]
+    public async Task Killing_the_game_in_the_middle_of_its_writes_loses_none_that_returned_and_never_damages_the_save()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File(SqliteSettingsStore.DefaultFileName);
+        var random = new Random(200);
+        int last = 0;
+        for (int round = 0; round < 12; round++)
+        {
+            using var child = StartProbe(path, "stream");
+            // Each round lets a different number of writes through before the kill, some rounds only a few.
+            int wanted = last + 1 + random.Next(round % 3 == 0 ? 5 : 400);
+            string? said = null;
+            try
+            {
+                while (said is null || int.Parse(said) < wanted)
+                    said = await Task.Run(child.StandardOutput.ReadLine).WaitAsync(TimeSpan.FromSeconds(60))
+                        ?? throw new InvalidOperationException($"the probe stopped: {await child.StandardError.ReadToEndAsync()}");
+            }
+            finally
+            {
+                child.Kill(entireProcessTree: true);
+            }
+            await child.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+            int acknowledged = int.Parse(said);
+
+            var messages = new List<string>();
+            using (var store = new SqliteSettingsStore(path, messages.Add))
+            {
+                Assert.Empty(messages);
+                Assert.True(store.IsPersistent);
+                int kept = store.GetInt("cash");
+                Assert.True(kept >= acknowledged, $"round {round}: the save holds {kept}, but write {acknowledged} had returned");
+                // The text follows each number: a kill between the two leaves the one before.
+                Assert.Contains(store.GetString("PlayerName").Length, new[] { kept % 300, (kept - 1) % 300 });
+                last = kept;
+            }
+            Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*"));
+        }
+    }
+
+    [Fact]
     public void Save_folds_the_log_into_the_main_file_so_it_holds_every_value_alone()
     {
         using var folder = new TempFolder();
@@ -73,7 +114,7 @@ public class SqliteDurabilityTests
         Assert.Equal(1, reopened.GetInt("Total_Cash"));
     }
 
-    static Process StartProbe(string databasePath)
+    static Process StartProbe(string databasePath, string? mode = null)
     {
         string probe = Path.Combine(AppContext.BaseDirectory, "Bayline.StoreProbe.dll");
         var start = new ProcessStartInfo(DotnetHost())
@@ -85,6 +126,7 @@ public class SqliteDurabilityTests
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(probe);
         start.ArgumentList.Add(databasePath);
+        if (mode is not null) start.ArgumentList.Add(mode);
         return Process.Start(start) ?? throw new InvalidOperationException("could not start the probe");
     }
 

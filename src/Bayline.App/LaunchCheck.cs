@@ -1,0 +1,37 @@
+using Bayline.Content.Scenes;
+using Bayline.Content.Scenes.GamePlay;
+using Bayline.Engine.Core;
+using Bayline.Game.State;
+
+namespace Bayline.App;
+
+/// <summary>What is wrong with a command line, found before the game touches the data folder or the saved game.</summary>
+public static class LaunchCheck
+{
+    /// <summary>A message for the first problem of <paramref name="settings"/>, or null when the run can start.</summary>
+    /// <param name="settings">The parsed command line.</param>
+    /// <param name="scenes">The names of the scenes that exist.</param>
+    public static string? Problem(LaunchSettings settings, IEnumerable<string> scenes)
+    {
+        if (settings.DataDir is { } dataDir && string.IsNullOrWhiteSpace(dataDir))
+            return "--data-dir needs a folder; leave it out to use the default one.";
+        if (!float.IsFinite(settings.FixedDt) || settings.FixedDt <= 0f)
+            return "--fixed-dt must be a positive number of seconds.";
+        if (settings.Frames < 0 || settings.BenchFrames < 0)
+            return "--frames and --bench-frames must not be negative.";
+        if (settings.Scene is { } scene && !scenes.Contains(scene, StringComparer.Ordinal))
+            return $"There is no scene named '{scene}'. Scenes: {string.Join(", ", scenes.Order(StringComparer.Ordinal))}.";
+        int count = LevelMode(settings).LevelCount;
+        if (settings.Level is { } level && (level < 1 || level > count))
+            return $"--level must be between 1 and {count}.";
+        return null;
+    }
+
+    /// <summary>The mode whose level <c>--level</c> chooses: the named scene's, else the checkpoint mode.</summary>
+    public static ParkingMode LevelMode(LaunchSettings settings) =>
+        (settings.Scene is { } scene ? ParkingModes.OfScene(scene) : null) ?? CheckpointMode.Definition;
+
+    /// <summary>The scene the run starts in: the one named, else the checkpoint mode for <c>--level</c>, else the first scene.</summary>
+    public static string FirstScene(LaunchSettings settings, Runtime runtime) =>
+        settings.Scene ?? (settings.Level is null ? SceneCatalogue.FirstScene(runtime) : SceneNames.GamePlay);
+}

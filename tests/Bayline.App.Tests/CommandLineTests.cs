@@ -1,0 +1,68 @@
+using Bayline.Engine.Settings;
+using Bayline.Engine.Tests.Settings;
+using Xunit;
+
+namespace Bayline.App.Tests;
+
+/// <summary>A command line the game cannot run is refused with a message before anything in the data folder changes.</summary>
+public class CommandLineTests
+{
+    public static TheoryData<string[], string> Refused => new()
+    {
+        { ["--headless", "--fixed-dt", "NaN"], "--fixed-dt" },
+        { ["--headless", "--fixed-dt", "Infinity"], "--fixed-dt" },
+        { ["--headless", "--fixed-dt", "0"], "--fixed-dt" },
+        { ["--headless", "--fixed-dt", "-0.016"], "--fixed-dt" },
+        { ["--headless", "--level", "5", "--scene", "NoSuch"], "NoSuch" },
+        { ["--headless", "--level", "21"], "--level" },
+        { ["--headless", "--frames", "-1"], "--frames" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void A_bad_command_line_is_refused_and_leaves_the_data_folder_untouched(string[] arguments, string named)
+    {
+        using var data = new TempFolder();
+        using var error = new StringWriter();
+        var standardError = Console.Error;
+        Console.SetError(error);
+        int code;
+        try
+        {
+            code = Program.Main([.. arguments, "--data-dir", data.Path]);
+        }
+        finally
+        {
+            Console.SetError(standardError);
+        }
+
+        Assert.Equal(2, code);
+        Assert.Contains(named, error.ToString());
+        Assert.Empty(Directory.GetFileSystemEntries(data.Path));
+    }
+
+    [Fact]
+    public void An_empty_data_folder_is_refused_rather_than_taken_for_the_default()
+    {
+        using var fallback = new TempFolder();
+        var before = Environment.GetEnvironmentVariable(DataDirectory.EnvironmentVariable);
+        Environment.SetEnvironmentVariable(DataDirectory.EnvironmentVariable, fallback.Path);
+        using var error = new StringWriter();
+        var standardError = Console.Error;
+        Console.SetError(error);
+        int code;
+        try
+        {
+            code = Program.Main(["--headless", "--frames", "1", "--data-dir", ""]);
+        }
+        finally
+        {
+            Console.SetError(standardError);
+            Environment.SetEnvironmentVariable(DataDirectory.EnvironmentVariable, before);
+        }
+
+        Assert.Equal(2, code);
+        Assert.Contains("--data-dir", error.ToString());
+        Assert.Empty(Directory.GetFileSystemEntries(fallback.Path));
+    }
+}
