@@ -65,4 +65,32 @@ public class CommandLineTests
         Assert.Contains("--data-dir", error.ToString());
         Assert.Empty(Directory.GetFileSystemEntries(fallback.Path));
     }
+
+    [Theory]
+    [InlineData(null, "CurrentLevel", "GamePlay")]
+    [InlineData("GamePlay", "CurrentLevel", "GamePlay")]
+    [InlineData("GamePlayTime", "CurrentLevelTime", "GamePlayTime")]
+    public void Level_is_stored_under_the_key_of_the_named_scenes_mode(string? scene, string key, string started)
+    {
+        using var data = new TempFolder();
+        using var output = new StringWriter();
+        var standardOutput = Console.Out;
+        Console.SetOut(output);
+        int code;
+        try
+        {
+            string[] named = scene is null ? [] : ["--scene", scene];
+            code = Program.Main(["--headless", "--frames", "3", "--level", "7", .. named, "--data-dir", data.Path]);
+        }
+        finally
+        {
+            Console.SetOut(standardOutput);
+        }
+
+        Assert.Equal(0, code);
+        Assert.Contains($"scene: {started}", output.ToString());
+        using var store = new SqliteSettingsStore(Path.Combine(data.Path, SqliteSettingsStore.DefaultFileName));
+        Assert.Equal(7, store.GetInt(key));
+        Assert.Equal(0, store.GetInt(key == "CurrentLevel" ? "CurrentLevelTime" : "CurrentLevel"));
+    }
 }
