@@ -48,17 +48,19 @@ public static class DesktopHost
         var sound = new SoundDevice(log.Write);
         var frame = new FrameRenderer(log.Write);
         var input = new InputBridge();
-        var times = new FrameTimes();
+        var times = new FrameTimes(options.BenchFrames);
         int exitCode = 0;
         string? screenshotNow = null;
-        runtime.DrawFrame = () => frame.Draw(runtime, GetScreenWidth(), GetScreenHeight(), () =>
+        // Both delegates are made once: a lambda made inside the frame would be garbage every frame.
+        Action saveScreenshot = () =>
         {
             if (screenshotNow is null) return;
             var error = Screenshots.Save(screenshotNow);
             log.Write(error is null ? $"screenshot: {screenshotNow}" : $"screenshot failed: {error}");
             if (error is not null && options.ScreenshotPath is not null) exitCode = 4;
             screenshotNow = null;
-        });
+        };
+        runtime.DrawFrame = () => frame.Draw(runtime, GetScreenWidth(), GetScreenHeight(), saveScreenshot);
 
         // A polite kill (SIGTERM) closes the window like its close button: the store is saved on the way out.
         bool terminated = false;
@@ -72,6 +74,10 @@ public static class DesktopHost
         double last = clock.Elapsed.TotalSeconds;
         bool paused = false;
         int frames = 0;
+        // Managed bytes the frame loop allocates over the second half of the timed frames, once the
+        // scene has settled (a level's countdown and first messages are over): a steady frame makes no garbage.
+        long allocatedAtHalf = 0;
+        int halfFrames = FrameTimes.WarmUpFrames + options.BenchFrames / 2;
         try
         {
             while (!WindowShouldClose() && !runtime.QuitRequested && !Volatile.Read(ref terminated))
@@ -80,6 +86,7 @@ public static class DesktopHost
                 float real = frames == 0 ? 1f / 60f : (float)(now - last);
                 last = now;
                 if (frames > FrameTimes.WarmUpFrames && benchmarking) times.Add(real * 1000.0);
+                if (frames == halfFrames) allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
 
                 HandleWindowKeys(ref screenshotNow);
                 bool shouldPause = !IsWindowFocused() || IsWindowMinimized();
@@ -105,7 +112,7 @@ public static class DesktopHost
             runtime.DrawFrame = null;
             runtime.Store.Save();
             if (benchmarking)
-                Console.WriteLine($"bench: {times.Summary()}, renderers: {frame.Renderers}, draw calls: {frame.DrawCalls}, mirrors: {frame.MirrorsDrawn}, {GetScreenWidth()}x{GetScreenHeight()}{(options.Msaa ? " 4xMSAA" : "")}");
+                Console.WriteLine($"bench: {times.Summary()}, managed: {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf) / Math.Max(1, options.BenchFrames - options.BenchFrames / 2)} B/frame, renderers: {frame.Renderers}, draw calls: {frame.DrawCalls}, mirrors: {frame.MirrorsDrawn}, {GetScreenWidth()}x{GetScreenHeight()}{(options.Msaa ? " 4xMSAA" : "")}");
             using var watchdog = new ShutdownWatchdog(TimeSpan.FromSeconds(5), exitCode, log.Write);
             frame.Dispose();
             sound.Dispose();
