@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -22,6 +23,11 @@ public static class DesktopHost
     public static int Run(Runtime runtime, WindowOptions options)
     {
         bool benchmarking = options.BenchFrames > 0;
+        // Multisampling is a property of the window, so it is settled before the window opens.
+        var graphics = runtime.Module<GraphicsSettings>();
+        graphics.Load(runtime.Store);
+        bool multisampled = options.Msaa && graphics.antiAliasing == AntiAliasing.Multisample;
+        bool vsync = options.Vsync && graphics.vsync && !benchmarking;
         using (var probe = DisplayCheck.Open(out var problem))
         {
             if (problem is not null)
@@ -30,8 +36,8 @@ public static class DesktopHost
                 return 3;
             }
             var flags = ConfigFlags.ResizableWindow;
-            if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
-            if (options.Vsync && !benchmarking) flags |= ConfigFlags.VSyncHint;
+            if (multisampled) flags |= ConfigFlags.Msaa4xHint;
+            if (vsync) flags |= ConfigFlags.VSyncHint;
             SetConfigFlags(flags);
             SetTraceLogLevel(TraceLogLevel.Warning);
             InitWindow(options.Width, options.Height, options.Title);
@@ -45,8 +51,12 @@ public static class DesktopHost
         SetWindowMinSize(320, 180);
 
         var log = runtime.Log;
+        var renderer = RendererProbe.Name();
+        bool software = RendererProbe.IsSoftware(renderer);
+        graphics.SetRenderer(renderer, software, runtime.Store);
+        log.Write($"renderer: {(renderer.Length == 0 ? "unknown" : renderer)} ({(software ? "software" : "graphics card")}), anti-aliasing {graphics.antiAliasing}{(multisampled ? " (4 samples)" : "")}");
         var sound = new SoundDevice(log.Write);
-        var frame = new FrameRenderer(log.Write);
+        var frame = new FrameRenderer(log.Write, multisampled);
         var input = new InputBridge();
         var times = new FrameTimes(options.BenchFrames);
         int exitCode = 0;
@@ -96,6 +106,12 @@ public static class DesktopHost
                     log.Write(paused ? "window: in the background (app paused)" : "window: back in front (app resumed)");
                     runtime.NotifyApplicationPause(paused);
                 }
+                if (options.Vsync && !benchmarking && graphics.vsync != vsync)
+                {
+                    vsync = graphics.vsync;
+                    if (vsync) SetWindowState(ConfigFlags.VSyncHint);
+                    else ClearWindowState(ConfigFlags.VSyncHint);
+                }
                 input.Read(runtime, GetScreenWidth(), GetScreenHeight());
                 frames++;
                 if (options.ScreenshotPath is not null && frames == Math.Max(1, options.Frames)) screenshotNow = options.ScreenshotPath;
@@ -112,7 +128,7 @@ public static class DesktopHost
             runtime.DrawFrame = null;
             runtime.Store.Save();
             if (benchmarking)
-                Console.WriteLine($"bench: {times.Summary()}, managed: {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf) / Math.Max(1, options.BenchFrames - options.BenchFrames / 2)} B/frame, renderers: {frame.Renderers}, draw calls: {frame.DrawCalls}, mirrors: {frame.MirrorsDrawn}, {GetScreenWidth()}x{GetScreenHeight()}{(options.Msaa ? " 4xMSAA" : "")}");
+                Console.WriteLine($"bench: {times.Summary()}, managed: {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf) / Math.Max(1, options.BenchFrames - options.BenchFrames / 2)} B/frame, renderers: {frame.Renderers}, draw calls: {frame.DrawCalls}, mirrors: {frame.MirrorsDrawn}, {GetScreenWidth()}x{GetScreenHeight()}, anti-aliasing: {(multisampled ? "4xMSAA" : frame.AntiAliasingShown(graphics))}, render scale: {graphics.renderScale:0.##}, renderer: {renderer}");
             using var watchdog = new ShutdownWatchdog(TimeSpan.FromSeconds(5), exitCode, log.Write);
             frame.Dispose();
             sound.Dispose();
