@@ -36,6 +36,7 @@ public static class MainMenuScene
         menu.total_cash = FrontendSet.CashBadge(canvas, UiPlacement.At(UiAnchor.TopRight, new(-230, 80), new(380, 100)));
         MainPanel(canvas, menu);
         menu.settingpannel = SettingsPanel(canvas, menu);
+        GraphicsPanel.Build(canvas, menu.settingpannel);
         menu.exitpannel = ExitPanel(canvas, menu);
         menu.adloadingpannel = UiKit.Overlay(canvas, "AdLoadingPanel");
         UiKit.Label(menu.adloadingpannel.transform, "Text", "Loading...", UiPlacement.Fill(), 64, bold: true);

@@ -53,7 +53,7 @@ public static class DesktopHost
         var log = runtime.Log;
         var renderer = RendererProbe.Name();
         bool software = RendererProbe.IsSoftware(renderer);
-        graphics.SetRenderer(renderer, software, runtime.Store);
+        graphics.SetRenderer(renderer, software, multisampled, runtime.Store);
         log.Write($"renderer: {(renderer.Length == 0 ? "unknown" : renderer)} ({(software ? "software" : "graphics card")}), anti-aliasing {graphics.antiAliasing}{(multisampled ? " (4 samples)" : "")}");
         var sound = new SoundDevice(log.Write);
         var frame = new FrameRenderer(log.Write, multisampled);

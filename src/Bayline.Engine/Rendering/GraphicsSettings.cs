@@ -65,9 +65,16 @@ public sealed class GraphicsSettings
     /// <summary>True once the player has saved a choice; until then the defaults follow the renderer.</summary>
     public bool chosen { get; private set; }
 
+    /// <summary>True once <see cref="Load"/> has read the store.</summary>
+    public bool loaded { get; private set; }
+
+    /// <summary>True when the window was opened with four samples per pixel (multisampling can only change at the next start).</summary>
+    public bool windowMultisampled { get; private set; }
+
     /// <summary>Reads the saved options; unknown or out-of-range values fall back to the renderer's defaults.</summary>
     public void Load(ISettingsStore store)
     {
+        loaded = true;
         chosen = store.GetInt(SavedKey) == 1;
         rendererName = store.GetString(RendererKey);
         softwareRenderer = !store.HasKey(SoftwareRendererKey) || store.GetInt(SoftwareRendererKey) != 0;
@@ -105,9 +112,10 @@ public sealed class GraphicsSettings
         store.SetInt(SavedKey, 1);
     }
 
-    /// <summary>Notes (and saves) the renderer the backend found; options not yet chosen take its defaults.</summary>
-    public void SetRenderer(string name, bool software, ISettingsStore store)
+    /// <summary>Notes (and saves) the renderer the backend found and how the window was opened; options not yet chosen take the renderer's defaults.</summary>
+    public void SetRenderer(string name, bool software, bool multisampled, ISettingsStore store)
     {
+        windowMultisampled = multisampled;
         rendererName = name;
         softwareRenderer = software;
         store.SetString(RendererKey, name);
