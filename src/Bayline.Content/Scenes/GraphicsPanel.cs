@@ -17,13 +17,13 @@ public static class GraphicsPanel
         menu.panel = layer;
         menu.settingsPanel = settingsPanel;
 
-        menu.presetValue = Row(card, "Quality", -250, menu.NextPreset);
-        menu.antiAliasingValue = Row(card, "AntiAliasing", -140, menu.NextAntiAliasing, "Anti-aliasing");
-        menu.renderScaleValue = Row(card, "RenderScale", -30, menu.NextRenderScale, "Render scale");
-        menu.shadowsValue = Row(card, "Shadows", 80, menu.ToggleShadows);
-        menu.vsyncValue = Row(card, "Vsync", 190, menu.ToggleVsync);
-        menu.frameCounterValue = Row(card, "FrameCounter", 300, menu.ToggleFrameCounter, "Frame counter");
-        menu.note = UiKit.Label(card, "GraphicsNote", "", UiPlacement.At(UiAnchor.Bottom, new(0, -200), new(1080, 70)), 30, Palette.TextDark);
+        menu.presetValue = Row(card, "Quality", -280, menu.NextPreset);
+        menu.antiAliasingValue = Row(card, "AntiAliasing", -185, menu.NextAntiAliasing, "Anti-aliasing");
+        menu.renderScaleValue = Row(card, "RenderScale", -90, menu.NextRenderScale, "Render scale");
+        menu.shadowsValue = Row(card, "Shadows", 5, menu.ToggleShadows);
+        menu.vsyncValue = Row(card, "Vsync", 100, menu.ToggleVsync);
+        menu.frameCounterValue = Row(card, "FrameCounter", 195, menu.ToggleFrameCounter, "Frame counter");
+        menu.note = UiKit.Label(card, "GraphicsNote", "", UiPlacement.At(UiAnchor.Bottom, new(0, -175), new(1080, 50)), 28, Palette.TextDark);
         UiKit.Button(card, "CloseGraphicsButton", "Done", UiPlacement.At(UiAnchor.Bottom, new(0, -80), new(420, 110)), menu.Close,
             ButtonStyle.Primary, 48);
         layer.SetActive(false);
@@ -38,7 +38,7 @@ public static class GraphicsPanel
     {
         UiKit.Label(card, $"{name}Label", title ?? name, UiPlacement.At(UiAnchor.Center, new(-300, y), new(480, 80)), 44, Palette.TextDark,
             TextAlignment.Left, bold: true);
-        var button = UiKit.Button(card, $"{name}Button", "", UiPlacement.At(UiAnchor.Center, new(280, y), new(420, 90)), step,
+        var button = UiKit.Button(card, $"{name}Button", "", UiPlacement.At(UiAnchor.Center, new(280, y), new(420, 84)), step,
             ButtonStyle.Secondary, 40);
         return button.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
     }
