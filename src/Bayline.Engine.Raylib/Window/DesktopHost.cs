@@ -127,8 +127,10 @@ public static class DesktopHost
         {
             runtime.DrawFrame = null;
             runtime.Store.Save();
+            // Read before the summary is composed: sorting the frame times allocates.
+            long allocatedInHalf = GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf;
             if (benchmarking)
-                Console.WriteLine($"bench: {times.Summary()}, managed: {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf) / Math.Max(1, options.BenchFrames - options.BenchFrames / 2)} B/frame, renderers: {frame.Renderers}, draw calls: {frame.DrawCalls}, mirrors: {frame.MirrorsDrawn}, {GetScreenWidth()}x{GetScreenHeight()}, anti-aliasing: {(multisampled ? "4xMSAA" : frame.AntiAliasingShown(graphics))}, render scale: {graphics.renderScale:0.##}, renderer: {renderer}");
+                Console.WriteLine($"bench: {times.Summary()}, managed: {allocatedInHalf / Math.Max(1, options.BenchFrames - options.BenchFrames / 2)} B/frame, renderers: {frame.Renderers}, draw calls: {frame.DrawCalls}, mirrors: {frame.MirrorsDrawn}, {GetScreenWidth()}x{GetScreenHeight()}, anti-aliasing: {(multisampled ? "4xMSAA" : frame.AntiAliasingShown(graphics))}, render scale: {graphics.renderScale:0.##}, renderer: {renderer}");
             using var watchdog = new ShutdownWatchdog(TimeSpan.FromSeconds(5), exitCode, log.Write);
             frame.Dispose();
             sound.Dispose();
