@@ -81,7 +81,10 @@ public sealed class MobileControls : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void Awake() => Runtime.Current.Module<LiveControls>().all.Add(this);
+    protected override void Awake() => Runtime.Current.Module<LiveControls>().Register(this);
+
+    /// <inheritdoc/>
+    protected override void OnDestroy() => Runtime.Current.Module<LiveControls>().Unregister(this);
 
     /// <inheritdoc/>
     protected override void Update() => ApplyStyle();

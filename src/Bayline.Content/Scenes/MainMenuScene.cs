@@ -39,6 +39,7 @@ public static class MainMenuScene
         DailyRewardPanel.Build(menu.mainpannel.transform, UiPlacement.At(UiAnchor.TopRight, new(-230, 280), DailyRewardPanel.Size));
         ProfilePanels.Build(canvas, menu.mainpannel);
         menu.settingpannel = SettingsPanel(canvas, menu);
+        GraphicsPanel.Build(canvas, menu.settingpannel);
         menu.exitpannel = ExitPanel(canvas, menu);
         menu.adloadingpannel = UiKit.Overlay(canvas, "AdLoadingPanel");
         UiKit.Label(menu.adloadingpannel.transform, "Text", "Loading...", UiPlacement.Fill(), 64, bold: true);

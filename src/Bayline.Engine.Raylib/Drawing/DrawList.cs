@@ -21,14 +21,15 @@ public sealed class DrawList
     readonly Dictionary<BatchKey, Batch> batches = new();
     readonly Stack<Batch> spare = new();
     readonly List<BatchKey> emptied = new();
+    readonly List<KeyValuePair<BatchKey, Batch>> drawn = new();
     readonly List<(Vector3 Min, Vector3 Max)> grounds = new();
     readonly List<(Matrix4x4 World, Vector3 Min, Vector3 Max)> casters = new();
 
     /// <summary>Shadow discs in raylib's layout (plane mesh, unlit).</summary>
     public Batch Shadows { get; } = new();
 
-    /// <summary>The batches of this frame (some may be empty).</summary>
-    public IEnumerable<KeyValuePair<BatchKey, Batch>> Batches => batches;
+    /// <summary>The batches of this frame, none empty.</summary>
+    public ListView<KeyValuePair<BatchKey, Batch>> Batches => new(drawn);
 
     /// <summary>Number of renderers collected this frame.</summary>
     public int RendererCount { get; private set; }
@@ -76,6 +77,8 @@ public sealed class DrawList
             spare.Push(batches[key]);
             batches.Remove(key);
         }
+        drawn.Clear();
+        foreach (var entry in batches) drawn.Add(entry);
     }
 
     void Add(MeshRenderer r, in Matrix4x4 world)

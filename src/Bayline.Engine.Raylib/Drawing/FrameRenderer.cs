@@ -10,7 +10,12 @@ namespace Bayline.Engine.Raylib;
 /// Draws one frame of a runtime: the mirrors that a raw image shows this frame into their
 /// textures, then the screen from the live camera of greatest depth, then the UI on top.
 /// </summary>
-/// <remarks>A mirror camera whose texture no raw image shows costs nothing: it is not drawn.</remarks>
+/// <remarks>
+/// A mirror camera whose texture no raw image shows costs nothing: it is not drawn. The graphics
+/// settings are read every frame: with the edge filter or a render scale below one the 3D view is
+/// drawn into a texture of the scaled size and shown through the filter (or plainly, scaled up);
+/// the UI is then drawn at the window's full size on a screen that has no samples to pay for.
+/// </remarks>
 sealed class FrameRenderer : IDisposable
 {
     readonly TextureCache textures = new();
@@ -21,9 +26,15 @@ sealed class FrameRenderer : IDisposable
     readonly UiRenderer ui;
     readonly HashSet<RenderTexture> shownMirrors = new(ReferenceEqualityComparer.Instance);
     readonly List<Camera> cameras = new();
+    readonly ViewTarget viewTarget = new();
+    EdgeFilter? edgeFilter;
 
-    public FrameRenderer(Action<string> log)
+    readonly bool multisampled;
+
+    /// <summary>A renderer for a window with (or without) four samples per pixel.</summary>
+    public FrameRenderer(Action<string> log, bool multisampled)
     {
+        this.multisampled = multisampled;
         scene = new SceneRenderer(textures);
         fonts = new FontBank(log);
         ui = new UiRenderer(fonts, textures, mirrors);
@@ -65,20 +76,39 @@ sealed class FrameRenderer : IDisposable
             if (camera.targetTexture is not { } texture || !shownMirrors.Contains(texture)) continue;
             var target = mirrors.Acquire(texture);
             BeginTextureMode(target);
-            scene.Draw(drawList, ViewSetup.Of(camera), settings, texture.width, texture.height);
+            scene.Draw(drawList, ViewSetup.Of(camera), settings, texture.width, texture.height, runtime.Module<GraphicsSettings>().shadows);
             EndTextureMode();
             DrawCalls += scene.DrawCalls;
             MirrorsDrawn++;
         }
 
-        BeginDrawing();
-        if (main is not null)
+        var graphics = runtime.Module<GraphicsSettings>();
+        bool filtered = AntiAliasingShown(graphics) == AntiAliasing.EdgeFilter;
+        bool offscreen = main is not null && (filtered || graphics.renderScale < 1f);
+        Texture2D view = default;
+        if (offscreen)
         {
-            scene.Draw(drawList, ViewSetup.Of(main), settings, width, height);
+            int viewWidth = Math.Max(1, (int)MathF.Round(width * graphics.renderScale));
+            int viewHeight = Math.Max(1, (int)MathF.Round(height * graphics.renderScale));
+            var target = viewTarget.For(viewWidth, viewHeight);
+            BeginTextureMode(target);
+            scene.Draw(drawList, ViewSetup.Of(main!), settings, viewWidth, viewHeight, graphics.shadows);
+            EndTextureMode();
+            DrawCalls += scene.DrawCalls;
+            view = target.Texture;
+        }
+
+        BeginDrawing();
+        if (offscreen && filtered) (edgeFilter ??= new EdgeFilter()).Draw(view, width, height);
+        else if (offscreen) ViewTarget.Show(view, width, height);
+        else if (main is not null)
+        {
+            scene.Draw(drawList, ViewSetup.Of(main), settings, width, height, graphics.shadows);
             DrawCalls += scene.DrawCalls;
         }
         else ClearBackground(Raylib_cs.Color.Black);
         ui.Draw(items);
+        if (graphics.frameCounter) DrawFPS(16, 16);
         if (beforePresent is not null)
         {
             // raylib batches 2D drawing until the frame ends: flush it so the picture is complete.
@@ -88,6 +118,13 @@ sealed class FrameRenderer : IDisposable
         EndDrawing();
         textures.Trim();
     }
+
+    /// <summary>
+    /// The anti-aliasing drawn: the setting, except that multisampling asked for after the window
+    /// opened without it is the edge filter until the next start.
+    /// </summary>
+    public AntiAliasing AntiAliasingShown(GraphicsSettings graphics) =>
+        graphics.antiAliasing == AntiAliasing.Multisample && !multisampled ? AntiAliasing.EdgeFilter : graphics.antiAliasing;
 
     /// <summary>Lists the live, shown, enabled cameras and returns the one that draws the screen.</summary>
     Camera? FindCameras(Runtime runtime)
@@ -109,6 +146,8 @@ sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        edgeFilter?.Dispose();
+        viewTarget.Dispose();
         fonts.Dispose();
         scene.Dispose();
         mirrors.Dispose();

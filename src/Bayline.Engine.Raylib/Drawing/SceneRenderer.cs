@@ -39,8 +39,8 @@ sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls issued in the last <see cref="Draw"/>.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Draws <paramref name="list"/> as seen by <paramref name="view"/> into a target of the given size.</summary>
-    public void Draw(DrawList list, in ViewSetup view, RenderState settings, int width, int height)
+    /// <summary>Draws <paramref name="list"/> as seen by <paramref name="view"/> into a target of the given size, with or without the blob shadows.</summary>
+    public void Draw(DrawList list, in ViewSetup view, RenderState settings, int width, int height, bool shadows = true)
     {
         DrawCalls = 0;
         var light = SceneLighting.From(settings);
@@ -67,7 +67,7 @@ sealed class SceneRenderer : IDisposable
         }
 
         BeginMode3D(camera);
-        if (list.Shadows.Count > 0)
+        if (shadows && list.Shadows.Count > 0)
         {
             Rlgl.DisableDepthMask();
             solid.SetSurface(-1f, false, 0f, true, true);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using Bayline.Engine.Core;
 using Bayline.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -16,9 +18,9 @@ sealed class UiRenderer
 {
     const int CornerSegments = 8;
     readonly FontBank fonts;
+    readonly ConditionalWeakTable<Text, FittedText> fittedSizes = new();
     readonly TextureCache textures;
     readonly MirrorTargets mirrors;
-    readonly List<string> lines = new();
 
     public UiRenderer(FontBank fonts, TextureCache textures, MirrorTargets mirrors)
     {
@@ -28,7 +30,7 @@ sealed class UiRenderer
     }
 
     /// <summary>Draws every item, back to front.</summary>
-    public void Draw(IReadOnlyList<UiDrawItem> items)
+    public void Draw(ListView<UiDrawItem> items)
     {
         for (int i = 0; i < items.Count; i++)
         {
@@ -37,7 +39,7 @@ sealed class UiRenderer
             {
                 case UiImage image: DrawImage(image, item); break;
                 case RawImage raw: DrawRaw(raw, item); break;
-                case Text text: DrawText(text.text, FittedSize(text, item), text.alignment, text.bold, item.box, item.color); break;
+                case Text text: DrawText(text, text.text, FittedSize(text, item), text.alignment, text.bold, item.box, item.color); break;
                 case Slider slider: DrawSlider(slider, item); break;
                 case InputField field: DrawField(field, item); break;
             }
@@ -115,7 +117,7 @@ sealed class UiRenderer
         var inner = new UiBox(box.x + pad, box.y, box.width - 2 * pad, box.height);
         bool empty = field.text.Length == 0;
         var ink = empty ? new EngineColor(0.45f, 0.45f, 0.5f) : new EngineColor(0.1f, 0.1f, 0.12f);
-        float width = DrawText(empty ? field.placeholder : field.text, size, TextAlignment.Left, false, inner, ink);
+        float width = DrawText(field, empty ? field.placeholder : field.text, size, TextAlignment.Left, false, inner, ink);
         if (field.caretVisible)
         {
             float x = inner.x + (empty ? 0f : width) + 2f;
@@ -124,34 +126,46 @@ sealed class UiRenderer
     }
 
     /// <summary>The text's size in window pixels; a shrinking text is made small enough for its widest line to fit the box.</summary>
+    /// <remarks>Measured again only when the text, its size or its box changes.</remarks>
     float FittedSize(Text text, in UiDrawItem item)
     {
         float size = text.fontSize * item.scale;
         if (!text.shrinkToFit || text.text.Length == 0 || size < 1f) return size;
+        var fit = fittedSizes.GetValue(text, static _ => new FittedText());
+        if (fit.text == text.text && fit.size == size && fit.width == item.box.width) return fit.result;
         var font = fonts.Face(text.bold);
         float spacing = fonts.HasTrueType ? 0f : size / 10f;
         float widest = 0f;
         foreach (var line in text.text.Split('\n')) widest = MathF.Max(widest, MeasureTextEx(font, line, size, spacing).X);
-        return widest <= item.box.width ? size : size * item.box.width / widest;
+        (fit.text, fit.size, fit.width) = (text.text, size, item.box.width);
+        fit.result = widest <= item.box.width ? size : size * item.box.width / widest;
+        return fit.result;
     }
 
-    /// <summary>Draws text in a box, wrapped at word breaks to the box's width, and returns the width of its last line.</summary>
-    float DrawText(string text, float size, TextAlignment alignment, bool bold, UiBox box, EngineColor colour)
+    sealed class FittedText
+    {
+        public string text = "";
+        public float size;
+        public float width;
+        public float result;
+    }
+
+    /// <summary>Draws <paramref name="owner"/>'s text in a box, wrapped at word breaks to the box's width, and returns the width of its last line.</summary>
+    unsafe float DrawText(object owner, string text, float size, TextAlignment alignment, bool bold, UiBox box, EngineColor colour)
     {
         if (text.Length == 0 || size < 1f) return 0f;
         var font = fonts.Face(bold);
         var tint = SceneRenderer.ToRaylib(colour);
         float spacing = fonts.HasTrueType ? 0f : size / 10f;
-        lines.Clear();
-        lines.AddRange(Wrap(font, text, size, spacing, box.width));
+        var layout = TextLayout.Of(owner, text, font, size, spacing, box.width);
         float lineHeight = size * 1.15f;
         float top = alignment == TextAlignment.TopLeft
             ? box.y
-            : box.y + (box.height - lineHeight * lines.Count) / 2f + (lineHeight - size) / 2f;
+            : box.y + (box.height - lineHeight * layout.Count) / 2f + (lineHeight - size) / 2f;
         float width = 0f;
-        foreach (var line in lines)
+        for (int i = 0; i < layout.Count; i++)
         {
-            width = MeasureTextEx(font, line, size, spacing).X;
+            width = layout.Width(i);
             float x = alignment switch
             {
                 TextAlignment.Left or TextAlignment.TopLeft => box.x,
@@ -159,29 +173,11 @@ sealed class UiRenderer
                 _ => box.x + (box.width - width) / 2f,
             };
             // Whole pixels keep the glyphs sharp.
-            DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(top)), size, spacing, tint);
+            fixed (byte* line = layout.Line(i))
+                DrawTextEx(font, (sbyte*)line, new Vector2(MathF.Round(x), MathF.Round(top)), size, spacing, tint);
             top += lineHeight;
         }
         return width;
-    }
-
-    static IEnumerable<string> Wrap(Font font, string text, float size, float spacing, float width)
-    {
-        foreach (var paragraph in text.Split('\n'))
-        {
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && MeasureTextEx(font, candidate, size, spacing).X > width)
-                {
-                    yield return line;
-                    line = word;
-                }
-                else line = candidate;
-            }
-            yield return line;
-        }
     }
 
     static float Roundness(float radius, Rectangle rect)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -21,6 +22,11 @@ public static class DesktopHost
     public static int Run(Runtime runtime, WindowOptions options, StopSignals stop)
     {
         bool benchmarking = options.BenchFrames > 0;
+        // Multisampling is a property of the window, so it is settled before the window opens.
+        var graphics = runtime.Module<GraphicsSettings>();
+        graphics.Load(runtime.Store);
+        bool multisampled = options.Msaa && graphics.antiAliasing == AntiAliasing.Multisample;
+        bool vsync = options.Vsync && graphics.vsync && !benchmarking;
         using (var probe = DisplayCheck.Open(out var problem))
         {
             if (problem is not null)
@@ -29,8 +35,8 @@ public static class DesktopHost
                 return 3;
             }
             var flags = ConfigFlags.ResizableWindow;
-            if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
-            if (options.Vsync && !benchmarking) flags |= ConfigFlags.VSyncHint;
+            if (multisampled) flags |= ConfigFlags.Msaa4xHint;
+            if (vsync) flags |= ConfigFlags.VSyncHint;
             SetConfigFlags(flags);
             SetTraceLogLevel(TraceLogLevel.Warning);
             InitWindow(options.Width, options.Height, options.Title);
@@ -44,25 +50,35 @@ public static class DesktopHost
         SetWindowMinSize(320, 180);
 
         var log = runtime.Log;
+        var renderer = RendererProbe.Name();
+        bool software = RendererProbe.IsSoftware(renderer);
+        graphics.SetRenderer(renderer, software, multisampled, runtime.Store);
+        log.Write($"renderer: {(renderer.Length == 0 ? "unknown" : renderer)} ({(software ? "software" : "graphics card")}), anti-aliasing {graphics.antiAliasing}{(multisampled ? " (4 samples)" : "")}");
         var sound = new SoundDevice(log.Write);
-        var frame = new FrameRenderer(log.Write);
+        var frame = new FrameRenderer(log.Write, multisampled);
         var input = new InputBridge { DebugDropFile = options.DebugDropFile };
-        var times = new FrameTimes();
+        var times = new FrameTimes(options.BenchFrames);
         int exitCode = 0;
         string? screenshotNow = null;
-        runtime.DrawFrame = () => frame.Draw(runtime, GetScreenWidth(), GetScreenHeight(), () =>
+        // Both delegates are made once: a lambda made inside the frame would be garbage every frame.
+        Action saveScreenshot = () =>
         {
             if (screenshotNow is null) return;
             var error = Screenshots.Save(screenshotNow);
             log.Write(error is null ? $"screenshot: {screenshotNow}" : $"screenshot failed: {error}");
             if (error is not null && options.ScreenshotPath is not null) exitCode = 4;
             screenshotNow = null;
-        });
+        };
+        runtime.DrawFrame = () => frame.Draw(runtime, GetScreenWidth(), GetScreenHeight(), saveScreenshot);
 
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         bool paused = false;
         int frames = 0;
+        // Managed bytes the frame loop allocates over the second half of the timed frames, once the
+        // scene has settled (a level's countdown and first messages are over): a steady frame makes no garbage.
+        long allocatedAtHalf = 0;
+        int halfFrames = FrameTimes.WarmUpFrames + options.BenchFrames / 2;
         try
         {
             // Ctrl+C and a polite kill close the window like its close button: the store is saved on the way out.
@@ -72,6 +88,7 @@ public static class DesktopHost
                 float real = frames == 0 ? 1f / 60f : (float)(now - last);
                 last = now;
                 if (frames > FrameTimes.WarmUpFrames && benchmarking) times.Add(real * 1000.0);
+                if (frames == halfFrames) allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
 
                 HandleWindowKeys(ref screenshotNow);
                 bool shouldPause = !IsWindowFocused() || IsWindowMinimized();
@@ -80,6 +97,12 @@ public static class DesktopHost
                     paused = shouldPause;
                     log.Write(paused ? "window: in the background (app paused)" : "window: back in front (app resumed)");
                     runtime.NotifyApplicationPause(paused);
+                }
+                if (options.Vsync && !benchmarking && graphics.vsync != vsync)
+                {
+                    vsync = graphics.vsync;
+                    if (vsync) SetWindowState(ConfigFlags.VSyncHint);
+                    else ClearWindowState(ConfigFlags.VSyncHint);
                 }
                 input.Read(runtime, GetScreenWidth(), GetScreenHeight());
                 frames++;
@@ -97,8 +120,10 @@ public static class DesktopHost
             if (stop.Name is { } signal) log.Write($"{signal}: saving and quitting");
             runtime.DrawFrame = null;
             runtime.Store.Save();
+            // Read before the summary is composed: sorting the frame times allocates.
+            long allocatedInHalf = GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf;
             if (benchmarking)
-                Console.WriteLine($"bench: {times.Summary()}, renderers: {frame.Renderers}, draw calls: {frame.DrawCalls}, mirrors: {frame.MirrorsDrawn}, {GetScreenWidth()}x{GetScreenHeight()}{(options.Msaa ? " 4xMSAA" : "")}");
+                Console.WriteLine($"bench: {times.Summary()}, managed: {allocatedInHalf / Math.Max(1, options.BenchFrames - options.BenchFrames / 2)} B/frame, renderers: {frame.Renderers}, draw calls: {frame.DrawCalls}, mirrors: {frame.MirrorsDrawn}, {GetScreenWidth()}x{GetScreenHeight()}, anti-aliasing: {(multisampled ? "4xMSAA" : frame.AntiAliasingShown(graphics))}, render scale: {graphics.renderScale:0.##}, renderer: {renderer}");
             using var watchdog = new ShutdownWatchdog(TimeSpan.FromSeconds(5), exitCode, log.Write);
             frame.Dispose();
             sound.Dispose();

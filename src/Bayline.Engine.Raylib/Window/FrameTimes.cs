@@ -8,7 +8,10 @@ public sealed class FrameTimes
     /// <summary>Frames left out at the start of a run: shaders compile, code warms up and the scene settles.</summary>
     public const int WarmUpFrames = 30;
 
-    readonly List<double> milliseconds = new();
+    readonly List<double> milliseconds;
+
+    /// <summary>Room for <paramref name="capacity"/> frames, so that recording allocates nothing while a run is measured.</summary>
+    public FrameTimes(int capacity = 0) => milliseconds = new List<double>(capacity);
 
     /// <summary>Records one frame.</summary>
     public void Add(double frameMilliseconds) => milliseconds.Add(frameMilliseconds);

@@ -42,7 +42,7 @@ public sealed class GameObject : EngineObject
     public bool activeInHierarchy => active && (transform.parent is null || transform.parent.gameObject.activeInHierarchy);
 
     /// <summary>The components in order of addition.</summary>
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     /// <summary>Shows or hides the object. Activating runs <c>Awake</c> of behaviours not yet created, synchronously.</summary>
     public void SetActive(bool value)

@@ -76,7 +76,7 @@ public sealed partial class Runtime
     public bool AppPaused { get; private set; }
 
     /// <summary>Live objects in creation order (dead ones are removed at the end of each frame).</summary>
-    public IReadOnlyList<GameObject> Objects => objects;
+    public ListView<GameObject> Objects => new(objects);
 
     /// <summary>Behaviours in creation (Awake) order.</summary>
     internal IReadOnlyList<Behaviour> Behaviours => behaviours;

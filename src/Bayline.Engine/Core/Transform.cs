@@ -24,7 +24,7 @@ public sealed class Transform
     public Transform? parent { get; private set; }
 
     /// <summary>Children in order.</summary>
-    public IReadOnlyList<Transform> children => childList;
+    public ListView<Transform> children => new(childList);
 
     /// <summary>Number of children.</summary>
     public int childCount => childList.Count;

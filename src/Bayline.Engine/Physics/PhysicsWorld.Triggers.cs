@@ -5,9 +5,11 @@ using Jitter2.Collision.Shapes;
 namespace Bayline.Engine.Physics;
 
 // Trigger overlaps. Jitter2 has no sensors: trigger shapes are kept out of the solver by the
-// broad-phase filter, and after each step every trigger shape queries the tree for candidates and
-// tests them exactly. Comparing with the previous step's pairs gives enter and exit, for every
-// motion type, sleeping bodies included.
+// broad-phase filter, and after each step every shape of a body with a rigid body (the car, a few
+// walkers) queries the tree for candidates and tests the pairs that hold a trigger exactly. A pair
+// of static colliders never reports, so the scan costs in proportion to the moving bodies, however
+// many static triggers a level has. Comparing with the previous step's pairs gives enter and exit,
+// for every motion type, sleeping bodies included.
 public sealed partial class PhysicsWorld
 {
     readonly List<IDynamicTreeProxy> candidates = new();
@@ -19,35 +21,38 @@ public sealed partial class PhysicsWorld
     {
         (previousOverlaps, overlaps) = (overlaps, previousOverlaps);
         overlaps.Clear();
-        var tree = Jitter.DynamicTree;
-        for (int i = 0; i < triggerShapes.Count; i++)
+        if (triggerShapes.Count > 0)
         {
-            var trigger = triggerShapes[i];
-            var body = trigger.owner.body!;
-            candidates.Clear();
-            tree.Query(candidates, trigger.shape.WorldBoundingBox);
-            for (int k = 0; k < candidates.Count; k++)
+            var tree = Jitter.DynamicTree;
+            for (int i = 0; i < movingBindings.Count; i++)
             {
-                if (candidates[k] is not RigidBodyShape shape || !shapeOwners.TryGetValue(shape, out var other)) continue;
-                if (other.owner == trigger.owner) continue;
-                // A pair of static colliders never reports anything.
-                if (trigger.owner.rigidbody is null && other.owner.rigidbody is null) continue;
-                // Two triggers find each other: the one with the lower id speaks for the pair.
-                if (other.isTrigger && other.collider.physicsId < trigger.collider.physicsId) continue;
-                var pair = ColliderPair.Of(trigger.collider, other.collider);
-                if (overlaps.Contains(pair)) continue;
-                var otherBody = other.owner.body!;
-                var orientationA = body.Orientation;
-                var orientationB = otherBody.Orientation;
-                var positionA = body.Position;
-                var positionB = otherBody.Position;
-                if (!NarrowPhase.Overlap(trigger.shape, shape, orientationA, orientationB, positionA, positionB)) continue;
-                overlaps.Add(pair);
-                if (!previousOverlaps.Contains(pair)) triggerEvents.Add((pair, true));
+                var shapes = movingBindings[i].shapes;
+                for (int s = 0; s < shapes.Count; s++) ScanAround(tree, shapes[s]);
             }
         }
         foreach (var pair in previousOverlaps)
             if (!overlaps.Contains(pair)) triggerEvents.Add((pair, false));
+    }
+
+    /// <summary>Finds the trigger pairs of one shape of a moving body.</summary>
+    void ScanAround(DynamicTree tree, ShapeBinding self)
+    {
+        candidates.Clear();
+        tree.Query(candidates, self.shape.WorldBoundingBox);
+        for (int k = 0; k < candidates.Count; k++)
+        {
+            if (candidates[k] is not RigidBodyShape shape || !shapeOwners.TryGetValue(shape, out var other)) continue;
+            if (!self.isTrigger && !other.isTrigger) continue;
+            if (other.owner == self.owner) continue;
+            // Two moving bodies find each other: a pair found from the first is not tested again.
+            var pair = ColliderPair.Of(self.collider, other.collider);
+            if (overlaps.Contains(pair)) continue;
+            var body = self.owner.body!;
+            var otherBody = other.owner.body!;
+            if (!NarrowPhase.Overlap(self.shape, shape, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position)) continue;
+            overlaps.Add(pair);
+            if (!previousOverlaps.Contains(pair)) triggerEvents.Add((pair, true));
+        }
     }
 
     /// <summary>Forgets a collider's overlaps without exit events (it was disabled, hidden or destroyed).</summary>

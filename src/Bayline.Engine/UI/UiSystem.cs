@@ -72,7 +72,7 @@ public sealed partial class UiSystem
 
     /// <summary>Every shown graphic, back to front, in window pixels with button looks applied.</summary>
     /// <remarks>The list is reused: it is valid until the next call.</remarks>
-    public IReadOnlyList<UiDrawItem> BuildDrawList()
+    public ListView<UiDrawItem> BuildDrawList()
     {
         Collect();
         drawList.Clear();
@@ -83,7 +83,7 @@ public sealed partial class UiSystem
             if (button is not null) color = Tint(color, button.currentTint);
             drawList.Add(new UiDrawItem(e.graphic, CanvasToWindow(e.box), Scale, color));
         }
-        return drawList;
+        return new(drawList);
     }
 
     /// <summary>The topmost raycast-target graphic at a canvas point (reference pixels), or null.</summary>

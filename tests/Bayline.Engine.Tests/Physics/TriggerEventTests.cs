@@ -158,4 +158,49 @@ public class TriggerEventTests
 
         Assert.Equal(new[] { "enter Crate" }, log.Events);
     }
+    public static TheoryData<bool, bool> MovingPairs => new()
+    {
+        // the sensor's body kinematic?, the other one a trigger too?
+        { true, false }, { false, false }, { true, true }, { false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(MovingPairs))]
+    public void Two_moving_bodies_meeting_in_a_trigger_report_the_pair_once_each_way(bool kinematicSensor, bool otherIsTrigger)
+    {
+        var scene = new PhysicsScene();
+        var sensor = scene.Body("Sensor", new Vector3(0, 5, 0), new Vector3(2, 2, 2), kinematic: kinematicSensor, gravity: false);
+        sensor.GetComponent<BoxCollider>()!.isTrigger = true;
+        var crate = scene.Body("Crate", new Vector3(8, 5, 0), Vector3.One, kinematic: true);
+        crate.GetComponent<BoxCollider>()!.isTrigger = otherIsTrigger;
+        var sensorLog = PhysicsScene.Record(sensor);
+        var crateLog = PhysicsScene.Record(crate);
+        scene.Run(0.2f);
+
+        crate.transform.position = new Vector3(0, 5, 0);
+        scene.Run(0.5f);
+        crate.transform.position = new Vector3(8, 5, 0);
+        scene.Run(0.2f);
+
+        Assert.Equal(new[] { "enter Crate", "exit Crate" }, sensorLog.Events);
+        Assert.Equal(new[] { "enter Sensor", "exit Sensor" }, crateLog.Events);
+    }
+
+    [Fact]
+    public void A_body_crossing_a_row_of_static_triggers_enters_and_leaves_each_in_turn()
+    {
+        var scene = new PhysicsScene();
+        var gates = Enumerable.Range(0, 5)
+            .Select(i => scene.Box($"Gate{i}", new Vector3(i * 10, 0, 0), new Vector3(2, 2, 2), trigger: true))
+            .ToArray();
+        foreach (var i in Enumerable.Range(0, 40)) scene.Box("Post", new Vector3(i * 3, 0, 30), Vector3.One, trigger: true);
+        var car = scene.Body("Car", new Vector3(-5, 0, 0), Vector3.One, gravity: false);
+        var log = PhysicsScene.Record(car);
+        car.GetComponent<Rigidbody>()!.velocity = new Vector3(10, 0, 0);
+
+        scene.Run(5f);
+
+        var expected = gates.SelectMany(g => new[] { $"enter {g.name}", $"exit {g.name}" });
+        Assert.Equal(expected, log.Events);
+    }
 }

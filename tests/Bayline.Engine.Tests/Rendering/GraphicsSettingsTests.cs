@@ -1,0 +1,103 @@
+using Bayline.Engine.Rendering;
+using Bayline.Engine.Settings;
+using Xunit;
+
+namespace Bayline.Engine.Tests.Rendering;
+
+public class GraphicsSettingsTests
+{
+    [Theory]
+    [InlineData(true, QualityPreset.Medium, AntiAliasing.EdgeFilter)]
+    [InlineData(false, QualityPreset.High, AntiAliasing.Multisample)]
+    public void Until_the_player_chooses_the_defaults_follow_the_renderer(bool software, QualityPreset preset, AntiAliasing antiAliasing)
+    {
+        var store = new MemorySettingsStore();
+        var settings = new GraphicsSettings();
+        settings.Load(store);
+        settings.SetRenderer("some renderer", software, multisampled: false, store);
+
+        Assert.Equal(preset, settings.preset);
+        Assert.Equal(antiAliasing, settings.antiAliasing);
+        Assert.Equal(1f, settings.renderScale);
+        Assert.True(settings.shadows);
+        Assert.True(settings.vsync);
+        Assert.False(settings.frameCounter);
+
+        // The next start knows the renderer before its window opens.
+        var next = new GraphicsSettings();
+        next.Load(store);
+        Assert.Equal(antiAliasing, next.antiAliasing);
+    }
+
+    [Fact]
+    public void A_saved_choice_survives_a_restart_and_a_new_renderer()
+    {
+        var store = new MemorySettingsStore();
+        var settings = new GraphicsSettings();
+        settings.Load(store);
+        settings.SetAntiAliasing(AntiAliasing.Off);
+        settings.SetRenderScale(0.75f);
+        settings.SetShadows(false);
+        settings.SetVsync(false);
+        settings.SetFrameCounter(true);
+        settings.Save(store);
+
+        var next = new GraphicsSettings();
+        next.Load(store);
+        next.SetRenderer("a graphics card", software: false, multisampled: false, store);
+
+        Assert.Equal(QualityPreset.Custom, next.preset);
+        Assert.Equal(AntiAliasing.Off, next.antiAliasing);
+        Assert.Equal(0.75f, next.renderScale);
+        Assert.False(next.shadows);
+        Assert.False(next.vsync);
+        Assert.True(next.frameCounter);
+    }
+
+    [Theory]
+    [InlineData(QualityPreset.Low, AntiAliasing.Off, 0.75f, false)]
+    [InlineData(QualityPreset.Medium, AntiAliasing.EdgeFilter, 1f, true)]
+    [InlineData(QualityPreset.High, AntiAliasing.EdgeFilter, 1f, true)]
+    public void A_preset_sets_anti_aliasing_scale_and_shadows_and_is_kept_by_name(QualityPreset preset, AntiAliasing antiAliasing, float scale, bool shadows)
+    {
+        var store = new MemorySettingsStore();
+        var settings = new GraphicsSettings();
+        settings.Load(store);
+        settings.SetShadows(!shadows);
+        settings.ApplyPreset(preset);
+        settings.Save(store);
+
+        var next = new GraphicsSettings();
+        next.Load(store);
+        Assert.Equal((preset, antiAliasing, scale, shadows), (next.preset, next.antiAliasing, next.renderScale, next.shadows));
+    }
+
+    public static TheoryData<int, int, float, AntiAliasing, float> DamagedValues => new()
+    {
+        // stored preset, stored anti-aliasing, stored scale -> what loads (software renderer)
+        { 99, 1, 0.5f, AntiAliasing.EdgeFilter, 0.5f },
+        { (int)QualityPreset.Custom, 42, 0.82f, AntiAliasing.EdgeFilter, 0.85f },
+        { (int)QualityPreset.Custom, 0, float.NaN, AntiAliasing.Off, 1f },
+        { (int)QualityPreset.Custom, 2, 7f, AntiAliasing.Multisample, 1f },
+        { (int)QualityPreset.Custom, -3, -1f, AntiAliasing.EdgeFilter, 0.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedValues))]
+    public void Stored_values_out_of_range_load_as_the_nearest_sound_choice(int preset, int antiAliasing, float scale, AntiAliasing expectedMode, float expectedScale)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(GraphicsSettings.SavedKey, 1);
+        store.SetInt(GraphicsSettings.PresetKey, preset);
+        store.SetInt(GraphicsSettings.AntiAliasingKey, antiAliasing);
+        store.SetFloat(GraphicsSettings.RenderScaleKey, scale);
+
+        var settings = new GraphicsSettings();
+        settings.Load(store);
+
+        Assert.Equal(QualityPreset.Custom, settings.preset);
+        Assert.Equal(expectedMode, settings.antiAliasing);
+        Assert.Equal(expectedScale, settings.renderScale);
+        Assert.Contains(settings.renderScale, GraphicsSettings.RenderScales);
+    }
+}
