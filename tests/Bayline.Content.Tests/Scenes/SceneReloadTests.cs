@@ -21,12 +21,13 @@ public class SceneReloadTests
             foreach (var scene in scenes)
             {
                 game.Store.SetInt(Keys.CurrentLevel, 1 + round % Levels);
+                game.Store.SetInt(Keys.CurrentLevelTime, 1 + round % Levels);
                 game.Load(scene);
                 game.Frames(2);
             }
         }
 
-        AssertFlat(game, Round, $"rounds of {string.Join(", ", scenes)}");
+        AssertFlat(game, Round, $"rounds of {string.Join(", ", scenes)}", scenes[^1]);
     }
 
     [Fact]
@@ -42,7 +43,7 @@ public class SceneReloadTests
             game.Frames(3);
         }
 
-        AssertFlat(game, Round, "restarts of the level");
+        AssertFlat(game, Round, "restarts of the level", "GamePlay");
     }
 
     static GameHarness StartGame()
@@ -53,7 +54,7 @@ public class SceneReloadTests
         return game;
     }
 
-    static void AssertFlat(GameHarness game, Action<int> round, string what)
+    static void AssertFlat(GameHarness game, Action<int> round, string what, string lastScene)
     {
         // The first cycle fills the caches that live as long as the app (sounds, level files, materials).
         for (int i = 0; i < Levels; i++) round(i);
@@ -64,7 +65,7 @@ public class SceneReloadTests
 
         Assert.False(oldManager.TryGetTarget(out _), $"a level manager of an unloaded scene is still reachable after {2 * Levels} {what}");
         Assert.True(after - before < 1_000_000, $"the heap grew by {(after - before) / 1024} KB over {2 * Levels} {what}");
-        Assert.Equal("GamePlay", game.Scene);
+        Assert.Equal(lastScene, game.Scene);
     }
 
     // Out of line, so that no local of the test keeps the manager.
