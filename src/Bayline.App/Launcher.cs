@@ -48,14 +48,14 @@ public static class Launcher
         }
         if (settings.Level is { } level)
         {
-            // The level goes to the key of the named scene's mode; a scene of no parking mode takes the checkpoint mode's.
-            var mode = ParkingModes.OfScene(first) ?? CheckpointMode.Definition;
-            if (level < 1 || level > mode.LevelCount)
+            // The level goes to the key of the named scene's mode; a scene of no such mode takes the checkpoint mode's.
+            var (levelKey, levelCount) = ParkingModes.LevelsOf(first) ?? ParkingModes.LevelsOf(SceneNames.GamePlay)!.Value;
+            if (level < 1 || level > levelCount)
             {
-                Console.Error.WriteLine($"--level must be between 1 and {mode.LevelCount}.");
+                Console.Error.WriteLine($"--level must be between 1 and {levelCount}.");
                 return 2;
             }
-            runtime.Store.SetInt(mode.Rules.LevelKey, level);
+            runtime.Store.SetInt(levelKey, level);
         }
         if (settings.ButtonMap is not null) ButtonMapWriter.Install(runtime, settings.ButtonMap);
         runtime.LoadScene(first);
