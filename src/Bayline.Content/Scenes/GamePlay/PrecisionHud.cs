@@ -19,7 +19,7 @@ namespace Bayline.Content.Scenes.GamePlay;
 public static class PrecisionHud
 {
     /// <summary>What the fail panel says: the two ways a precision level is lost.</summary>
-    public const string FailReason = "Three hurdles hit, or one wall or parked car: the run is over.";
+    public const string FailReason = "Three hurdle hits or one crash end the run.";
 
     /// <summary>The pieces the vehicle's sensor script shows and hides.</summary>
     /// <param name="greenIcons">The sensors' green icons: up, down, right, left; hidden.</param>
