@@ -21,15 +21,15 @@ public static class LaunchCheck
             return "--frames and --bench-frames must not be negative.";
         if (settings.Scene is { } scene && !scenes.Contains(scene, StringComparer.Ordinal))
             return $"There is no scene named '{scene}'. Scenes: {string.Join(", ", scenes.Order(StringComparer.Ordinal))}.";
-        int count = LevelMode(settings).LevelCount;
+        int count = Levels(settings).levelCount;
         if (settings.Level is { } level && (level < 1 || level > count))
             return $"--level must be between 1 and {count}.";
         return null;
     }
 
-    /// <summary>The mode whose level <c>--level</c> chooses: the named scene's, else the checkpoint mode.</summary>
-    public static ParkingMode LevelMode(LaunchSettings settings) =>
-        (settings.Scene is { } scene ? ParkingModes.OfScene(scene) : null) ?? CheckpointMode.Definition;
+    /// <summary>The key <c>--level</c> writes and the levels it may name: the named scene's mode's, else the checkpoint mode's.</summary>
+    public static (string levelKey, int levelCount) Levels(LaunchSettings settings) =>
+        (settings.Scene is { } scene ? ParkingModes.LevelsOf(scene) : null) ?? ParkingModes.LevelsOf(SceneNames.GamePlay)!.Value;
 
     /// <summary>The scene the run starts in: the one named, else the checkpoint mode for <c>--level</c>, else the first scene.</summary>
     public static string FirstScene(LaunchSettings settings, Runtime runtime) =>

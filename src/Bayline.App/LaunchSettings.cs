@@ -21,7 +21,7 @@ public sealed record LaunchSettings
     public bool Msaa { get; init; } = true;
     /// <summary>Keep a file of the shown buttons' window positions here, or null.</summary>
     public string? ButtonMap { get; init; }
-    /// <summary>Checkpoint level to start, or null.</summary>
+    /// <summary>Level to start in the named scene's mode (the checkpoint mode when no scene is named), or null.</summary>
     public int? Level { get; init; }
     /// <summary>Window run: F9 drops this file onto the window, as a file manager would; null for none.</summary>
     public string? DebugDropFile { get; init; }

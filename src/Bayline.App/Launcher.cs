@@ -71,7 +71,7 @@ public static class Launcher
         PlatformServices.Ads = settings.Ads ? new HouseAdService() : new NullAdvertising();
         PlatformServices.Urls = new DesktopUrlOpener();
         PlatformServices.ImagePicker = new DesktopImagePicker();
-        if (settings.Level is { } level) runtime.Store.SetInt(LaunchCheck.LevelMode(settings).Rules.LevelKey, level);
+        if (settings.Level is { } level) runtime.Store.SetInt(LaunchCheck.Levels(settings).levelKey, level);
         if (notice is not null) NoticeBanner.Show(notice);
         if (settings.ButtonMap is not null) ButtonMapWriter.Install(runtime, settings.ButtonMap);
         runtime.LoadScene(LaunchCheck.FirstScene(settings, runtime));

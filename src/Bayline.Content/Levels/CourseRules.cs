@@ -26,6 +26,12 @@ public static class CourseRules
     /// <summary>The most way points of a route.</summary>
     public const int MaxRoutePoints = 2000;
 
+    /// <summary>The most hurdles of a course.</summary>
+    public const int MaxHurdles = 200;
+
+    /// <summary>The most markers of a course.</summary>
+    public const int MaxMarkers = 50;
+
     const float MaxRadius = 1000f;
     const float MaxWallLength = 200f;
     const float MaxTurn = 170f;
@@ -45,7 +51,6 @@ public static class CourseRules
         check.Number(c.levelTime, "levelTime", 0f, MaxLevelTime);
         Obstacles(c.obstacles, check);
 
-        check.Require(c.checkpoints.Count == 3, "checkpoints", $"has {c.checkpoints.Count} entries; every level needs exactly 3");
         for (int i = 0; i < c.checkpoints.Count; i++)
         {
             string at = $"checkpoints[{i}]";
@@ -56,9 +61,23 @@ public static class CourseRules
             Text(cp.message, at + ".message", MaxMessage, check);
             check.Pose(cp.respawn, at + ".respawn");
         }
-        check.Pose(c.cameraChanger.pose, "cameraChanger.pose");
-        check.Positive(c.cameraChanger.width, "cameraChanger.width", MaxWidth);
-        check.Positive(c.cameraChanger.depth, "cameraChanger.depth", MaxWidth);
+        if (c.cameraChanger is { } changer) Volume(changer, "cameraChanger", check);
+        if (c.vehicle is { } vehicle) Text(vehicle, "vehicle", MaxTitle, check);
+        check.Require(c.hurdles.Count <= MaxHurdles, "hurdles", $"has {c.hurdles.Count} entries; a course has at most {MaxHurdles}");
+        for (int i = 0; i < c.hurdles.Count; i++)
+        {
+            string at = $"hurdles[{i}]";
+            var h = c.hurdles[i];
+            check.Require(h is not null, at, "is null");
+            check.Place(h!.x, h.z, at);
+            check.Number(h.heading, at + ".heading", -360f, 360f);
+        }
+        check.Require(c.markers.Count <= MaxMarkers, "markers", $"has {c.markers.Count} entries; a course has at most {MaxMarkers}");
+        for (int i = 0; i < c.markers.Count; i++)
+        {
+            check.Require(c.markers[i] is not null, $"markers[{i}]", "is null");
+            Volume(c.markers[i], $"markers[{i}]", check);
+        }
         check.Pose(c.bay.pose, "bay.pose");
         check.Positive(c.bay.width, "bay.width", MaxWidth);
         check.Positive(c.bay.length, "bay.length", MaxWidth);
@@ -73,6 +92,24 @@ public static class CourseRules
             check.Place(p!.x, p.z, at);
             check.Number(p.speed, at + ".speed", 0f, MaxSpeed);
         }
+    }
+
+    /// <summary>What the checkpoint and timed modes ask on top of the common rules: three checkpoints and the camera changer, and nothing of the precision mode's.</summary>
+    /// <exception cref="LevelFileException">A rule is broken.</exception>
+    public static void CheckpointCourse(LevelCourse c, LevelCheck check)
+    {
+        check.Require(c.checkpoints.Count == 3, "checkpoints", $"has {c.checkpoints.Count} entries; every level needs exactly 3");
+        check.Require(c.cameraChanger is not null, "cameraChanger", "is missing: the bay camera takes over there");
+        check.Require(c.vehicle is null, "vehicle", "has no use here: the player drives the vehicle chosen on the vehicle screen");
+        check.Require(c.hurdles.Count == 0, "hurdles", "have no use here: only the precision mode counts hurdles");
+        check.Require(c.markers.Count == 0, "markers", "have no use here: the checkpoints show the way");
+    }
+
+    static void Volume(LevelVolume volume, string field, LevelCheck check)
+    {
+        check.Pose(volume.pose, field + ".pose");
+        check.Positive(volume.width, field + ".width", MaxWidth);
+        check.Positive(volume.depth, field + ".depth", MaxWidth);
     }
 
     static void Text(string text, string field, int max, LevelCheck check)

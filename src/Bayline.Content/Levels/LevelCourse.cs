@@ -16,12 +16,18 @@ public sealed record LevelCourse
     public float levelTime { get; init; }
     /// <summary>Where the vehicle starts.</summary>
     public required LevelPose start { get; init; }
-    /// <summary>Everything that fails the attempt on touch: single items and shapes that place many.</summary>
+    /// <summary>Everything that fails the attempt on touch (in the precision mode: ends the level at once): single items and shapes that place many.</summary>
     public required IReadOnlyList<LevelObstacle> obstacles { get; init; }
-    /// <summary>Exactly three checkpoints, in driving order.</summary>
-    public required IReadOnlyList<LevelCheckpoint> checkpoints { get; init; }
-    /// <summary>The approach volume before the bay where the view changes to the bay camera.</summary>
-    public required LevelVolume cameraChanger { get; init; }
+    /// <summary>The checkpoints with their respawn poses, in driving order: exactly three in the checkpoint and timed modes, none in the precision mode.</summary>
+    public IReadOnlyList<LevelCheckpoint> checkpoints { get; init; } = [];
+    /// <summary>The approach volume before the bay where the view changes to the bay camera; the checkpoint and timed modes need it.</summary>
+    public LevelVolume? cameraChanger { get; init; }
+    /// <summary>A precision level's own vehicle, by its name in the precision fleet.</summary>
+    public string? vehicle { get; init; }
+    /// <summary>A precision level's hurdles: each hit costs one of the three the level allows.</summary>
+    public IReadOnlyList<LevelHurdle> hurdles { get; init; } = [];
+    /// <summary>A precision level's markers showing the way, in driving order: each one shows when the one before is passed.</summary>
+    public IReadOnlyList<LevelVolume> markers { get; init; } = [];
     /// <summary>The parking bay.</summary>
     public required LevelBay bay { get; init; }
     /// <summary>A driving line from the start into the bay.</summary>

@@ -2,6 +2,7 @@ using Bayline.Game.Frontend;
 using Bayline.Game.Modes.Checkpoint;
 using Bayline.Game.Modes.OpenMap;
 using Bayline.Game.Modes.Parking;
+using Bayline.Game.Modes.Precision;
 using Bayline.Game.Modes.Timed;
 using Bayline.Game.Platform;
 using Bayline.Game.Vehicle;
@@ -43,6 +44,10 @@ public static class GameStatics
         Checkpoint3.checkpoint3instance = null;
         CheckPointScript.CheckPointScriptobject = null;
         FinishGameScript.finishGSinstance = null;
+
+        ModeTwoController.failflag = false;
+        ModeTwoController.compflag = false;
+        playermodetwoscript.countercollision = playermodetwoscript.StartCount;
 
         PlatformServices.Reset();
 

@@ -19,4 +19,25 @@ public static class Tags
 
     /// <summary>The approach to the bay, where the view changes to the fixed bay camera.</summary>
     public const string CameraChanger = "Camerachanger";
+
+    /// <summary>The default tag of an object; a hurdle takes it once it has been counted.</summary>
+    public const string Untagged = "Untagged";
+
+    /// <summary>The bay sensor at the back line of a precision bay.</summary>
+    public const string CubeUp = "cubeup";
+
+    /// <summary>The bay sensor at the mouth of a precision bay.</summary>
+    public const string CubeDown = "cubedown";
+
+    /// <summary>The bay sensor along the right line of a precision bay.</summary>
+    public const string CubeRight = "cuberight";
+
+    /// <summary>The bay sensor along the left line of a precision bay.</summary>
+    public const string CubeLeft = "cubeleft";
+
+    /// <summary>A precision course's hurdle: each hit lowers the collision count once.</summary>
+    public const string Hurdle = "hurdle";
+
+    /// <summary>A precision course's obstacle: one hit uses up the whole collision count.</summary>
+    public const string Obstacles = "obstacles";
 }

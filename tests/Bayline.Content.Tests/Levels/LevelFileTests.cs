@@ -107,8 +107,11 @@ public class LevelFileTests
         { Single, "null", "obstacles[0]" },
         { Lane, "\"lane\": { \"width\": 8, \"radius\": 10, \"path\": [null, { \"x\": 20, \"z\": -30 }] }", "obstacles[3].lane.path[0]" },
         { "\"title\": \"Test lot\"", "\"title\": \"" + new string('W', 200) + "\"", "title" },
-        // A time limit belongs to the timed mode.
+        // A time limit belongs to the timed mode, a vehicle and hurdles to the precision mode.
         { "\"level\": 5,", "\"level\": 5, \"levelTime\": 90,", "levelTime" },
+        { "\"level\": 5,", "\"level\": 5, \"vehicle\": \"Pip\",", "vehicle" },
+        { "\"level\": 5,", "\"level\": 5, \"hurdles\": [{ \"kind\": \"crate\", \"x\": 1, \"z\": -3 }],", "hurdles" },
+        { "\"cameraChanger\": { \"pose\": { \"x\": 0, \"z\": -24 }, \"width\": 6, \"depth\": 2 },", "", "cameraChanger" },
     };
 
     [Theory]
@@ -134,7 +137,6 @@ public class LevelFileTests
         { "timed", "\"levelTime\": 1e39,", "levelTime" },
         { "checkpoint", "", null },
         { "checkpoint", "\"levelTime\": 95.5,", "levelTime" },
-        { "precision", "", null },
     };
 
     [Theory]

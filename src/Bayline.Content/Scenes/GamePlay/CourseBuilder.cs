@@ -26,8 +26,8 @@ public static class CourseBuilder
     static readonly Color[] ParkedColours =
         [Color.FromHex("#5B7DB1"), Color.FromHex("#C9C2B3"), Color.FromHex("#8E3B46"), Color.FromHex("#3F6B5A"), Color.FromHex("#2F2F36")];
 
-    /// <summary>What the scene needs back from the course: the start point, the bay's place and its watcher, which the scene hands the player's car.</summary>
-    public sealed record Built(GameObject startPoint, Vector3 bayCenter, Quaternion bayRotation, float bayLength, BayFitWatcher bayFit);
+    /// <summary>What the scene needs back from the course: the start point, the bay's place and, where a watcher decides the parking, the watcher, which the scene hands the player's car.</summary>
+    public sealed record Built(GameObject startPoint, Vector3 bayCenter, Quaternion bayRotation, float bayLength, BayFitWatcher? bayFit = null);
 
     /// <summary>Builds <paramref name="course"/> under <paramref name="levelRoot"/>.</summary>
     /// <param name="messages">The three checkpoint message objects of the HUD, shown when passed.</param>
@@ -37,7 +37,7 @@ public static class CourseBuilder
     {
         var t = levelRoot.transform;
         var obstacles = Child(t, "Obstacles");
-        AddObstacles(obstacles.transform, course.obstacles);
+        AddObstacles(obstacles.transform, course.obstacles, Tags.Fail);
 
         var poses = new GameObject[3];
         for (int i = 0; i < 3; i++) poses[i] = Pose(t, $"RespawnPose{i + 1}", course.checkpoints[i].respawn, spawnHeight);
@@ -47,7 +47,9 @@ public static class CourseBuilder
         var holder = Child(t, "CheckpointPoses");
         holder.AddComponent<CheckPointScript>().AllCheckpoints = poses;
 
-        var changer = Volume(t, "Camerachanger", course.cameraChanger.pose, new Vector3(course.cameraChanger.width, 3f, course.cameraChanger.depth));
+        // The checkpoint and timed level sets require the camera changer.
+        var approach = course.cameraChanger!;
+        var changer = Volume(t, "Camerachanger", approach.pose, new Vector3(approach.width, 3f, approach.depth));
         changer.tag = Tags.CameraChanger;
 
         var bay = course.bay;
@@ -70,25 +72,29 @@ public static class CourseBuilder
         return new Built(Pose(t, "StartPoint", course.start, spawnHeight), bayCenter, bayRotation, bay.length, watcher);
     }
 
-    static void AddObstacles(Transform parent, IReadOnlyList<LevelObstacle> obstacles)
+    /// <summary>Places every item of <paramref name="obstacles"/> under <paramref name="parent"/>; returns their roots, which carry the solids.</summary>
+    /// <param name="triggerTag">The tag of each item's trigger shell, or null for solids alone.</param>
+    public static List<GameObject> AddObstacles(Transform parent, IReadOnlyList<LevelObstacle> obstacles, string? triggerTag)
     {
-        int index = 0;
+        var roots = new List<GameObject>();
         foreach (var o in obstacles)
             foreach (var item in ObstacleShapes.Expand(o))
-                AddOne(parent, item, index++);
+                roots.Add(AddOne(parent, item, roots.Count, triggerTag));
+        return roots;
     }
 
-    static void AddOne(Transform parent, ObstaclePlacement item, int index)
+    static GameObject AddOne(Transform parent, ObstaclePlacement item, int index, string? tag)
     {
         var at = new Vector3(item.at.X, 0f, item.at.Y);
-        switch (item.kind)
+        return item.kind switch
         {
-            case ObstacleKind.cone: Props.Cone(parent, at, Tags.Fail); break;
-            case ObstacleKind.barrier: Props.Barrier(parent, at, item.yaw, 2f, Tags.Fail); break;
-            case ObstacleKind.wall: Props.Wall(parent, at, new Vector3(item.length, 1.2f, 0.4f), item.yaw, Tags.Fail); break;
-            case ObstacleKind.parkedCar: Props.ParkedCar(parent, at, item.yaw, ParkedColours[index % ParkedColours.Length], Tags.Fail); break;
-            case ObstacleKind.bollard: Props.Bollard(parent, at, Tags.Fail); break;
-        }
+            ObstacleKind.cone => Props.Cone(parent, at, tag),
+            ObstacleKind.barrier => Props.Barrier(parent, at, item.yaw, 2f, tag),
+            ObstacleKind.wall => Props.Wall(parent, at, new Vector3(item.length, 1.2f, 0.4f), item.yaw, tag),
+            ObstacleKind.parkedCar => Props.ParkedCar(parent, at, item.yaw, ParkedColours[index % ParkedColours.Length], tag),
+            ObstacleKind.bollard => Props.Bollard(parent, at, tag),
+            _ => throw new ArgumentOutOfRangeException(nameof(item), item.kind, "Unknown obstacle kind."),
+        };
     }
 
     static void AddCheckpoint<T>(Transform parent, string name, LevelCheckpoint data, GameObject message, Action<T, GameObject> setMarker)
@@ -115,7 +121,8 @@ public static class CourseBuilder
         return gate;
     }
 
-    static GameObject Volume(Transform parent, string name, LevelPose pose, Vector3 size)
+    /// <summary>A box trigger standing on the ground at <paramref name="pose"/>.</summary>
+    internal static GameObject Volume(Transform parent, string name, LevelPose pose, Vector3 size)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
@@ -128,7 +135,8 @@ public static class CourseBuilder
         return go;
     }
 
-    static GameObject Pose(Transform parent, string name, LevelPose pose, float height)
+    /// <summary>An empty object at <paramref name="pose"/>, <paramref name="height"/> above the ground.</summary>
+    internal static GameObject Pose(Transform parent, string name, LevelPose pose, float height)
     {
         var go = Child(parent, name);
         go.transform.localPosition = Ground(pose) + Vector3.UnitY * height;
@@ -136,14 +144,17 @@ public static class CourseBuilder
         return go;
     }
 
-    static GameObject Child(Transform parent, string name)
+    /// <summary>An empty child of <paramref name="parent"/>.</summary>
+    internal static GameObject Child(Transform parent, string name)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
         return go;
     }
 
-    static Vector3 Ground(LevelPose pose) => new(pose.x, 0f, pose.z);
+    /// <summary>The point of <paramref name="pose"/> on the ground.</summary>
+    internal static Vector3 Ground(LevelPose pose) => new(pose.x, 0f, pose.z);
 
-    static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+    /// <summary>The rotation of a heading, degrees of yaw.</summary>
+    internal static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
 }

@@ -15,19 +15,15 @@ namespace Bayline.Content.Scenes.GamePlay;
 /// </remarks>
 public sealed class GamePlayCameras
 {
-    GamePlayCameras(GameObject chase, FinishGameScript finish, GameObject overview)
+    GamePlayCameras(ChaseView chase, FinishGameScript finish, GameObject overview)
     {
         this.chase = chase;
         this.finish = finish;
         this.overview = overview;
     }
 
-    readonly GameObject chase;
+    readonly ChaseView chase;
     readonly GameObject overview;
-    int view;
-
-    // The chase camera's views: behind, far and high, low and close.
-    static readonly (float distance, float height)[] Views = [(6.5f, 2.4f), (10.5f, 4.6f), (4.6f, 1.5f)];
 
     /// <summary>The holder of the two finish cameras.</summary>
     public readonly FinishGameScript finish;
@@ -35,10 +31,8 @@ public sealed class GamePlayCameras
     /// <summary>Builds the cameras and the wind effects and fills the manager's camera fields.</summary>
     public static GamePlayCameras Build(ParkingLevelManager manager)
     {
-        var chase = new GameObject("ChaseCamera");
-        chase.AddComponent<Camera>().fieldOfView = 60f;
-        chase.AddComponent<ChaseCamera>();
-        manager.vpkcamera = chase;
+        var chase = ChaseView.Build();
+        manager.vpkcamera = chase.camera;
 
         var cut = new GameObject("CutsceneCamera");
         cut.AddComponent<Camera>().depth = 3f;
@@ -73,15 +67,10 @@ public sealed class GamePlayCameras
     }
 
     /// <summary>Points the chase camera at the player's vehicle.</summary>
-    public void Follow(GameObject vehicle) => chase.GetComponent<ChaseCamera>()!.target = vehicle.transform;
+    public void Follow(GameObject vehicle) => chase.Follow(vehicle);
 
     /// <summary>Switches the chase camera to its next view.</summary>
-    public void CycleView()
-    {
-        view = (view + 1) % Views.Length;
-        var camera = chase.GetComponent<ChaseCamera>()!;
-        (camera.distance, camera.height) = Views[view];
-    }
+    public void CycleView() => chase.CycleView();
 
     /// <summary>Places the fixed camera, the orbit and the overview at the bay of the course.</summary>
     public void PlaceAtBay(Vector3 bayCenter, Quaternion bayRotation, float bayLength)

@@ -93,21 +93,30 @@ public static class GamePlayHud
 
     static void BuildTopBar(Transform parent, ParkingLevelManager m, Action cycleView)
     {
-        var level = UiKit.Panel(parent, "LevelChip", UiPlacement.At(UiAnchor.TopLeft, new Vector2(170, 70), new Vector2(280, 90)), Palette.PanelDark.WithAlpha(0.85f), 45);
-        UiKit.Label(level.transform, "Caption", "LEVEL", UiPlacement.At(UiAnchor.Left, new Vector2(80, 0), new Vector2(140, 60)), 36, Palette.TextMuted, bold: true);
-        m.levelnotext = UiKit.Label(level.transform, "LevelNumber", "", UiPlacement.At(UiAnchor.Right, new Vector2(-65, 0), new Vector2(110, 70)), 56, Palette.Gold, bold: true);
-
-        var chances = UiKit.Panel(parent, "ChanceChip", UiPlacement.At(UiAnchor.TopLeft, new Vector2(470, 70), new Vector2(280, 90)), Palette.PanelDark.WithAlpha(0.85f), 45);
-        UiKit.Label(chances.transform, "Caption", "TRIES", UiPlacement.At(UiAnchor.Left, new Vector2(80, 0), new Vector2(140, 60)), 36, Palette.TextMuted, bold: true);
-        m.accidenttext = UiKit.Label(chances.transform, "ChanceCounter", "", UiPlacement.At(UiAnchor.Right, new Vector2(-65, 0), new Vector2(110, 70)), 56, Palette.Danger, bold: true);
+        m.levelnotext = Chip(parent, "LevelChip", "LEVEL", 0, "LevelNumber", Palette.Gold);
+        m.accidenttext = Chip(parent, "ChanceChip", "TRIES", 1, "ChanceCounter", Palette.Danger);
 
         m.replayinlevelbutton = UiKit.Button(parent, "ReplayInLevelButton", "BACK TO CHECKPOINT", UiPlacement.At(UiAnchor.TopLeft, new Vector2(320, 175), new Vector2(580, 80)), m.replayinlevel, ButtonStyle.Secondary, 36).gameObject;
         m.replaybutton = UiKit.Button(parent, "ReplayButton", "RESTART LEVEL", UiPlacement.At(UiAnchor.TopLeft, new Vector2(320, 175), new Vector2(580, 80)), m.replay, ButtonStyle.Danger, 36).gameObject;
         m.replaybutton.SetActive(false);
 
-        UiKit.Button(parent, "PauseButton", "II", UiPlacement.At(UiAnchor.TopRight, new Vector2(-80, 75), new Vector2(110, 110)), m.puasebtn, ButtonStyle.Round, 50);
+        CornerButtons(parent, m.puasebtn, cycleView, m.changecontrol);
+    }
+
+    /// <summary>A dark chip at the top left with a caption and a value; <paramref name="slot"/> counts chips from the left. Returns the value's text.</summary>
+    public static Text Chip(Transform parent, string name, string caption, int slot, string valueName, Engine.Rendering.Color valueColor)
+    {
+        var chip = UiKit.Panel(parent, name, UiPlacement.At(UiAnchor.TopLeft, new Vector2(170 + slot * 300, 70), new Vector2(280, 90)), Palette.PanelDark.WithAlpha(0.85f), 45);
+        UiKit.Label(chip.transform, "Caption", caption, UiPlacement.At(UiAnchor.Left, new Vector2(80, 0), new Vector2(140, 60)), 36, Palette.TextMuted, bold: true);
+        return UiKit.Label(chip.transform, valueName, "", UiPlacement.At(UiAnchor.Right, new Vector2(-65, 0), new Vector2(110, 70)), 56, valueColor, bold: true);
+    }
+
+    /// <summary>The pause, view and control-style buttons at the top right.</summary>
+    public static void CornerButtons(Transform parent, Action pause, Action cycleView, Action changeControl)
+    {
+        UiKit.Button(parent, "PauseButton", "II", UiPlacement.At(UiAnchor.TopRight, new Vector2(-80, 75), new Vector2(110, 110)), pause, ButtonStyle.Round, 50);
         UiKit.Button(parent, "ViewButton", "VIEW", UiPlacement.At(UiAnchor.TopRight, new Vector2(-215, 75), new Vector2(110, 110)), cycleView, ButtonStyle.Round, 30);
-        UiKit.Button(parent, "ControlStyleButton", "CONTROLS", UiPlacement.At(UiAnchor.TopRight, new Vector2(-400, 75), new Vector2(230, 100)), m.changecontrol, ButtonStyle.Secondary, 30);
+        UiKit.Button(parent, "ControlStyleButton", "CONTROLS", UiPlacement.At(UiAnchor.TopRight, new Vector2(-400, 75), new Vector2(230, 100)), changeControl, ButtonStyle.Secondary, 30);
     }
 
     static void BuildCountdown(Transform canvas, ParkingLevelManager m)
@@ -149,40 +158,58 @@ public static class GamePlayHud
         m.gametutpannel = overlay;
     }
 
-    static void BuildPause(Transform canvas, ParkingLevelManager m)
-    {
-        var (overlay, card) = Card(canvas, "PausePanel", "PAUSED", Palette.PanelDark, 780);
-        Column(card, 0, "RESUME", m.resumebtn, ButtonStyle.Success, "ResumeButton");
-        Column(card, 1, "RESTART", m.replay, ButtonStyle.Secondary, "PauseReplayButton");
-        Column(card, 2, "LEVELS", m.levels, ButtonStyle.Secondary, "PauseLevelsButton");
-        Column(card, 3, "HOME", m.home, ButtonStyle.Secondary, "PauseHomeButton");
-        Column(card, 4, "GIVE UP", m.replayonce, ButtonStyle.Danger, "GiveUpButton");
-        m.pausepannel = overlay;
-    }
+    static void BuildPause(Transform canvas, ParkingLevelManager m) =>
+        m.pausepannel = PausePanel(canvas, m.resumebtn, m.replay, m.levels, m.home, m.replayonce);
 
     static Text BuildFail(Transform canvas, ParkingLevelManager m, string reasonText)
     {
-        var (overlay, card) = Card(canvas, "FailPanel", "LEVEL FAILED", Palette.Danger, 700);
-        var reason = UiKit.Label(card, "Reason", reasonText, UiPlacement.At(UiAnchor.Top, new Vector2(0, 200), new Vector2(900, 60)), 38, Palette.TextDark);
-        Column(card, 1, "TRY AGAIN", m.replay, ButtonStyle.Primary, "FailReplayButton");
-        Column(card, 2, "LEVELS", m.levels, ButtonStyle.Secondary, "FailLevelsButton");
-        Column(card, 3, "HOME", m.home, ButtonStyle.Secondary, "FailHomeButton");
-        m.failpannel = overlay;
+        (m.failpannel, var reason) = FailPanel(canvas, reasonText, m.replay, m.levels, m.home);
         return reason;
     }
 
     static void BuildComplete(Transform canvas, ParkingLevelManager m)
     {
+        var complete = CompletePanel(canvas, $"LEVEL COMPLETE   +{ParkingLevelManager.Reward} CASH", m.next, m.replay, m.levels, m.home, m.nexttomode);
+        (m.compannel, m.nextbutton, m.nextmode) = (complete.panel, complete.next, complete.nextMode);
+    }
+
+    /// <summary>The pause panel, hidden: resume, restart, levels, home and, when given, give up.</summary>
+    public static GameObject PausePanel(Transform canvas, Action resume, Action replay, Action levels, Action home, Action? giveUp = null)
+    {
+        var (overlay, card) = Card(canvas, "PausePanel", "PAUSED", Palette.PanelDark, giveUp is null ? 670 : 780);
+        Column(card, 0, "RESUME", resume, ButtonStyle.Success, "ResumeButton");
+        Column(card, 1, "RESTART", replay, ButtonStyle.Secondary, "PauseReplayButton");
+        Column(card, 2, "LEVELS", levels, ButtonStyle.Secondary, "PauseLevelsButton");
+        Column(card, 3, "HOME", home, ButtonStyle.Secondary, "PauseHomeButton");
+        if (giveUp is not null) Column(card, 4, "GIVE UP", giveUp, ButtonStyle.Danger, "GiveUpButton");
+        return overlay;
+    }
+
+    /// <summary>The fail panel, hidden, with the line saying why the level was lost.</summary>
+    public static (GameObject panel, Text reason) FailPanel(Transform canvas, string reasonText, Action replay, Action levels, Action home)
+    {
+        var (overlay, card) = Card(canvas, "FailPanel", "LEVEL FAILED", Palette.Danger, 700);
+        var reason = UiKit.Label(card, "Reason", reasonText, UiPlacement.At(UiAnchor.Top, new Vector2(0, 200), new Vector2(900, 60)), 38, Palette.TextDark);
+        Column(card, 1, "TRY AGAIN", replay, ButtonStyle.Primary, "FailReplayButton");
+        Column(card, 2, "LEVELS", levels, ButtonStyle.Secondary, "FailLevelsButton");
+        Column(card, 3, "HOME", home, ButtonStyle.Secondary, "FailHomeButton");
+        return (overlay, reason);
+    }
+
+    /// <summary>The complete panel, hidden, with <paramref name="headline"/> under its title; returns it with its next-level and next-mode buttons.</summary>
+    public static (GameObject panel, GameObject next, GameObject nextMode) CompletePanel(Transform canvas, string headline, Action next, Action replay,
+        Action levels, Action home, Action nextMode)
+    {
         var (overlay, card) = Card(canvas, "CompletePanel", "PARKED!", Palette.Success, 700);
-        UiKit.Label(card, "Reward", $"LEVEL COMPLETE   +{ParkingLevelManager.Reward} CASH", UiPlacement.At(UiAnchor.Top, new Vector2(0, 200), new Vector2(900, 64)), 44, Palette.AccentDark, bold: true);
+        UiKit.Label(card, "Reward", headline, UiPlacement.At(UiAnchor.Top, new Vector2(0, 200), new Vector2(900, 64)), 44, Palette.AccentDark, bold: true);
         // Behind the next button: shows only after the last level, where the button is hidden.
         UiKit.Label(card, "LastLevel", "THAT WAS THE LAST LEVEL!", UiPlacement.At(UiAnchor.Top, new Vector2(0, 350), new Vector2(900, 70)), 44, Palette.Success, bold: true);
-        m.nextbutton = Column(card, 1, "NEXT LEVEL", m.next, ButtonStyle.Success, "NextButton");
-        Pair(card, 2, -1, "REPLAY", m.replay, "CompleteReplayButton");
-        Pair(card, 2, 1, "LEVELS", m.levels, "CompleteLevelsButton");
-        Pair(card, 3, -1, "HOME", m.home, "CompleteHomeButton");
-        m.nextmode = Pair(card, 3, 1, "MORE MODES", m.nexttomode, "NextModeButton");
-        m.compannel = overlay;
+        var nextButton = Column(card, 1, "NEXT LEVEL", next, ButtonStyle.Success, "NextButton");
+        Pair(card, 2, -1, "REPLAY", replay, "CompleteReplayButton");
+        Pair(card, 2, 1, "LEVELS", levels, "CompleteLevelsButton");
+        Pair(card, 3, -1, "HOME", home, "CompleteHomeButton");
+        var modes = Pair(card, 3, 1, "MORE MODES", nextMode, "NextModeButton");
+        return (overlay, nextButton, modes);
     }
 
     static GameObject Pair(Transform card, int row, int side, string label, Action onClick, string name) =>

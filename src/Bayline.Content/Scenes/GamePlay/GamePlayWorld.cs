@@ -67,6 +67,8 @@ public static class GamePlayWorld
         Add(c.start.x, c.start.z);
         Add(c.bay.pose.x, c.bay.pose.z);
         foreach (var p in c.route) Add(p.x, p.z);
+        foreach (var h in c.hurdles) Add(h.x, h.z);
+        foreach (var m in c.markers) Add(m.pose.x, m.pose.z);
         foreach (var o in c.obstacles)
             foreach (var item in ObstacleShapes.Expand(o))
             {

@@ -16,25 +16,35 @@ namespace Bayline.Content.Scenes.GamePlay;
 /// The scene is rebuilt for every level run (replay and next level reload it), so only the course
 /// of the stored level is built; the other level roots and start points stay empty. A level
 /// number never written reads 0: entry 0 then holds level 1's course. A level file that cannot be
-/// used leaves the scene as a message screen with the way back to the level list.
+/// used leaves the scene as a message screen with the way back to the level list. The precision
+/// mode's scene (<see cref="PrecisionScene"/>) shares the guard, the level roots and the music.
 /// </remarks>
 public static class ParkingScene
 {
     /// <summary>Creates the objects of <paramref name="mode"/>'s scene.</summary>
-    public static void Build(ParkingMode mode)
+    public static void Build(ParkingMode mode) =>
+        BuildGuarded(mode.Title, mode.Rules.LevelKey, mode.LevelCount, mode.LoadLevel, (level, course) => BuildLevel(mode, level, course));
+
+    /// <summary>Builds the stored level of a gameplay scene with <paramref name="buildLevel"/>, or the fault screen when it cannot be.</summary>
+    /// <remarks>
+    /// A level number outside 0 to <paramref name="levelCount"/>, a level file that cannot be used
+    /// and a fault while the level is turned into objects all end on the fault screen with the way
+    /// back; a fault half-way takes down what was built first. Level 0 (the key never written) plays level 1.
+    /// </remarks>
+    internal static void BuildGuarded(string title, string levelKey, int levelCount, Func<int, LevelCourse> load, Action<int, LevelCourse> buildLevel)
     {
         EnsureMusic();
         FrontendSet.ResumeGuard();
-        int level = Prefs.GetInt(mode.Rules.LevelKey);
-        if (level < 0 || level > mode.LevelCount)
+        int level = Prefs.GetInt(levelKey);
+        if (level < 0 || level > levelCount)
         {
-            LevelFaultScreen.Build($"There is no level {level}: {mode.Title} has levels 1 to {mode.LevelCount}.");
+            LevelFaultScreen.Build($"There is no level {level}: {title} has levels 1 to {levelCount}.");
             return;
         }
         LevelCourse course;
         try
         {
-            course = mode.LoadLevel(Math.Max(level, 1));
+            course = load(Math.Max(level, 1));
         }
         catch (LevelFileException e)
         {
@@ -46,12 +56,12 @@ public static class ParkingScene
         int firstNew = Runtime.Current.Objects.Count;
         try
         {
-            BuildLevel(mode, level, course);
+            buildLevel(level, course);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             TakeDown(firstNew);
-            LevelFaultScreen.Build($"{mode.Title}, level {level}: the level could not be built ({e.GetType().Name}: {e.Message})");
+            LevelFaultScreen.Build($"{title}, level {level}: the level could not be built ({e.GetType().Name}: {e.Message})");
         }
     }
 
@@ -68,6 +78,26 @@ public static class ParkingScene
         }
     }
 
+    /// <summary>The hidden root of the level content with an empty, hidden root and start point for every level number 0 to <paramref name="levelCount"/>.</summary>
+    internal static (GameObject data, GameObject[] roots, GameObject[] starts) LevelRoots(int levelCount)
+    {
+        var data = new GameObject("AllGameData");
+        data.SetActive(false);
+        var roots = new GameObject[levelCount + 1];
+        var starts = new GameObject[levelCount + 1];
+        for (int n = 0; n <= levelCount; n++)
+        {
+            var root = new GameObject($"Level{n}");
+            root.transform.SetParent(data.transform, false);
+            root.SetActive(false);
+            roots[n] = root;
+            var empty = new GameObject($"StartPoint{n}");
+            empty.transform.SetParent(root.transform, false);
+            starts[n] = empty;
+        }
+        return (data, roots, starts);
+    }
+
     static void BuildLevel(ParkingMode mode, int level, LevelCourse course)
     {
         GamePlayWorld.Build(course);
@@ -78,21 +108,7 @@ public static class ParkingScene
         manager.skybox1 = Skies.Day();
         AddSounds(manager);
 
-        var data = new GameObject("AllGameData");
-        data.SetActive(false);
-        manager.allgamedata = data;
-        manager.Allevels = new GameObject[mode.LevelCount + 1];
-        manager.allplayerpos = new GameObject[mode.LevelCount + 1];
-        for (int n = 0; n <= mode.LevelCount; n++)
-        {
-            var root = new GameObject($"Level{n}");
-            root.transform.SetParent(data.transform, false);
-            root.SetActive(false);
-            manager.Allevels[n] = root;
-            var empty = new GameObject($"StartPoint{n}");
-            empty.transform.SetParent(root.transform, false);
-            manager.allplayerpos[n] = empty;
-        }
+        (manager.allgamedata, manager.Allevels, manager.allplayerpos) = LevelRoots(mode.LevelCount);
 
         var cameras = GamePlayCameras.Build(manager);
         var hud = GamePlayHud.Build(manager, mode, cameras.CycleView);
@@ -120,9 +136,9 @@ public static class ParkingScene
             manager.playervehicle[i] = vehicle;
         }
         cameras.Follow(manager.playervehicle[chosen]);
-        built.bayFit.vehicle = manager.playervehicle[chosen];
+        built.bayFit!.vehicle = manager.playervehicle[chosen];
         var alarm = managerObject.AddComponent<ReverseAlarmSwitch>();
-        alarm.manager = manager;
+        (alarm.alarmOn, alarm.alarmOff) = (manager.reveralaram, manager.reveralaramoff);
         alarm.car = manager.playervehicle[chosen].GetComponent<CarController>()!;
         mode.Wire(manager, new ParkingSceneParts(level, course, hud, managerObject));
     }
@@ -142,7 +158,7 @@ public static class ParkingScene
 
     // Started straight into this scene (from the command line or a test) no music object has
     // survived from the boot scene: make the one the manager looks for.
-    static void EnsureMusic()
+    internal static void EnsureMusic()
     {
         if (GameObject.FindWithTag(Tags.Music) is not null) return;
         var music = new GameObject("BackgroundMusic") { tag = Tags.Music };

@@ -1,5 +1,4 @@
 using Bayline.Engine.Core;
-using Bayline.Game.Modes.Parking;
 using Bayline.Vehicles;
 
 namespace Bayline.Content.Scenes.GamePlay;
@@ -7,8 +6,10 @@ namespace Bayline.Content.Scenes.GamePlay;
 /// <summary>Sounds the level manager's reverse alarm while the player's car reverses, and stops it when it stops reversing.</summary>
 public sealed class ReverseAlarmSwitch : Behaviour
 {
-    /// <summary>The manager whose alarm handlers are called.</summary>
-    public ParkingLevelManager manager = null!;
+    /// <summary>The manager's handler that plays the alarm.</summary>
+    public Action alarmOn = () => { };
+    /// <summary>The manager's handler that stops it.</summary>
+    public Action alarmOff = () => { };
     /// <summary>The car watched.</summary>
     public CarController car = null!;
 
@@ -20,7 +21,7 @@ public sealed class ReverseAlarmSwitch : Behaviour
         bool reversing = car.isReversing && car.gameObject.activeInHierarchy;
         if (reversing == sounding) return;
         sounding = reversing;
-        if (reversing) manager.reveralaram();
-        else manager.reveralaramoff();
+        if (reversing) alarmOn();
+        else alarmOff();
     }
 }

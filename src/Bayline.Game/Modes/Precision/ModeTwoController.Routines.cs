@@ -1,0 +1,62 @@
+using System.Collections;
+using Bayline.Engine.Core;
+using Bayline.Game.State;
+
+namespace Bayline.Game.Modes.Precision;
+
+// The delayed panel and scene routines; every wait is in game time.
+public sealed partial class ModeTwoController
+{
+    IEnumerator delayC()
+    {
+        yield return new WaitForSeconds(1f);
+        SetMusicVolume(MusicOn ? 1f : 0f);
+        int level = Level;
+        if (level == Prefs.GetInt(Keys.ModetwoLevelOpen) && level < LastLevel)
+            Prefs.SetInt(Keys.ModetwoLevelOpen, Prefs.GetInt(Keys.ModetwoLevelOpen) + 1);
+        adloading.SetActive(false);
+        compannel.SetActive(true);
+        if (level == LastLevel)
+        {
+            nextbutton.SetActive(false);
+            nextmode.SetActive(true);
+        }
+    }
+
+    IEnumerator delayF()
+    {
+        yield return new WaitForSeconds(1f);
+        SetMusicVolume(MusicOn ? 1f : 0f);
+        adloading.SetActive(false);
+        failpannel.SetActive(true);
+    }
+
+    IEnumerator delayP()
+    {
+        yield return new WaitForSeconds(1f);
+        SetMusicVolume(MusicOn ? 1f : 0f);
+        adloading.SetActive(false);
+        pausepannel.SetActive(true);
+    }
+
+    IEnumerator delayH()
+    {
+        yield return new WaitForSeconds(1f);
+        adloading.SetActive(false);
+        loadingpannel.SetActive(true);
+        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(2f);
+        SceneManager.LoadScene(SceneNames.MainMenu);
+    }
+
+    IEnumerator delayN()
+    {
+        yield return new WaitForSeconds(1f);
+        Prefs.SetInt(Keys.ModeTwoLevel, Prefs.GetInt(Keys.ModeTwoLevel) + 1);
+        adloading.SetActive(false);
+        loadingpannel.SetActive(true);
+        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(2f);
+        SceneManager.LoadScene(SceneNames.ModeTwo);
+    }
+}
