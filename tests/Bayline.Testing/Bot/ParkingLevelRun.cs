@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Bayline.Content.Levels;
 using Bayline.Content.Scenes.GamePlay;
 using Bayline.Engine.Core;
@@ -72,9 +73,12 @@ public sealed class ParkingLevelRun
     }
 
     /// <summary>Lets the bot drive the level's route until the complete or fail panel shows; false on timeout.</summary>
-    public bool Drive(double maxSeconds = 150)
+    /// <param name="maxSeconds">Game seconds to drive at most.</param>
+    /// <param name="onwardFromCar">Drive on from the route's stretch nearest the car instead of from the route's start: for a car that stands part way along the course, as after a respawn.</param>
+    public bool Drive(double maxSeconds = 150, bool onwardFromCar = false)
     {
-        var driver = RouteDriver.Attach(Car, Course.route);
+        var route = onwardFromCar ? Course.route.Skip(NextWayPoint()).ToList() : Course.route;
+        var driver = RouteDriver.Attach(Car, route);
         var trigger = Car.GetComponent<ParkingPlayerScript>()!;
         double start = Game.Time - GameHarness.FrameTime;
         int chances = Manager.totalchances;
@@ -95,6 +99,24 @@ public sealed class ParkingLevelRun
             }
         }
         return false;
+    }
+
+    // The end of the route's stretch that passes nearest the car.
+    int NextWayPoint()
+    {
+        var route = Course.route;
+        var at = new Vector2(Car.transform.position.X, Car.transform.position.Z);
+        int next = 0;
+        float nearest = float.MaxValue;
+        for (int i = 1; i < route.Count; i++)
+        {
+            var a = new Vector2(route[i - 1].x, route[i - 1].z);
+            var ab = new Vector2(route[i].x, route[i].z) - a;
+            float t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(at - a, ab) / ab.LengthSquared(), 0f, 1f);
+            float d = Vector2.Distance(at, a + ab * t);
+            if (d < nearest) (nearest, next) = (d, i);
+        }
+        return next;
     }
 
     /// <summary>A one-line account of the run for assertion messages.</summary>
