@@ -110,7 +110,7 @@ public class ParkingFaultTests
         run.AssertAt(CheckPointScript.CheckPointScriptobject!.AllCheckpoints[2]);
 
         // Parked again, the level completes as usual.
-        Assert.True(run.Drive(), run.Describe());
+        Assert.True(run.Drive(onwardFromCar: true), run.Describe());
         Assert.True(run.Manager.compannel.activeSelf);
     }
 }
