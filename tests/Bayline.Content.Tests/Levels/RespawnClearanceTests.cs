@@ -1,7 +1,10 @@
+using Bayline.Content.Scenes.GamePlay;
 using Bayline.Content.Vehicles;
 using Bayline.Engine.Physics;
 using Bayline.Game.Modes.Checkpoint;
 using Bayline.Game.Modes.Parking;
+using Bayline.Game.Modes.Timed;
+using Bayline.Game.State;
 using Bayline.Testing.Bot;
 using Xunit;
 
@@ -11,22 +14,26 @@ public class RespawnClearanceTests
 {
     static int LongestVehicle => Enumerable.Range(0, VehicleCatalogue.Count).MaxBy(i => VehicleCatalogue.All[i].design.size.Z);
 
-    public static TheoryData<int, int> LevelsAndVehicles()
+    // Each parking mode by its scene name, each of its levels, with the first and the longest vehicle.
+    public static TheoryData<string, int, int> LevelsAndVehicles()
     {
-        var data = new TheoryData<int, int>();
-        for (int level = 1; level <= 20; level++)
-        {
-            data.Add(level, 0);
-            data.Add(level, LongestVehicle);
-        }
+        var data = new TheoryData<string, int, int>();
+        foreach (var mode in ParkingModes.All)
+            for (int level = 1; level <= mode.LevelCount; level++)
+            {
+                data.Add(mode.Rules.Scene, level, 0);
+                data.Add(mode.Rules.Scene, level, LongestVehicle);
+            }
         return data;
     }
 
+    static bool FailRaised(string scene) => scene == SceneNames.GamePlayTime ? GameManagerTime.failflag : GameManager.failflag;
+
     [Theory]
     [MemberData(nameof(LevelsAndVehicles))]
-    public void The_start_point_and_every_respawn_pose_leave_the_vehicle_clear_of_obstacles(int level, int vehicle)
+    public void The_start_point_and_every_respawn_pose_leave_the_vehicle_clear_of_obstacles(string scene, int level, int vehicle)
     {
-        var run = ParkingLevelRun.Start(level, vehicle);
+        var run = ParkingLevelRun.Start(ParkingModes.OfScene(scene)!, level, vehicle);
         run.Game.RunUntil(() => run.Car.activeSelf && !run.Manager.chancepannel.activeSelf, 6, "the release");
         var body = run.Car.GetComponent<Rigidbody>()!;
         var poses = new[] { run.Manager.allplayerpos[level] }.Concat(CheckPointScript.CheckPointScriptobject!.AllCheckpoints);
@@ -37,7 +44,7 @@ public class RespawnClearanceTests
             body.isKinematic = true;
             run.Car.transform.SetPositionAndRotation(pose.transform.position, pose.transform.rotation);
             run.Game.Frames(3);
-            Assert.True(run.Manager.totalchances == 2 && !GameManager.failflag, $"level {level}, vehicle {vehicle}: {pose.name} touches an obstacle");
+            Assert.True(run.Manager.totalchances == 2 && !FailRaised(scene), $"{scene} level {level}, vehicle {vehicle}: {pose.name} touches an obstacle");
         }
     }
 }

@@ -128,7 +128,7 @@ public class LevelSelectionTests
         var manager = GameManagerTime.Instance!;
         Assert.Equal("1", manager.levelnotext.text);
         Assert.True(manager.Allevels[1].activeSelf);
-        Assert.Equal("00:45", manager.timer.text);
+        Assert.Equal(TimeSpan.FromSeconds(manager.levelTime[1]).ToString(@"mm\:ss"), manager.timer.text);
     }
 
     [Fact]

@@ -16,11 +16,11 @@ static class ParkingDriving
     public const int WalledLevel = 11;
 
     /// <summary>Lets the route driver drive until the car stands in the bay, then takes it away.</summary>
-    public static void DriveIntoBay(this ParkingLevelRun run)
+    public static void DriveIntoBay(this ParkingLevelRun run, double maxSeconds = 90)
     {
-        var driver = RouteDriver.Attach(run.Car, run.Course.route, fromNearest: true);
+        var driver = RouteDriver.Attach(run.Car, run.Course.route, fromNearest: false);
         var trigger = run.Car.GetComponent<ParkingPlayerScript>()!;
-        run.Game.RunUntil(() => trigger.parked, 90, "the bay");
+        run.Game.RunUntil(() => trigger.parked, maxSeconds, "the bay");
         EngineObject.Destroy(driver.gameObject);
         run.Game.Frames(1);
     }

@@ -96,21 +96,23 @@ public class ParkingFaultTests
         var run = ParkingLevelRun.Start(mode == "checkpoint" ? CheckpointMode.Definition : TimedMode.Definition, 1);
         run.WaitForRelease();
         run.DriveIntoBay();
-        run.Game.Seconds(1);
+        run.Game.Seconds(0.2);
         RaiseFail(run);
         run.Game.Frames(1);
         Assert.Equal(1, run.Manager.totalchances);
 
-        run.Game.Seconds(5);
+        // The countdown outlasts what was left of the bay wait, so its complete flag would have risen by now.
+        run.WaitForRelease();
+        run.AssertAt(CheckPointScript.CheckPointScriptobject!.AllCheckpoints[2]);
         Assert.False(run.Manager.compannel.activeSelf);
         Assert.False(run.Manager.flagcheckonce);
         Assert.Equal(0, run.Game.Store.GetInt(Keys.TotalCash));
         Assert.False(FinishGameScript.finishGSinstance!.rotatablecamera.activeSelf);
         Assert.False(run.Body().isKinematic);
-        run.AssertAt(CheckPointScript.CheckPointScriptobject!.AllCheckpoints[2]);
 
-        // Parked again, the level completes as usual.
-        Assert.True(run.Drive(), run.Describe());
+        // Parked again, the level completes as usual (the timed level's clock leaves no room for a second approach).
+        if (mode != "checkpoint") return;
+        Assert.True(run.Drive(onwardFromCar: true), run.Describe());
         Assert.True(run.Manager.compannel.activeSelf, run.Describe());
     }
 }

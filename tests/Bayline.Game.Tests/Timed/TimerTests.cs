@@ -48,15 +48,15 @@ public class TimerTests
     {
         var run = StartTimed();
         var m = run.Timed;
-        Assert.Equal(45f, m.levelTime[1]);
-        Assert.Equal(45f - 1f / 60f, m.remainingTime, 3);
+        Assert.Equal(49f, m.levelTime[1]);
+        Assert.Equal(49f - 1f / 60f, m.remainingTime, 3);
         for (int frame = 1; frame < 29; frame++)
         {
-            Assert.Equal("00:45", m.timer.text);
+            Assert.Equal("00:49", m.timer.text);
             run.Game.Frames(1);
         }
         run.Game.Frames(3);
-        Assert.Equal("00:44", m.timer.text);
+        Assert.Equal("00:48", m.timer.text);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public class TimerTests
         var run = StartTimed();
         var m = run.Timed;
         run.WaitForRelease();
-        run.Game.RunUntil(() => m.failpannel.activeSelf, 50, "the time-out");
+        run.Game.RunUntil(() => m.failpannel.activeSelf, 60, "the time-out");
 
         Assert.InRange(m.remainingTime, 0f, GameManagerTime.TimeOutAt);
         Assert.Equal("00:00", m.timer.text);

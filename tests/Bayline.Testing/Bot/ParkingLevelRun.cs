@@ -71,10 +71,12 @@ public sealed class ParkingLevelRun
         return new ParkingLevelRun(game, mode, level, vehicle);
     }
 
-    /// <summary>Lets the bot drive the level's route, from the way point nearest the car, until the complete or fail panel shows; false on timeout.</summary>
-    public bool Drive(double maxSeconds = 150)
+    /// <summary>Lets the bot drive the level's route until the complete or fail panel shows; false on timeout.</summary>
+    /// <param name="maxSeconds">Game seconds to drive at most.</param>
+    /// <param name="onwardFromCar">Join the route at the way point nearest the car instead of at its start: for a car part way along the course, as after a respawn.</param>
+    public bool Drive(double maxSeconds = 150, bool onwardFromCar = false)
     {
-        var driver = RouteDriver.Attach(Car, Course.route, fromNearest: true);
+        var driver = RouteDriver.Attach(Car, Course.route, fromNearest: onwardFromCar);
         var trigger = Car.GetComponent<ParkingPlayerScript>()!;
         double start = Game.Time - GameHarness.FrameTime;
         int chances = Manager.totalchances;
