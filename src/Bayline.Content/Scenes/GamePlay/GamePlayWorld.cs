@@ -3,6 +3,7 @@ using Bayline.Content.Kit;
 using Bayline.Content.Levels;
 using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
+using Bayline.Game.World;
 
 namespace Bayline.Content.Scenes.GamePlay;
 
@@ -28,6 +29,9 @@ public static class GamePlayWorld
         grass.transform.position = new Vector3(centre.X, -0.02f, centre.Y);
         var lot = Props.Ground(world.transform, size, Palette.Asphalt);
         lot.transform.position = new Vector3(centre.X, 0f, centre.Y);
+        if (course.winter)
+            foreach (var ground in new[] { grass, lot })
+                ground.GetComponentInChildren<MeshRenderer>()!.gameObject.AddComponent<SnowOverTime>();
 
         // The course is validated to lie within its bounds, so the edge has a bounded number of places.
         float x0 = centre.X - size.X / 2f - 3f, x1 = centre.X + size.X / 2f + 3f;
