@@ -8,6 +8,7 @@ using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
 using UiImage = Bayline.Engine.UI.Image;
 using Bayline.Game.State;
+using Bayline.Game.World;
 
 namespace Bayline.Content.Scenes;
 
@@ -59,7 +60,9 @@ public static class CarSelectionScene
 
         var turn = new GameObject("Turntable");
         turn.transform.position = new Vector3(0, 0.24f, 0);
-        turn.AddComponent<Turntable>();
+        var spin = turn.AddComponent<wheelrotator>();
+        spin.speed = 15f;
+        spin.y = true;
         var vehicles = VehicleCatalogue.All;
         selection.guns = new GameObject[vehicles.Count];
         selection.gun_prices = new int[vehicles.Count];
@@ -177,9 +180,4 @@ public static class CarSelectionScene
         }
     }
 
-    /// <summary>Turns the stage slowly.</summary>
-    sealed class Turntable : Behaviour
-    {
-        protected override void Update() => transform.Rotate(new Vector3(0f, 15f * Time.deltaTime, 0f));
-    }
 }
