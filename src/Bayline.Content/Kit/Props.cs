@@ -20,11 +20,14 @@ namespace Bayline.Content.Kit;
 public static partial class Props
 {
     /// <summary>A flat static ground of <paramref name="size"/> (x by z metres) whose top is at y = 0; asphalt unless coloured.</summary>
-    public static GameObject Ground(Transform? parent, Vector2 size, Color? color = null)
+    /// <param name="layer">0 for the ground under everything, <see cref="GroundLayer"/> for one laid on another.</param>
+    public static GameObject Ground(Transform? parent, Vector2 size, Color? color = null, int layer = 0)
     {
         var root = Root(parent, "Ground", Vector3.Zero, 0);
         var extent = new Vector3(size.X, 1f, size.Y);
-        Part(root.transform, "Surface", PrimitiveShape.Box, Paint("Ground", color ?? Palette.Asphalt), new Vector3(0, -0.5f, 0), extent);
+        var surface = Paint(layer == 0 ? "Ground" : $"Ground{layer}", color ?? Palette.Asphalt);
+        if (layer > 0) OnSurface(surface, layer);
+        Part(root.transform, "Surface", PrimitiveShape.Box, surface, new Vector3(0, -0.5f, 0), extent);
         Solid(root, new Vector3(0, -0.5f, 0), extent, null);
         return root;
     }

@@ -7,7 +7,8 @@ namespace Bayline.Engine.Raylib;
 /// <summary>
 /// The one shader of every 3D surface: a directional sun, flat or three-colour ambient, linear
 /// distance fog, an alpha clip ("_Cutoff"), a white cover on upward faces ("_SnowAmount"), a glow
-/// that shows a share of the colour unlit ("_Emission", 0 to 1), and an unlit mode for blob shadows. Drawn instanced only: each instance matrix carries the instance's
+/// that shows a share of the colour unlit ("_Emission", 0 to 1), a depth pull for layers lying
+/// on a surface ("_Decal", the layer: 1 for a ground laid on another, 2 for paint), and an unlit mode for blob shadows. Drawn instanced only: each instance matrix carries the instance's
 /// colour in its bottom row, which the vertex stage unpacks and replaces by (0, 0, 0, 1).
 /// </summary>
 /// <remarks>
@@ -25,6 +26,7 @@ public sealed class LitShader : IDisposable
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform float depthBias;
         out vec3 worldPos;
         out vec3 worldNormal;
         out vec2 uv;
@@ -43,6 +45,9 @@ public sealed class LitShader : IDisposable
             worldNormal = basis * (vertexNormal / max(squared, vec3(1e-8)));
             uv = vertexTexCoord;
             gl_Position = mvp * world;
+            // Paint and ground layers lie on the surface under them: a constant pull in depth,
+            // like a polygon offset, keeps them in front at any distance without lifting them.
+            gl_Position.z -= depthBias * gl_Position.w;
         }
         """;
 
@@ -129,7 +134,10 @@ public sealed class LitShader : IDisposable
         """;
 
     readonly int sunDirection, sunColor, trilight, ambientSky, ambientEquator, ambientGround;
-    readonly int fogColor, fogRange, viewPosition, cutoff, dissolve, snowAmount, unlit, textured, emission;
+    readonly int fogColor, fogRange, viewPosition, cutoff, dissolve, snowAmount, unlit, textured, emission, depthBias;
+
+    /// <summary>The depth pull of one decal layer, in normalised device depth.</summary>
+    public const float LayerBias = 4e-6f;
 
     /// <summary>Compiles the build that clips (<paramref name="clips"/>) or the one that never discards, and finds its uniforms.</summary>
     public unsafe LitShader(bool clips)
@@ -152,6 +160,7 @@ public sealed class LitShader : IDisposable
         unlit = GetShaderLocation(Shader, "unlit");
         textured = GetShaderLocation(Shader, "textured");
         emission = GetShaderLocation(Shader, "emission");
+        depthBias = GetShaderLocation(Shader, "depthBias");
     }
 
     /// <summary>The full fragment source of one build.</summary>
@@ -175,8 +184,9 @@ public sealed class LitShader : IDisposable
     }
 
     /// <summary>Sets the per-batch surface values.</summary>
-    public void SetSurface(float alphaCutoff, bool dissolveNoise, float snow, bool unlitSurface, bool hasTexture, float glow = 0f)
+    public void SetSurface(float alphaCutoff, bool dissolveNoise, float snow, bool unlitSurface, bool hasTexture, float glow = 0f, int decalLayer = 0)
     {
+        SetShaderValue(Shader, depthBias, decalLayer * LayerBias, ShaderUniformDataType.Float);
         SetShaderValue(Shader, emission, glow, ShaderUniformDataType.Float);
         SetInt(textured, hasTexture ? 1 : 0);
         SetShaderValue(Shader, cutoff, alphaCutoff, ShaderUniformDataType.Float);

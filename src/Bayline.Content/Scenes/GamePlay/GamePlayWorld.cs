@@ -27,7 +27,7 @@ public static class GamePlayWorld
         var world = new GameObject("World");
         var grass = Props.Ground(world.transform, Vector2.Max(new Vector2(900f, 900f), size + new Vector2(200f, 200f)), Palette.Grass);
         grass.transform.position = new Vector3(centre.X, -0.02f, centre.Y);
-        var lot = Props.Ground(world.transform, size, Palette.Asphalt);
+        var lot = Props.Ground(world.transform, size, Palette.Asphalt, Props.GroundLayer);
         lot.transform.position = new Vector3(centre.X, 0f, centre.Y);
         if (course.winter)
             foreach (var ground in new[] { grass, lot })
