@@ -17,9 +17,11 @@ public static partial class Props
     public const int PaintLayer = 2;
 
     /// <summary>Marks <paramref name="material"/> as lying on a surface at <paramref name="layer"/>, so it shows in front of what it lies on at any distance.</summary>
+    /// <remarks>Paint wears: it takes the worn-paint detail unless it has a texture of its own.</remarks>
     public static Material OnSurface(Material material, int layer)
     {
         material.SetFloat("_Decal", layer);
+        material.mainTexture ??= layer >= PaintLayer ? SurfaceTextures.Current.WornPaint : SurfaceTextures.Current.Asphalt;
         return material;
     }
 

@@ -40,6 +40,7 @@ internal static class CarParkSet
             Props.Tree(root, new Vector3(-26 + i * 7.5f, 0, 22 + (i % 2) * 3));
         }
         foreach (var x in new[] { -12f, 12f }) Props.Lamp(root, new Vector3(x, 0, -BayDepth / 2 - 1.8f), 180f);
+        Skyline.Build(root, new Vector2(-30f, -12f), new Vector2(30f, 26f), 75f, 7);
     }
 
     static void Layer(GameObject block, int layer) => Props.OnSurface(block.GetComponent<MeshRenderer>()!.material, layer);

@@ -48,7 +48,8 @@ public static class CarSelectionScene
 
     static void Showroom(Gun_Selection selection)
     {
-        FrontendSet.Block(null, "Floor", PrimitiveShape.Plane, new(0, 0, 0), new(400, 1, 400), Palette.Asphalt);
+        FrontendSet.Block(null, "Floor", PrimitiveShape.Plane, new(0, 0, 0), new(400, 1, 400), Palette.Asphalt)
+            .GetComponent<MeshRenderer>()!.material.mainTexture = SurfaceTextures.Current.Asphalt;
         FrontendSet.Block(null, "Stage", PrimitiveShape.Cylinder, new(0, 0.1f, 0), new(9f, 0.2f, 9f), Palette.PanelDark);
         FrontendSet.Block(null, "StageRim", PrimitiveShape.Cylinder, new(0, 0.12f, 0), new(8.6f, 0.2f, 8.6f), Palette.Accent);
         FrontendSet.Block(null, "StageTop", PrimitiveShape.Cylinder, new(0, 0.14f, 0), new(8.3f, 0.2f, 8.3f), Palette.PanelDark);

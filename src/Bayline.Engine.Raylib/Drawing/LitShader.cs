@@ -74,6 +74,7 @@ public sealed class LitShader : IDisposable
         uniform int unlit;
         uniform int textured;
         uniform float emission;
+        uniform float tileMetres;
         out vec4 finalColor;
 
         float hash(vec3 p)
@@ -96,7 +97,14 @@ public sealed class LitShader : IDisposable
         {
             // Most surfaces are plain colour: skip the texture fetch, a real cost on software GL.
             vec4 albedo = colDiffuse * tint;
-            if (textured == 1) albedo *= texture(texture0, uv);
+            if (textured == 1)
+            {
+                vec2 at = uv;
+                // A surface detail laid by world position: ground axes on faces looking up, wall axes on the rest.
+                if (tileMetres > 0.0)
+                    at = (abs(worldNormal.y) > 0.5 * length(worldNormal) ? worldPos.xz : vec2(worldPos.x + worldPos.z, worldPos.y)) / tileMetres;
+                albedo *= texture(texture0, at);
+            }
         #if CLIPS
             float clipValue = albedo.a;
             if (dissolve == 1) clipValue *= valueNoise(worldPos * 3.0);
@@ -134,7 +142,7 @@ public sealed class LitShader : IDisposable
         """;
 
     readonly int sunDirection, sunColor, trilight, ambientSky, ambientEquator, ambientGround;
-    readonly int fogColor, fogRange, viewPosition, cutoff, dissolve, snowAmount, unlit, textured, emission, depthBias;
+    readonly int fogColor, fogRange, viewPosition, cutoff, dissolve, snowAmount, unlit, textured, emission, depthBias, tileMetres;
 
     /// <summary>The depth pull of one decal layer, in normalised device depth.</summary>
     public const float LayerBias = 4e-6f;
@@ -161,6 +169,7 @@ public sealed class LitShader : IDisposable
         textured = GetShaderLocation(Shader, "textured");
         emission = GetShaderLocation(Shader, "emission");
         depthBias = GetShaderLocation(Shader, "depthBias");
+        tileMetres = GetShaderLocation(Shader, "tileMetres");
     }
 
     /// <summary>The full fragment source of one build.</summary>
@@ -184,8 +193,10 @@ public sealed class LitShader : IDisposable
     }
 
     /// <summary>Sets the per-batch surface values.</summary>
-    public void SetSurface(float alphaCutoff, bool dissolveNoise, float snow, bool unlitSurface, bool hasTexture, float glow = 0f, int decalLayer = 0)
+    public void SetSurface(float alphaCutoff, bool dissolveNoise, float snow, bool unlitSurface, bool hasTexture, float glow = 0f, int decalLayer = 0,
+        float tile = 0f)
     {
+        SetShaderValue(Shader, tileMetres, tile, ShaderUniformDataType.Float);
         SetShaderValue(Shader, depthBias, decalLayer * LayerBias, ShaderUniformDataType.Float);
         SetShaderValue(Shader, emission, glow, ShaderUniformDataType.Float);
         SetInt(textured, hasTexture ? 1 : 0);

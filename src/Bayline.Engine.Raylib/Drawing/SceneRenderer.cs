@@ -82,7 +82,8 @@ sealed class SceneRenderer : IDisposable
     void DrawBatch(BatchKey key, Batch batch)
     {
         var shader = key.Clips ? clipping : solid;
-        shader.SetSurface(key.Cutoff, key.Dissolve, key.Snow, false, key.Texture is not null, key.Emission, key.DecalLayer);
+        shader.SetSurface(key.Cutoff, key.Dissolve, key.Snow, false, key.Texture is not null, key.Emission, key.DecalLayer,
+            key.Texture?.tileMetres ?? 0f);
         var texture = key.Texture is null ? blank : textures.Get(key.Texture);
         // Open shapes and planes are seen from both sides; closed solids cull their back faces.
         if (key.Shape == PrimitiveShape.Plane) Rlgl.DisableBackfaceCulling();

@@ -7,7 +7,7 @@ using Bayline.Game.World;
 
 namespace Bayline.Content.Scenes.GamePlay;
 
-/// <summary>The surroundings of a course: the asphalt lot sized to it, grass beyond, trees and lamps along its edge, the ambient light.</summary>
+/// <summary>The surroundings of a course: the asphalt lot sized to it, grass beyond, trees and lamps along its edge, a town and hills on the horizon, the ambient light.</summary>
 public static class GamePlayWorld
 {
     // Metres between the trees and lamps along the lot's edge.
@@ -32,6 +32,8 @@ public static class GamePlayWorld
         if (course.winter)
             foreach (var ground in new[] { grass, lot })
                 ground.GetComponentInChildren<MeshRenderer>()!.gameObject.AddComponent<SnowOverTime>();
+
+        Skyline.Build(world.transform, centre - size / 2f, centre + size / 2f, 40f, course.level);
 
         // The course is validated to lie within its bounds, so the edge has a bounded number of places.
         float x0 = centre.X - size.X / 2f - 3f, x1 = centre.X + size.X / 2f + 3f;
