@@ -68,7 +68,7 @@ sealed class TextureCache : IDisposable
             {
                 // A repeated surface detail: mipmaps keep it from shimmering where it is small on screen.
                 GenTextureMipmaps(ref gpu);
-                SetTextureFilter(gpu, TextureFilter.Trilinear);
+                SetTextureFilter(gpu, TextureFilter.Bilinear);
                 SetTextureWrap(gpu, TextureWrap.Repeat);
             }
             else
