@@ -69,7 +69,7 @@ public sealed record VehicleDesign
     public Color? roofColor { get; init; }
 
     /// <summary>Window glass colour.</summary>
-    public Color glassColor { get; init; } = new(0.12f, 0.16f, 0.22f, 0.9f);
+    public Color glassColor { get; init; } = new(0.36f, 0.46f, 0.56f, 0.88f);
 
     /// <summary>Tyre colour.</summary>
     public Color tyreColor { get; init; } = new(0.08f, 0.08f, 0.08f);

@@ -54,10 +54,12 @@ public static partial class VehicleFactory
         public static Paints For(VehicleDesign design, Func<string, Color, Material> material)
         {
             var body = material("paint", design.bodyColor);
+            var glass = material("glass", design.glassColor);
+            glass.mainTexture ??= GlassSheen.Texture;
             return new Paints(
                 body,
                 design.roofColor is { } roof ? material("roof", roof) : body,
-                material("glass", design.glassColor),
+                glass,
                 material("trim", new(0.17f, 0.18f, 0.2f)),
                 material("tyre", design.tyreColor),
                 material("rim", design.rimColor),

@@ -20,11 +20,16 @@ namespace Bayline.Content.Kit;
 public static partial class Props
 {
     /// <summary>A flat static ground of <paramref name="size"/> (x by z metres) whose top is at y = 0; asphalt unless coloured.</summary>
-    public static GameObject Ground(Transform? parent, Vector2 size, Color? color = null)
+    /// <param name="layer">0 for the ground under everything, <see cref="GroundLayer"/> for one laid on another.</param>
+    public static GameObject Ground(Transform? parent, Vector2 size, Color? color = null, int layer = 0)
     {
         var root = Root(parent, "Ground", Vector3.Zero, 0);
         var extent = new Vector3(size.X, 1f, size.Y);
-        Part(root.transform, "Surface", PrimitiveShape.Box, Paint("Ground", color ?? Palette.Asphalt), new Vector3(0, -0.5f, 0), extent);
+        var surface = Paint(layer == 0 ? "Ground" : $"Ground{layer}", color ?? Palette.Asphalt);
+        if (layer > 0) OnSurface(surface, layer);
+        var details = SurfaceTextures.Current;
+        surface.mainTexture ??= (color ?? Palette.Asphalt) == Palette.Grass ? details.Grass : details.Asphalt;
+        Part(root.transform, "Surface", PrimitiveShape.Box, surface, new Vector3(0, -0.5f, 0), extent);
         Solid(root, new Vector3(0, -0.5f, 0), extent, null);
         return root;
     }
@@ -69,7 +74,9 @@ public static partial class Props
     {
         var root = Root(parent, "Wall", position, yawDegrees);
         var center = new Vector3(0, size.Y / 2, 0);
-        Part(root.transform, "Block", PrimitiveShape.Box, Paint("Wall", Palette.Concrete), center, size);
+        var concrete = Paint("Wall", Palette.Concrete);
+        concrete.mainTexture ??= SurfaceTextures.Current.Concrete;
+        Part(root.transform, "Block", PrimitiveShape.Box, concrete, center, size);
         Solid(root, center, size, triggerTag);
         return root;
     }
@@ -118,7 +125,7 @@ public static partial class Props
         Part(root.transform, "Base", PrimitiveShape.Cylinder, metal, new Vector3(0, 0.2f, 0), new Vector3(0.3f, 0.4f, 0.3f));
         Part(root.transform, "Arm", PrimitiveShape.Box, metal, new Vector3(0, 4.95f, -0.6f), new Vector3(0.08f, 0.08f, 1.3f));
         Part(root.transform, "Head", PrimitiveShape.Box, metal, new Vector3(0, 4.9f, -1.2f), new Vector3(0.35f, 0.12f, 0.6f));
-        Part(root.transform, "Light", PrimitiveShape.Box, Paint("LampLight", Color.FromHex("#FFF3C4")), new Vector3(0, 4.83f, -1.2f), new Vector3(0.3f, 0.03f, 0.52f));
+        Part(root.transform, "Light", PrimitiveShape.Box, Glow("LampLight", Color.FromHex("#FFF3C4"), 1f), new Vector3(0, 4.83f, -1.2f), new Vector3(0.3f, 0.03f, 0.52f));
         Solid(root, new Vector3(0, 2.5f, 0), new Vector3(0.3f, 5f, 0.3f), null);
         return root;
     }

@@ -82,6 +82,8 @@ public static class CourseRules
         check.Positive(c.bay.width, "bay.width", MaxWidth);
         check.Positive(c.bay.length, "bay.length", MaxWidth);
 
+        Movers.Check(c, check);
+
         check.Require(c.route.Count >= 2, "route", "needs at least 2 way points");
         check.Require(c.route.Count <= MaxRoutePoints, "route", $"has {c.route.Count} way points; a route has at most {MaxRoutePoints}");
         for (int i = 0; i < c.route.Count; i++)

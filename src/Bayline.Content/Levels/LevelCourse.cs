@@ -30,6 +30,14 @@ public sealed record LevelCourse
     public IReadOnlyList<LevelVolume> markers { get; init; } = [];
     /// <summary>The parking bay.</summary>
     public required LevelBay bay { get; init; }
+    /// <summary>Pedestrians walking their routes; none when absent.</summary>
+    public IReadOnlyList<LevelWalker> walkers { get; init; } = [];
+    /// <summary>Moving platforms and circling objects; none when absent.</summary>
+    public IReadOnlyList<LevelPlatform> platforms { get; init; } = [];
+    /// <summary>Holographic barriers; none when absent.</summary>
+    public IReadOnlyList<LevelHologram> holograms { get; init; } = [];
+    /// <summary>A winter course: snow comes and goes on the ground.</summary>
+    public bool winter { get; init; }
     /// <summary>A driving line from the start into the bay.</summary>
     public required IReadOnlyList<RoutePoint> route { get; init; }
 }

@@ -8,6 +8,7 @@ using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
 using UiImage = Bayline.Engine.UI.Image;
 using Bayline.Game.State;
+using Bayline.Game.World;
 
 namespace Bayline.Content.Scenes;
 
@@ -47,7 +48,8 @@ public static class CarSelectionScene
 
     static void Showroom(Gun_Selection selection)
     {
-        FrontendSet.Block(null, "Floor", PrimitiveShape.Plane, new(0, 0, 0), new(400, 1, 400), Palette.Asphalt);
+        FrontendSet.Block(null, "Floor", PrimitiveShape.Plane, new(0, 0, 0), new(400, 1, 400), Palette.Asphalt)
+            .GetComponent<MeshRenderer>()!.material.mainTexture = SurfaceTextures.Current.Asphalt;
         FrontendSet.Block(null, "Stage", PrimitiveShape.Cylinder, new(0, 0.1f, 0), new(9f, 0.2f, 9f), Palette.PanelDark);
         FrontendSet.Block(null, "StageRim", PrimitiveShape.Cylinder, new(0, 0.12f, 0), new(8.6f, 0.2f, 8.6f), Palette.Accent);
         FrontendSet.Block(null, "StageTop", PrimitiveShape.Cylinder, new(0, 0.14f, 0), new(8.3f, 0.2f, 8.3f), Palette.PanelDark);
@@ -59,7 +61,9 @@ public static class CarSelectionScene
 
         var turn = new GameObject("Turntable");
         turn.transform.position = new Vector3(0, 0.24f, 0);
-        turn.AddComponent<Turntable>();
+        var spin = turn.AddComponent<wheelrotator>();
+        spin.speed = 15f;
+        spin.y = true;
         var vehicles = VehicleCatalogue.All;
         selection.guns = new GameObject[vehicles.Count];
         selection.gun_prices = new int[vehicles.Count];
@@ -177,9 +181,4 @@ public static class CarSelectionScene
         }
     }
 
-    /// <summary>Turns the stage slowly.</summary>
-    sealed class Turntable : Behaviour
-    {
-        protected override void Update() => transform.Rotate(new Vector3(0f, 15f * Time.deltaTime, 0f));
-    }
 }

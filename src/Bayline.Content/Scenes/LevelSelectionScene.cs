@@ -8,6 +8,7 @@ using Bayline.Game.Frontend;
 using UiButton = Bayline.Engine.UI.Button;
 using UiImage = Bayline.Engine.UI.Image;
 using Bayline.Game.State;
+using Bayline.Game.World;
 
 namespace Bayline.Content.Scenes;
 
@@ -129,7 +130,16 @@ public static class LevelSelectionScene
         var layer = UiKit.Overlay(canvas, "LoadingPanel");
         layer.GetComponent<UiImage>()!.color = Palette.Background;
         FrontendSet.Logo(layer.transform, UiPlacement.At(UiAnchor.Center, new(0, -120), new(900, 260)));
-        UiKit.Label(layer.transform, "Text", "Loading the car park...", UiPlacement.At(UiAnchor.Center, new(0, 90), new(1000, 80)), 50, bold: true);
+        UiKit.Label(layer.transform, "Text", "Loading the car park", UiPlacement.At(UiAnchor.Center, new(-30, 90), new(1000, 80)), 50, bold: true);
+        var dots = layer.AddComponent<dotscript>();
+        var frames = new GameObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            frames[i] = UiKit.Label(layer.transform, $"Dots{i + 1}", new string('.', i + 1), UiPlacement.At(UiAnchor.Center, new(500, 90), new(120, 80)), 50,
+                bold: true, alignment: TextAlignment.Left).gameObject;
+            frames[i].SetActive(false);
+        }
+        (dots.d1, dots.d2, dots.d3) = (frames[0], frames[1], frames[2]);
         UiKit.Label(layer.transform, "Hint", "Tip: brake early, steer gently, and watch your mirrors.",
             UiPlacement.At(UiAnchor.Bottom, new(0, -140), new(1400, 60)), 38, Palette.TextMuted);
         layer.SetActive(false);

@@ -7,6 +7,7 @@ using Bayline.Game.Frontend;
 using Bayline.Vehicles;
 using UiImage = Bayline.Engine.UI.Image;
 using Bayline.Game.State;
+using Bayline.Game.World;
 
 namespace Bayline.Content.Scenes;
 
@@ -58,7 +59,9 @@ public static class MainMenuScene
         turn.transform.SetParent(podium.transform, false);
         turn.transform.localPosition = new Vector3(0, 0.24f, 0);
         turn.transform.localRotation = QuaternionMath.FromEulerDegrees(0f, 145f, 0f);
-        turn.AddComponent<Turntable>();
+        var spin = turn.AddComponent<wheelrotator>();
+        spin.speed = 12f;
+        spin.y = true;
         menu.truck = ShowroomCar.Create("Truck", VehicleDesign.ForStyle(BodyStyle.Pickup, "Showcase truck", Palette.Barrier), turn.transform).root;
         menu.car = ShowroomCar.Create("Car", VehicleDesign.ForStyle(BodyStyle.SportsCar, "Showcase car", FrontendSet.SignBlue), turn.transform).root;
         menu.car.SetActive(false);
@@ -185,9 +188,4 @@ public static class MainMenuScene
         return layer;
     }
 
-    /// <summary>Turns the showcase slowly.</summary>
-    sealed class Turntable : Behaviour
-    {
-        protected override void Update() => transform.Rotate(new Vector3(0f, 12f * Time.deltaTime, 0f));
-    }
 }

@@ -12,7 +12,9 @@ namespace Bayline.Engine.Raylib;
 /// <param name="Transparent">Drawn after every opaque surface.</param>
 /// <param name="Large">Grounds and other wide surfaces, drawn after the small opaque ones so that what covers them is not shaded twice.</param>
 /// <param name="Emission">The share of the colour shown unlit, from 0 to 1.</param>
-public readonly record struct BatchKey(PrimitiveShape Shape, EngineTexture? Texture, float Cutoff, bool Dissolve, float Snow, bool Transparent, bool Large = false, float Emission = 0f)
+/// <param name="DecalLayer">0 for a surface of its own, 1 and up for layers lying on one (drawn pulled forward in depth).</param>
+public readonly record struct BatchKey(PrimitiveShape Shape, EngineTexture? Texture, float Cutoff, bool Dissolve, float Snow, bool Transparent, bool Large = false, float Emission = 0f,
+    int DecalLayer = 0)
 {
     /// <summary>True when the draw needs the shader build that can discard fragments.</summary>
     public bool Clips => Cutoff >= 0f;

@@ -14,6 +14,7 @@ public sealed class DrawList
     const float NoClip = -1f;
     // Wider than this (metres, along X or Z) a surface counts as ground and is drawn after the small ones.
     const float LargeExtent = 20f;
+    const int MaxDecalLayer = 4;
     // Flat tops smaller than this (square metres) catch no shadows: feet, trims and lights would
     // otherwise make every caster test every small part of the scene.
     const float MinGroundArea = 1f;
@@ -90,7 +91,8 @@ public sealed class DrawList
         var (min, max) = Bounds(r.shape, world);
         bool large = max.X - min.X > LargeExtent || max.Z - min.Z > LargeExtent;
         var key = new BatchKey(r.shape, m.mainTexture, clips ? m.GetFloat("_Cutoff") : NoClip, clips && m.mainTexture is null,
-            m.GetFloat("_SnowAmount"), colour.a < 0.999f, large, Math.Clamp(m.GetFloat("_Emission"), 0f, 1f));
+            m.GetFloat("_SnowAmount"), colour.a < 0.999f, large, Math.Clamp(m.GetFloat("_Emission"), 0f, 1f),
+            Math.Clamp((int)m.GetFloat("_Decal"), 0, MaxDecalLayer));
         if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = spare.Count > 0 ? spare.Pop() : new Batch();
         batch.Add(Pack(world, colour));
 

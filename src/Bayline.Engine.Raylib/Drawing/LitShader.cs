@@ -7,7 +7,8 @@ namespace Bayline.Engine.Raylib;
 /// <summary>
 /// The one shader of every 3D surface: a directional sun, flat or three-colour ambient, linear
 /// distance fog, an alpha clip ("_Cutoff"), a white cover on upward faces ("_SnowAmount"), a glow
-/// that shows a share of the colour unlit ("_Emission", 0 to 1), and an unlit mode for blob shadows. Drawn instanced only: each instance matrix carries the instance's
+/// that shows a share of the colour unlit ("_Emission", 0 to 1), a depth pull for layers lying
+/// on a surface ("_Decal", the layer: 1 for a ground laid on another, 2 for paint), and an unlit mode for blob shadows. Drawn instanced only: each instance matrix carries the instance's
 /// colour in its bottom row, which the vertex stage unpacks and replaces by (0, 0, 0, 1).
 /// </summary>
 /// <remarks>
@@ -25,6 +26,7 @@ public sealed class LitShader : IDisposable
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform float depthBias;
         out vec3 worldPos;
         out vec3 worldNormal;
         out vec2 uv;
@@ -43,6 +45,9 @@ public sealed class LitShader : IDisposable
             worldNormal = basis * (vertexNormal / max(squared, vec3(1e-8)));
             uv = vertexTexCoord;
             gl_Position = mvp * world;
+            // Paint and ground layers lie on the surface under them: a constant pull in depth,
+            // like a polygon offset, keeps them in front at any distance without lifting them.
+            gl_Position.z -= depthBias * gl_Position.w;
         }
         """;
 
@@ -69,6 +74,7 @@ public sealed class LitShader : IDisposable
         uniform int unlit;
         uniform int textured;
         uniform float emission;
+        uniform float tileMetres;
         out vec4 finalColor;
 
         float hash(vec3 p)
@@ -91,7 +97,14 @@ public sealed class LitShader : IDisposable
         {
             // Most surfaces are plain colour: skip the texture fetch, a real cost on software GL.
             vec4 albedo = colDiffuse * tint;
-            if (textured == 1) albedo *= texture(texture0, uv);
+            if (textured == 1)
+            {
+                vec2 at = uv;
+                // A surface detail laid by world position: ground axes on faces looking up, wall axes on the rest.
+                if (tileMetres > 0.0)
+                    at = (abs(worldNormal.y) > 0.5 * length(worldNormal) ? worldPos.xz : vec2(worldPos.x + worldPos.z, worldPos.y)) / tileMetres;
+                albedo *= texture(texture0, at);
+            }
         #if CLIPS
             float clipValue = albedo.a;
             if (dissolve == 1) clipValue *= valueNoise(worldPos * 3.0);
@@ -129,7 +142,10 @@ public sealed class LitShader : IDisposable
         """;
 
     readonly int sunDirection, sunColor, trilight, ambientSky, ambientEquator, ambientGround;
-    readonly int fogColor, fogRange, viewPosition, cutoff, dissolve, snowAmount, unlit, textured, emission;
+    readonly int fogColor, fogRange, viewPosition, cutoff, dissolve, snowAmount, unlit, textured, emission, depthBias, tileMetres;
+
+    /// <summary>The depth pull of one decal layer, in normalised device depth.</summary>
+    public const float LayerBias = 4e-6f;
 
     /// <summary>Compiles the build that clips (<paramref name="clips"/>) or the one that never discards, and finds its uniforms.</summary>
     public unsafe LitShader(bool clips)
@@ -152,6 +168,8 @@ public sealed class LitShader : IDisposable
         unlit = GetShaderLocation(Shader, "unlit");
         textured = GetShaderLocation(Shader, "textured");
         emission = GetShaderLocation(Shader, "emission");
+        depthBias = GetShaderLocation(Shader, "depthBias");
+        tileMetres = GetShaderLocation(Shader, "tileMetres");
     }
 
     /// <summary>The full fragment source of one build.</summary>
@@ -175,8 +193,11 @@ public sealed class LitShader : IDisposable
     }
 
     /// <summary>Sets the per-batch surface values.</summary>
-    public void SetSurface(float alphaCutoff, bool dissolveNoise, float snow, bool unlitSurface, bool hasTexture, float glow = 0f)
+    public void SetSurface(float alphaCutoff, bool dissolveNoise, float snow, bool unlitSurface, bool hasTexture, float glow = 0f, int decalLayer = 0,
+        float tile = 0f)
     {
+        SetShaderValue(Shader, tileMetres, tile, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, depthBias, decalLayer * LayerBias, ShaderUniformDataType.Float);
         SetShaderValue(Shader, emission, glow, ShaderUniformDataType.Float);
         SetInt(textured, hasTexture ? 1 : 0);
         SetShaderValue(Shader, cutoff, alphaCutoff, ShaderUniformDataType.Float);

@@ -70,7 +70,7 @@ sealed class SceneRenderer : IDisposable
         if (shadows && list.Shadows.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            solid.SetSurface(-1f, false, 0f, true, true);
+            solid.SetSurface(-1f, false, 0f, true, true, decalLayer: 3);
             DrawInstances(meshes[PrimitiveShape.Plane], list.Shadows, ref solidMaterial, shadowDisc);
             Rlgl.EnableDepthMask();
         }
@@ -82,7 +82,8 @@ sealed class SceneRenderer : IDisposable
     void DrawBatch(BatchKey key, Batch batch)
     {
         var shader = key.Clips ? clipping : solid;
-        shader.SetSurface(key.Cutoff, key.Dissolve, key.Snow, false, key.Texture is not null, key.Emission);
+        shader.SetSurface(key.Cutoff, key.Dissolve, key.Snow, false, key.Texture is not null, key.Emission, key.DecalLayer,
+            key.Texture?.tileMetres ?? 0f);
         var texture = key.Texture is null ? blank : textures.Get(key.Texture);
         // Open shapes and planes are seen from both sides; closed solids cull their back faces.
         if (key.Shape == PrimitiveShape.Plane) Rlgl.DisableBackfaceCulling();

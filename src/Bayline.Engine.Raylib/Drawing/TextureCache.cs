@@ -64,8 +64,18 @@ sealed class TextureCache : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var gpu = LoadTextureFromImage(image);
-            SetTextureFilter(gpu, TextureFilter.Bilinear);
-            SetTextureWrap(gpu, TextureWrap.Clamp);
+            if (texture.tileMetres > 0f)
+            {
+                // A repeated surface detail: mipmaps keep it from shimmering where it is small on screen.
+                GenTextureMipmaps(ref gpu);
+                SetTextureFilter(gpu, TextureFilter.Bilinear);
+                SetTextureWrap(gpu, TextureWrap.Repeat);
+            }
+            else
+            {
+                SetTextureFilter(gpu, TextureFilter.Bilinear);
+                SetTextureWrap(gpu, TextureWrap.Clamp);
+            }
             return gpu;
         }
     }

@@ -4,7 +4,8 @@ namespace Bayline.Engine.Rendering;
 /// <remarks>
 /// Properties the lit shader honours: "_Color" (same as <see cref="color"/>), "_Cutoff" (alpha clip),
 /// "_SnowAmount" (white blend from above), "_Emission" (0 to 1: the share of the colour that glows,
-/// unlit, for lamps, lights and markers). A sky material's "_Rotation" turns the sky in degrees.
+/// unlit, for lamps, lights and markers), "_Decal" (a layer lying on a surface: 1 for a ground laid
+/// on another, 2 for paint; drawn in front of what it lies on at any distance). A sky material's "_Rotation" turns the sky in degrees.
 /// </remarks>
 public sealed class Material
 {

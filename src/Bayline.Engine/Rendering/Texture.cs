@@ -37,6 +37,10 @@ public class Texture
     /// <summary>Name for logs.</summary>
     public string name { get; set; } = "";
 
+    /// <summary>0 to follow the mesh's own coordinates once; above 0, a surface detail repeated every that many metres of world space, filtered through mipmaps so it stays calm in the distance.</summary>
+    /// <remarks>Set before the texture is first drawn. Faces looking up take the ground plane's axes, the others the wall's.</remarks>
+    public float tileMetres { get; set; }
+
     /// <summary>Bumped by <see cref="MarkChanged"/> so the backend re-uploads.</summary>
     public int version { get; private set; }
 

@@ -7,6 +7,7 @@ using Bayline.Engine.Physics;
 using Bayline.Engine.Rendering;
 using Bayline.Game.Modes.Parking;
 using Bayline.Game.State;
+using Bayline.Game.World;
 
 namespace Bayline.Content.Scenes.GamePlay;
 
@@ -38,6 +39,7 @@ public static class CourseBuilder
         var t = levelRoot.transform;
         var obstacles = Child(t, "Obstacles");
         AddObstacles(obstacles.transform, course.obstacles, Tags.Fail);
+        MoverBuilder.Build(course, levelRoot);
 
         var poses = new GameObject[3];
         for (int i = 0; i < 3; i++) poses[i] = Pose(t, $"RespawnPose{i + 1}", course.checkpoints[i].respawn, spawnHeight);
@@ -68,8 +70,23 @@ public static class CourseBuilder
         watcher.length = bay.length;
         watcher.completeVolume = complete;
         watcher.lines = lines;
+        AddConfetti(complete, bayCenter, bayRotation, bay.width, bay.length);
 
         return new Built(Pose(t, "StartPoint", course.start, spawnHeight), bayCenter, bayRotation, bay.length, watcher);
+    }
+
+    // Four bursts beyond the bay's corners, set off when the car stands parked in it.
+    static void AddConfetti(GameObject complete, Vector3 centre, Quaternion rotation, float width, float length)
+    {
+        var confetti = complete.AddComponent<comopleteeffectscript>();
+        var bursts = new GameObject[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var corner = new Vector3((i % 2 == 0 ? -1f : 1f) * (width / 2f + 0.8f), 0f, (i < 2 ? -1f : 1f) * length / 2f);
+            bursts[i] = Props.ConfettiBurst(complete.transform.parent, centre + Vector3.Transform(corner, rotation), i + 1);
+        }
+        (confetti.p1, confetti.p2, confetti.p3, confetti.p4) = (bursts[0], bursts[1], bursts[2], bursts[3]);
+        confetti.confettisound = SoundBank.Source(complete, SoundBank.ConfettiPop);
     }
 
     /// <summary>Places every item of <paramref name="obstacles"/> under <paramref name="parent"/>; returns their roots, which carry the solids.</summary>

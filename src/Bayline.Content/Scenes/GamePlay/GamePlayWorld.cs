@@ -3,10 +3,11 @@ using Bayline.Content.Kit;
 using Bayline.Content.Levels;
 using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
+using Bayline.Game.World;
 
 namespace Bayline.Content.Scenes.GamePlay;
 
-/// <summary>The surroundings of a course: the asphalt lot sized to it, grass beyond, trees and lamps along its edge, the ambient light.</summary>
+/// <summary>The surroundings of a course: the asphalt lot sized to it, grass beyond, trees and lamps along its edge, a town and hills on the horizon, the ambient light.</summary>
 public static class GamePlayWorld
 {
     // Metres between the trees and lamps along the lot's edge.
@@ -26,8 +27,13 @@ public static class GamePlayWorld
         var world = new GameObject("World");
         var grass = Props.Ground(world.transform, Vector2.Max(new Vector2(900f, 900f), size + new Vector2(200f, 200f)), Palette.Grass);
         grass.transform.position = new Vector3(centre.X, -0.02f, centre.Y);
-        var lot = Props.Ground(world.transform, size, Palette.Asphalt);
+        var lot = Props.Ground(world.transform, size, Palette.Asphalt, Props.GroundLayer);
         lot.transform.position = new Vector3(centre.X, 0f, centre.Y);
+        if (course.winter)
+            foreach (var ground in new[] { grass, lot })
+                ground.GetComponentInChildren<MeshRenderer>()!.gameObject.AddComponent<SnowOverTime>();
+
+        Skyline.Build(world.transform, centre - size / 2f, centre + size / 2f, 40f, course.level);
 
         // The course is validated to lie within its bounds, so the edge has a bounded number of places.
         float x0 = centre.X - size.X / 2f - 3f, x1 = centre.X + size.X / 2f + 3f;

@@ -1,0 +1,16 @@
+namespace Bayline.Content.Levels;
+
+/// <summary>A moving platform of a course, or an object that circles one place.</summary>
+public sealed record LevelPlatform
+{
+    /// <summary>What it is.</summary>
+    public required PlatformKind kind { get; init; }
+    /// <summary>Metres east of its centre (the landmark of a circler).</summary>
+    public required float x { get; init; }
+    /// <summary>Metres south of its centre.</summary>
+    public required float z { get; init; }
+    /// <summary>Yaw in degrees at the start; a turntable turns a quarter to the left from it.</summary>
+    public float heading { get; init; }
+    /// <summary>The platform's radius, or the circle's radius of a circler, metres.</summary>
+    public required float radius { get; init; }
+}

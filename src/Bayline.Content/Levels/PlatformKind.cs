@@ -1,0 +1,12 @@
+namespace Bayline.Content.Levels;
+
+/// <summary>What a moving platform of a course is.</summary>
+public enum PlatformKind
+{
+    /// <summary>A round stand turning slowly, a car on show on it.</summary>
+    turn,
+    /// <summary>A turntable in the road that turns a quarter when the player drives onto it.</summary>
+    turntable,
+    /// <summary>A drone circling a landmark tower, always facing it.</summary>
+    circler,
+}

@@ -1,0 +1,67 @@
+using Bayline.Content.Levels;
+using Xunit;
+
+namespace Bayline.Content.Tests.Levels;
+
+public class MoverFileTests
+{
+    const string Name = "LevelData/checkpoint/level05.json";
+
+    const string Walker = "{ \"start\": { \"x\": 5, \"z\": 0 }, \"route\": [{ \"x\": 5, \"z\": -10 }, { \"x\": 5, \"z\": -20 }], \"speed\": 2, \"leaves\": true }";
+    const string Platforms = "{ \"kind\": \"turntable\", \"x\": 0, \"z\": -12, \"radius\": 2.5 }, { \"kind\": \"circler\", \"x\": 10, \"z\": -10, \"heading\": 30, \"radius\": 40 }";
+    const string Hologram = "{ \"pose\": { \"x\": 0, \"z\": 4 }, \"width\": 6 }";
+
+    static string With(string walkers, string platforms = Platforms, string holograms = Hologram, string more = "") =>
+        LevelFileTests.Valid.Replace("\"route\": [",
+            $"\"walkers\": [{walkers}], \"platforms\": [{platforms}], \"holograms\": [{holograms}], {more}\"route\": [", StringComparison.Ordinal);
+
+    [Fact]
+    public void Walkers_platforms_holograms_and_winter_are_read_and_absent_lists_are_empty()
+    {
+        var course = LevelSets.Checkpoint.Parse(With(Walker, more: "\"winter\": true, "), Name, 5);
+        var w = Assert.Single(course.walkers);
+        Assert.Equal((2, true, 2), (w.speed, w.leaves, w.route.Count));
+        Assert.Equal([PlatformKind.turntable, PlatformKind.circler], course.platforms.Select(p => p.kind));
+        Assert.Equal(30f, course.platforms[1].heading);
+        Assert.Equal(6f, Assert.Single(course.holograms).width);
+        Assert.True(course.winter);
+
+        var plain = LevelSets.Checkpoint.Parse(LevelFileTests.Valid, Name, 5);
+        Assert.Empty(plain.walkers);
+        Assert.Empty(plain.platforms);
+        Assert.Empty(plain.holograms);
+        Assert.False(plain.winter);
+    }
+
+    static string Points(int n) => string.Join(", ", Enumerable.Range(1, n).Select(k => $"{{ \"x\": 5, \"z\": {-5 * k} }}"));
+
+    public static TheoryData<string, string> Broken() => new()
+    {
+        { With(Walker.Replace("\"speed\": 2", "\"speed\": 0")), "walkers[0].speed" },
+        { With(Walker.Replace("\"speed\": 2", "\"speed\": 60")), "walkers[0].speed" },
+        { With(Walker.Replace("[{ \"x\": 5, \"z\": -10 }, { \"x\": 5, \"z\": -20 }]", "[]")), "walkers[0].route" },
+        { With(Walker.Replace("[{ \"x\": 5, \"z\": -10 }, { \"x\": 5, \"z\": -20 }]", $"[{Points(5)}]")), "walkers[0].route" },
+        { With(Walker.Replace("{ \"x\": 5, \"z\": -20 }", "{ \"x\": 5, \"z\": -3000 }")), "walkers[0].route[1].z" },
+        { With(Walker.Replace("{ \"x\": 5, \"z\": -20 }", "null")), "walkers[0].route[1]" },
+        { With(Walker.Replace("\"start\": { \"x\": 5, \"z\": 0 }", "\"start\": { \"x\": 1e39, \"z\": 0 }")), "walkers[0].start.x" },
+        { With("null"), "walkers[0]" },
+        { With(string.Join(", ", Enumerable.Repeat(Walker, Movers.MaxWalkers + 1))), "walkers" },
+        { With(Walker, Platforms.Replace("turntable", "trampoline")), "platforms[0].kind" },
+        { With(Walker, Platforms.Replace("\"radius\": 2.5", "\"radius\": 0")), "platforms[0].radius" },
+        { With(Walker, Platforms.Replace("\"radius\": 2.5", "\"radius\": 45")), "platforms[0].radius" },
+        { With(Walker, Platforms.Replace("\"radius\": 40", "\"radius\": 1e39")), "platforms[1].radius" },
+        { With(Walker, Platforms.Replace("\"heading\": 30", "\"heading\": 900")), "platforms[1].heading" },
+        { With(Walker, holograms: Hologram.Replace("\"width\": 6", "\"width\": -1")), "holograms[0].width" },
+        { With(Walker, holograms: "null"), "holograms[0]" },
+        { With(Walker, more: "\"winter\": 1, "), "winter" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void A_broken_mover_is_refused_with_its_field(string json, string field)
+    {
+        var e = Assert.Throws<LevelFileException>(() => LevelSets.Checkpoint.Parse(json, Name, 5));
+        Assert.Equal(Name, e.File);
+        Assert.StartsWith(field, e.Field);
+    }
+}
