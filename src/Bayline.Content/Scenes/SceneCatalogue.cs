@@ -18,6 +18,7 @@ public static class SceneCatalogue
         runtime.RegisterScene(CarSelectionScene.Name, CarSelectionScene.Build);
         runtime.RegisterScene(LevelSelectionScene.Name, LevelSelectionScene.Build);
         runtime.RegisterScene(SandboxScene.Name, SandboxScene.Build);
+        runtime.RegisterScene(OpenMap.OpenMapScene.Name, OpenMap.OpenMapScene.Build);
         foreach (var mode in GamePlay.ParkingModes.All)
             runtime.RegisterScene(mode.Rules.Scene, () => GamePlay.ParkingScene.Build(mode));
     }
