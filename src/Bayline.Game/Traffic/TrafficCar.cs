@@ -11,7 +11,8 @@ namespace Bayline.Game.Traffic;
 /// on the lane (and on the lane it will take next), and sets throttle and brake for the lowest of
 /// these speeds: the lane's limit, the target of any brake zone it stands in, what lets it slow in
 /// time for the next lane's limit, what stops it at a red light (or a yellow one it can still stop
-/// for), and what keeps its distance to any vehicle in front. At a lane's end it takes one of the
+/// for) or at the line of a left turn while traffic comes the other way, and what keeps its
+/// distance to any vehicle in front. At a lane's end it takes one of the
 /// lanes that follow, chosen by its own seeded random numbers. It never moves its transform itself.
 /// </remarks>
 public sealed class TrafficCar : Behaviour
@@ -24,6 +25,9 @@ public sealed class TrafficCar : Behaviour
 
     /// <summary>The gap kept to a standing vehicle in front, metres, bumper to bumper.</summary>
     public const float StandingGap = 3f;
+
+    /// <summary>Seconds from the crossing within which a car coming the other way makes a left turn wait.</summary>
+    public const float YieldGap = 5f;
 
     /// <summary>The lane being driven.</summary>
     public TrafficLane lane = null!;
@@ -147,29 +151,75 @@ public sealed class TrafficCar : Behaviour
         float toEnd = lane.Length - along;
         wanted = MathF.Min(wanted, Approach(following.speedLimit / 3.6f, toEnd));
 
+        // The front bumper stops at the line.
+        float lineGap = toEnd - design.wheelBase / 2f - design.size.Z / 2f - 0.3f;
         if (lane.light is { } light)
         {
-            // The front bumper stops at the line.
-            float gap = toEnd - design.wheelBase / 2f - design.size.Z / 2f - 0.3f;
             var state = light.StateOf(lane.lightDirection);
-            bool canStop = gap > speed * speed / (2f * YellowDeceleration);
-            if (gap > -0.5f && (state == TrafficLight.Red || (state == TrafficLight.Yellow && canStop)))
-                wanted = MathF.Min(wanted, Approach(0f, gap));
+            bool canStop = lineGap > speed * speed / (2f * YellowDeceleration);
+            if (lineGap > -0.5f && (state == TrafficLight.Red || (state == TrafficLight.Yellow && canStop)))
+                wanted = MathF.Min(wanted, Approach(0f, lineGap));
         }
+        if (lineGap > -0.5f && following.yieldTo.Count > 0 && TrafficComing(following))
+            wanted = MathF.Min(wanted, Approach(0f, lineGap));
 
+        wanted = MathF.Min(wanted, Approach(0f, GapAhead(forward, design)));
+        return wanted;
+    }
+
+    // Bumper-to-bumper room to the nearest vehicle in the way, less the standing gap: one on this lane
+    // or the next ahead of the car, or one in front of it that is not coming the other way (a car
+    // waiting in the opposite lane of a crossing is no obstacle to a car turning past it).
+    float GapAhead(Vector2 forward, VehicleDesign design)
+    {
         var position = Flat(transform.position);
+        float centre = along + design.wheelBase / 2f;
+        float room = float.MaxValue;
         foreach (var other in vehicles)
         {
             if (other == transform || !other.gameObject.activeInHierarchy) continue;
-            var offset = Flat(other.position) - position;
+            var at = Flat(other.position);
+            float distance = float.MaxValue;
+            var (onLane, offLane) = lane.Project(at);
+            if (offLane < 2.2f && onLane > centre) distance = onLane - centre;
+            else
+            {
+                var (onNext, offNext) = following.Project(at);
+                if (offNext < 2.2f && onNext > 0f) distance = lane.Length - centre + onNext;
+            }
+            var offset = at - position;
             float ahead = Vector2.Dot(offset, forward);
-            if (ahead <= 0f || ahead > 45f) continue;
             float aside = MathF.Abs(forward.X * offset.Y - forward.Y * offset.X);
-            if (aside > 2.4f) continue;
-            float gap = ahead - design.size.Z - StandingGap;
-            wanted = MathF.Min(wanted, Approach(0f, gap));
+            bool oncoming = Vector2.Dot(Flat(other.forward), forward) < -0.3f;
+            if (ahead > 0f && ahead < 45f && aside < 2.4f && !oncoming) distance = MathF.Min(distance, ahead);
+            room = MathF.Min(room, distance - design.size.Z - StandingGap);
         }
-        return wanted;
+        return room;
+    }
+
+    // Someone on a lane the turn yields to: on the way in and due at the crossing within the gap
+    // (a car standing at its line is not: it lets the turn go first), or anywhere across the crossing.
+    bool TrafficComing(TrafficLane turn)
+    {
+        foreach (var other in vehicles)
+        {
+            if (other == transform || !other.gameObject.activeInHierarchy) continue;
+            var at = Flat(other.position);
+            foreach (var yielded in turn.yieldTo)
+            {
+                var (onIt, off) = yielded.Project(at);
+                if (off > 2.5f) continue;
+                // Past the line, not merely waiting at it.
+                if (yielded.acrossCrossing)
+                {
+                    if (onIt > 0.5f) return true;
+                    continue;
+                }
+                float coming = other.gameObject.GetComponent<Rigidbody>() is { } rb ? rb.velocity.Length() : 0f;
+                if (coming > 1f && (yielded.Length - onIt) / coming < YieldGap) return true;
+            }
+        }
+        return false;
     }
 
     // The speed from which comfortable braking reaches <paramref name="speed"/> in <paramref name="distance"/> metres.

@@ -40,6 +40,12 @@ public sealed class TrafficLane
     /// <summary>Which of <see cref="light"/>'s two directions this lane belongs to.</summary>
     public int lightDirection { get; set; }
 
+    /// <summary>True for a lane across a crossing, from one stop line to the next stretch.</summary>
+    public bool acrossCrossing { get; set; }
+
+    /// <summary>The lanes whose traffic a car lets by before it takes this lane: for a left turn, the lanes coming the other way.</summary>
+    public List<TrafficLane> yieldTo { get; } = new();
+
     /// <summary>The point <paramref name="distance"/> metres along the lane (clamped to its ends).</summary>
     public Vector2 PointAt(float distance)
     {

@@ -46,12 +46,12 @@ public static class Missions
         new(4, "THE WAREHOUSE", "Reverse into the marked loading bay against the dock.",
             new LevelPose(112f, 150f, -90f), new LevelPose(102.25f, 140f, 0f),
             [P(-102.25f, 80, 5), P(-102.25f, 96, 3), P(-98, 101.5f, 3), P(-90, 102.25f, 6), P(90, 102.25f, 8), P(96.5f, 104, 3), P(97.75f, 112, 4), P(97.75f, 144, 5), P(100, 149, 2.5), P(106, 150, 2.5), P(112, 150, 0)],
-            [P(124, 150, 3), P(136, 153, 2.5), P(142, 158, 2), P(144, 163, 0), P(142.5f, 157, 1.2f, true), P(142, 150, 1.2f, true), P(144.5f, 145, 1, true), P(149, Sites.DockBay.Y, 1, true), P(Sites.DockBay.X, Sites.DockBay.Y, 0, true)],
+            [P(124, 150, 3), P(136, 153, 2.5), P(142, 158, 2), P(144, 163, 0), P(142.5f, 157, 1.2f, true), P(142, 150, 1.2f, true), P(144.5f, 145, 1, true), P(149, Sites.DockBay.Y, 1, true), P(Sites.DockBay.X + 2.6f, Sites.DockBay.Y, 0, true)],
             Sites.WarehouseCourse),
         new(5, "THE TRAINING GROUND", "Weave through the cones and park in the bay behind the cone row.",
             new LevelPose(-112f, -150f, 90f), new LevelPose(-97.75f, -136f, 0f),
             [P(102.25f, 128, 4), P(102.25f, -88, 8), P(101, -96, 3), P(94, -102.25f, 4), P(-92, -102.25f, 8), P(-96.5f, -106, 3), P(-97.75f, -114, 4), P(-97.75f, -144, 5), P(-100, -149, 2.5), P(-106, -150, 2.5), P(-112, -150, 0)],
-            [P(-118, -150.5f, 2.5f), P(-124, -153, 2.5f), P(-132, -147, 2.5f), P(-140, -153, 2.5f), P(-148, -147, 2.5f), P(-156, -140, 2.5f), P(-163, -133, 2.5f), P(-171, -131, 2f), P(Sites.TrainingBay.X, -137, 1.5f), P(Sites.TrainingBay.X, -142, 1), P(Sites.TrainingBay.X, Sites.TrainingBay.Y, 0)],
+            [P(-117, -150.5f, 2.5f), P(-122, -153, 2.5f), P(-127, -150, 2.5f), P(-132, -147, 2.5f), P(-137, -150, 2.5f), P(-142, -153, 2.5f), P(-147, -150, 2.5f), P(-152, -147, 2.5f), P(-158, -141, 2.5f), P(-164, -134, 2.5f), P(-171, -131, 2f), P(Sites.TrainingBay.X, -137, 1.5f), P(Sites.TrainingBay.X, -142, 1), P(Sites.TrainingBay.X, Sites.TrainingBay.Y, 0)],
             Sites.TrainingCourse),
     ];
 

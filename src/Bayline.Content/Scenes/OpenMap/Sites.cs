@@ -155,13 +155,13 @@ public static class Sites
             if (k % 2 == 0) TownPieces.Block(course, "Crate", new Vector3(157f, 0f, z), new Vector3(1.6f, 1.6f, 1.6f), crate);
         }
         Props.Arrow(course, new Vector3(151.5f, 0f, DockBay.Y), -90f, 2.5f, Palette.LineYellow);
-        return TargetBay(course, DockBay, -90f, 0f, 10f);
+        return TargetBay(course, DockBay, -90f, 0f, 8f);
     }
 
     /// <summary>A cone slalom and a row of cones with the bay behind it.</summary>
     public static GameObject TrainingCourse(Transform course)
     {
-        foreach (float x in new[] { -124f, -132f, -140f, -148f }) Props.Cone(course, new Vector3(x, 0f, -150f));
+        foreach (float x in new[] { -122f, -132f, -142f, -152f }) Props.Cone(course, new Vector3(x, 0f, -150f));
         for (float z = -160f; z <= -136f; z += 1.5f) Props.Cone(course, new Vector3(-168f, 0f, z));
         foreach (float dx in new[] { -1.7f, 1.7f })
             foreach (float dz in new[] { -2.9f, 2.9f })

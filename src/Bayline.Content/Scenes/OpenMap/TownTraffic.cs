@@ -11,11 +11,12 @@ namespace Bayline.Content.Scenes.OpenMap;
 /// <summary>Builds the town's traffic: the lanes of the main roads and their turns, the lights at the crossings of two main roads, the brake zones before crossings and bends, and the computer-driven cars.</summary>
 /// <remarks>
 /// Every stretch of main road between two crossings has a lane each way, on the right. At a
-/// crossing, a lane leads on straight and right; left only where no traffic comes the other way (from
-/// the stem of a T), so two cars that both have green never cross each other's path. At the ring's
-/// corners the lane follows the bend. Side streets have no traffic.
+/// crossing with lights, a lane leads on straight, right and left; a left turn across the lane
+/// coming the other way yields to its traffic, so two cars that both have green never meet in
+/// the crossing. Where a side street meets a main road, the main road's traffic goes straight on.
+/// At the ring's corners the lane follows the bend. Side streets have no traffic.
 /// </remarks>
-internal static class TownTraffic
+public static class TownTraffic
 {
     /// <summary>Speed limits, km/h.</summary>
     public const float RingLimit = 60f, AvenueLimit = 50f, CrossingLimit = 40f;
@@ -35,6 +36,7 @@ internal static class TownTraffic
     /// <param name="cars">The cars.</param>
     public sealed record Parts(IReadOnlyList<TrafficLane> lanes, IReadOnlyList<TrafficLightGroup> lights, IReadOnlyList<TrafficCar> cars);
 
+    /// <summary>Builds the traffic under <paramref name="parent"/>; every car keeps its distance from the vehicles listed and joins the list.</summary>
     public static Parts Build(Transform parent, List<Transform> vehicles)
     {
         var root = TownPieces.Group(parent, "Traffic").transform;
@@ -62,6 +64,8 @@ internal static class TownTraffic
                 }
 
         var lanes = new List<TrafficLane>(leaving.Values);
+        var arrivingAt = arriving.ToDictionary(a => Key(a.i, a.j, a.heading), a => a.lane);
+        var leftTurns = new List<(int i, int j, Vector2 heading, TrafficLane turn)>();
         foreach (var (i, j, heading, lane) in arriving)
         {
             var kind = TownPlan.KindOf(i, j);
@@ -72,12 +76,23 @@ internal static class TownTraffic
             }
             foreach (var exit in Exits(i, j, heading))
             {
-                var connector = new TrafficLane(Turn(TownPlan.Node(i, j), heading, exit), ConnectorLimit(kind, heading, exit, lane.speedLimit));
+                var connector = new TrafficLane(Turn(TownPlan.Node(i, j), heading, exit), ConnectorLimit(kind, heading, exit, lane.speedLimit)) { acrossCrossing = true };
                 connector.next.Add(leaving[Key(i, j, exit)]);
+                if (kind == NodeKind.Signalled && exit == -TownPlan.RightOf(heading)) leftTurns.Add((i, j, heading, connector));
                 lane.next.Add(connector);
                 lanes.Add(connector);
             }
             BrakeZone(root, TownPlan.Node(i, j), heading, kind);
+        }
+        // A left turn lets by the lane coming the other way and whatever of it is already across the line.
+        foreach (var (i, j, heading, turn) in leftTurns)
+        {
+            if (!arrivingAt.TryGetValue(Key(i, j, -heading), out var oncoming)) continue;
+            turn.yieldTo.Add(oncoming);
+            // The oncoming left turn passes in front without meeting this one; its straight and right lanes cross or merge.
+            leaving.TryGetValue(Key(i, j, TownPlan.RightOf(heading)), out var oncomingLeftExit);
+            foreach (var across in oncoming.next)
+                if (across.next[0] != oncomingLeftExit) turn.yieldTo.Add(across);
         }
 
         var cars = Cars(root, leaving.Values.ToList(), vehicles);
@@ -97,7 +112,7 @@ internal static class TownTraffic
 
     static (int, int) Step(int i, int j, Vector2 heading) => (i + (int)MathF.Round(heading.X), j + (int)MathF.Round(heading.Y));
 
-    // Where a car arriving with <paramref name="heading"/> may go on: straight and right, left only with nothing coming the other way.
+    // Where a car arriving with a heading may go on: straight on at a side street; straight, right and left at lights; round a bend.
     static IEnumerable<Vector2> Exits(int i, int j, Vector2 heading)
     {
         var arms = MainArms(i, j).ToList();
@@ -107,12 +122,11 @@ internal static class TownTraffic
                 if (arm != -heading) yield return arm;
             yield break;
         }
-        bool oncoming = arms.Contains(heading);
-        if (oncoming) yield return heading;
+        if (arms.Contains(heading)) yield return heading;
         if (TownPlan.KindOf(i, j) == NodeKind.Plain) yield break;
         var right = TownPlan.RightOf(heading);
         if (arms.Contains(right)) yield return right;
-        if (!oncoming && arms.Contains(-right)) yield return -right;
+        if (arms.Contains(-right)) yield return -right;
     }
 
     static float ConnectorLimit(NodeKind kind, Vector2 heading, Vector2 exit, float laneLimit)
