@@ -56,20 +56,23 @@ public static class Sites
     static void CarPark(Transform root)
     {
         var lot = TownPieces.Group(root, "CentralCarPark").transform;
+        const int bays = 24;
+        float middle = -83f + 2.8f * (bays - 1) / 2f;
+        BayRow(lot, new Vector3(-56.25f, 0f, middle), 90f, bays);
+        BayRow(lot, new Vector3(-43.75f, 0f, middle), -90f, bays);
         int colour = 0;
-        for (int k = 0; k < 24; k++)
-        {
-            float z = -83f + 2.8f * k;
-            Props.BayMarking(lot, new Vector3(-56.25f, 0f, z), 90f, BayWidthOf(), BayLength);
-            Props.BayMarking(lot, new Vector3(-43.75f, 0f, z), -90f, BayWidthOf(), BayLength);
-            if (k % 5 == 1) Props.ParkedCar(lot, new Vector3(-56.4f, 0f, z), 90f, CarColours[colour++ % CarColours.Length]);
-            if (k % 7 == 4) Props.ParkedCar(lot, new Vector3(-43.6f, 0f, z), -90f, CarColours[colour++ % CarColours.Length]);
-        }
+        foreach (int k in new[] { 1, 9, 16 }) Props.ParkedCar(lot, new Vector3(-56.4f, 0f, -83f + 2.8f * k), 90f, CarColours[colour++ % CarColours.Length]);
+        foreach (int k in new[] { 4, 18 }) Props.ParkedCar(lot, new Vector3(-43.6f, 0f, -83f + 2.8f * k), -90f, CarColours[colour++ % CarColours.Length]);
         Props.Lamp(lot, new Vector3(-60f, 0f, -50f), -90f);
         Props.Lamp(lot, new Vector3(-40f, 0f, -30f), 90f);
     }
 
-    static float BayWidthOf() => Missions.BayWidth;
+    // A row of painted bays as one plane; the yaw points from the bays' open mouths to their far line.
+    static void BayRow(Transform parent, Vector3 centre, float yaw, int bays)
+    {
+        var paint = TownPieces.Painted($"BayRow{bays}", Color.white, TownTextures.BayRow(bays));
+        TownPieces.Paint(parent, "BayRow", centre + new Vector3(0, 0.03f, 0), new Vector2(bays * Missions.BayWidth, BayLength), paint, yaw);
+    }
 
     // A supermarket at the back, and a lot of tight bays either side of one aisle in front of it.
     static void Supermarket(Transform root)
@@ -77,16 +80,13 @@ public static class Sites
         var site = TownPieces.Group(root, "Supermarket").transform;
         TownBuildings.Building(site, new Vector3(50f, 0f, -26f), new Vector3(72f, 7f, 36f), 2, Color.FromHex("#E9E4DA"), 0f);
         TownPieces.Shape(site, "Sign", PrimitiveShape.Box, new Vector3(50f, 5.6f, -44.1f), new Vector3(30f, 2f, 0.3f), TownPieces.Glowing("ShopSign", Palette.Danger));
+        // Twenty-two bays a row from x = 20 to 81.6; the north row leaves a driveway of three.
+        BayRow(site, new Vector3(50.8f, 0f, -55.75f), 180f, 22);
+        BayRow(site, new Vector3(20f + 2.8f * 4.5f, 0f, -68.25f), 0f, 9);
+        BayRow(site, new Vector3(20f + 2.8f * 17f, 0f, -68.25f), 0f, 10);
         int colour = 3;
-        for (int k = 0; k < 22; k++)
-        {
-            float x = 21.4f + 2.8f * k;
-            Props.BayMarking(site, new Vector3(x, 0f, -55.75f), 180f, Missions.BayWidth, BayLength);
-            bool driveway = x > 45f && x < 55f;
-            if (!driveway) Props.BayMarking(site, new Vector3(x, 0f, -68.25f), 0f, Missions.BayWidth, BayLength);
-            if (k is 13 or 15 or 3 or 8 or 19) Props.ParkedCar(site, new Vector3(x, 0f, -55.6f), 180f, CarColours[colour++ % CarColours.Length]);
-            if (!driveway && k is 2 or 6 or 16 or 20) Props.ParkedCar(site, new Vector3(x, 0f, -68.4f), 0f, CarColours[colour++ % CarColours.Length]);
-        }
+        foreach (int k in new[] { 3, 8, 13, 15, 19 }) Props.ParkedCar(site, new Vector3(21.4f + 2.8f * k, 0f, -55.6f), 180f, CarColours[colour++ % CarColours.Length]);
+        foreach (int k in new[] { 6, 16 }) Props.ParkedCar(site, new Vector3(21.4f + 2.8f * k, 0f, -68.4f), 0f, CarColours[colour++ % CarColours.Length]);
     }
 
     /// <summary>The target bay of the supermarket lot.</summary>
@@ -122,12 +122,8 @@ public static class Sites
         TownPieces.Block(site, "Parapet", new Vector3(-12.15f, top, 50f), new Vector3(0.3f, 0.9f, 56f), plain);
         TownPieces.Block(site, "Parapet", new Vector3(-47.85f, top, 34f), new Vector3(0.3f, 0.9f, 24f), plain);
         TownPieces.Block(site, "Parapet", new Vector3(-47.85f, top, 66f), new Vector3(0.3f, 0.9f, 24f), plain);
-        for (int k = 0; k < 12; k++)
-        {
-            float x = -44.6f + 2.8f * k;
-            Props.BayMarking(site, new Vector3(x, top, 25.75f), 0f, Missions.BayWidth, BayLength);
-            if (k is 5 or 7 or 10) Props.ParkedCar(site, new Vector3(x, top, 25.9f), 0f, CarColours[k % CarColours.Length]);
-        }
+        BayRow(site, new Vector3(-44.6f + 2.8f * 5.5f, top, 25.75f), 0f, 12);
+        foreach (int k in new[] { 5, 7 }) Props.ParkedCar(site, new Vector3(-44.6f + 2.8f * k, top, 25.9f), 0f, CarColours[k % CarColours.Length]);
     }
 
     /// <summary>The target bay on the deck.</summary>
@@ -174,7 +170,7 @@ public static class Sites
     static GameObject TargetBay(Transform course, Vector2 centre, float yaw, float height, float length = BayLength)
     {
         var at = new Vector3(centre.X, height, centre.Y);
-        Props.BayMarking(course, at + new Vector3(0, 0.005f, 0), yaw, Missions.BayWidth, length, Palette.LineYellow);
+        Props.BayMarking(course, at + new Vector3(0, 0.035f, 0), yaw, Missions.BayWidth, length, Palette.LineYellow);
         Props.Marker(course, at, 1.2f, Palette.Success);
         var forward = Vector3.Transform(-Vector3.UnitZ, TownPieces.Yaw(yaw));
         var finish = at + forward * (length / 2f - 1.2f) + new Vector3(0, 0.6f, 0);

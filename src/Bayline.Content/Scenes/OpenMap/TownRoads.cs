@@ -128,7 +128,7 @@ internal static class TownRoads
     static void Verges(Transform root)
     {
         float kerbSide = TownPlan.RoadHalfWidth + 1.4f;
-        for (float t = -187.5f; t <= 187.5f; t += 25f)
+        for (float t = -180f; t <= 180f; t += 40f)
         {
             if (NearCrossing(t)) continue;
             foreach (float side in new[] { -1f, 1f })

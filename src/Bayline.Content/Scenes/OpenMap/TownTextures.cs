@@ -28,6 +28,7 @@ public static class TownTextures
     static readonly Lazy<Texture> crossing = new(DrawCrossing);
     static readonly Lazy<Texture>[] facades = Enumerable.Range(0, MaxFloors + 1).Select(f => new Lazy<Texture>(() => DrawFacade(Math.Max(f, 1)))).ToArray();
     static readonly Lazy<Texture> tower = new(DrawTower);
+    static readonly Dictionary<int, Texture> bayRows = new();
 
     /// <summary>A main road between two crossings: white edge lines and a dashed centre line.</summary>
     public static Texture MainRoad => mainRoad.Value;
@@ -43,6 +44,16 @@ public static class TownTextures
 
     /// <summary>The glass facade of the tall tower.</summary>
     public static Texture TowerGlass => tower.Value;
+
+    /// <summary>A row of <paramref name="bays"/> painted bays side by side along u, open towards v = 1, their far line at v = 0.</summary>
+    public static Texture BayRow(int bays)
+    {
+        lock (bayRows)
+        {
+            if (!bayRows.TryGetValue(bays, out var t)) bayRows[bays] = t = DrawBayRow(bays);
+            return t;
+        }
+    }
 
     // 8 pixels a metre across a 9 m road; along it, ten dash periods over the stretch.
     static Texture DrawRoad(bool edgeLines, string name)
@@ -67,6 +78,18 @@ public static class TownTextures
         for (int x = 2; x < width - 2; x++)
             if ((x / 4) % 2 == 0)
                 for (int y = 0; y < depth; y++) t.SetPixel(x, y, Paint);
+        return t;
+    }
+
+    // 8 pixels a metre: bays of 2.8 m by 5.5 m, lines a pixel either side of each bay's edge.
+    static Texture DrawBayRow(int bays)
+    {
+        const int bay = 22, depth = 44;
+        var t = Filled(bays * bay, depth, Asphalt, $"BayRow{bays}");
+        for (int k = 0; k <= bays; k++)
+            for (int x = Math.Max(k * bay - 1, 0); x <= Math.Min(k * bay, bays * bay - 1); x++)
+                for (int y = 0; y < depth; y++) t.SetPixel(x, y, Paint);
+        for (int x = 0; x < bays * bay; x++) t.SetPixel(x, 0, Paint);
         return t;
     }
 
