@@ -58,6 +58,7 @@ public static class Launcher
             runtime.Store.SetInt(mode.Rules.LevelKey, level);
         }
         if (settings.ButtonMap is not null) ButtonMapWriter.Install(runtime, settings.ButtonMap);
+        settings.Prepare?.Invoke(runtime);
         runtime.LoadScene(first);
         return settings.Headless ? RunHeadless(runtime, settings) : RunWindowed(runtime, settings);
     }
