@@ -5,6 +5,7 @@ using Bayline.Engine.Physics;
 using Bayline.Game.Modes.OpenMap;
 using Bayline.Game.State;
 using Bayline.Game.Traffic;
+using Bayline.Testing;
 using Bayline.Testing.Bot;
 using Xunit;
 
@@ -65,8 +66,7 @@ public class OpenMapTownTests
     [Fact]
     public void Every_traffic_lane_keeps_to_the_road_and_leads_on_and_every_lane_can_be_reached_from_every_other()
     {
-        var run = OpenMapRun.Start(traffic: true);
-        var lanes = TownTraffic.Build(TownPlanRoot(run), new List<Transform>()).lanes;
+        var lanes = Network();
         foreach (var lane in lanes)
         {
             Assert.NotEmpty(lane.next);
@@ -80,8 +80,7 @@ public class OpenMapTownTests
     [Fact]
     public void At_a_crossing_with_lights_a_left_turn_across_traffic_coming_the_other_way_yields_to_it()
     {
-        var run = OpenMapRun.Start(traffic: true);
-        var lanes = TownTraffic.Build(TownPlanRoot(run), new List<Transform>()).lanes;
+        var lanes = Network();
         int lefts = 0;
         foreach (var lane in lanes.Where(l => l.light is not null))
         {
@@ -104,7 +103,12 @@ public class OpenMapTownTests
         Assert.True(lefts > 0);
     }
 
-    static Transform TownPlanRoot(OpenMapRun run) => run.Game.Find("AllGameData").transform;
+    // The town's lanes, built on their own in an empty scene.
+    static IReadOnlyList<TrafficLane> Network()
+    {
+        GameHarness.Start("Blank");
+        return TownTraffic.Build(new GameObject("Town").transform, new List<Transform>());
+    }
 
     static HashSet<TrafficLane> Reachable(TrafficLane from)
     {

@@ -16,13 +16,16 @@ public static class MapArt
     /// <summary>How many turned arrows make a full circle.</summary>
     public const int ArrowFrames = 24;
 
+    static readonly Lazy<Texture> minimap = new(DrawMinimap);
     static readonly Lazy<Texture[]> arrows = new(() => Enumerable.Range(0, ArrowFrames).Select(k => Arrow(k * 360f / ArrowFrames)).ToArray());
 
     /// <summary>A white arrow on a clear ground, turned clockwise by each step from straight up.</summary>
     public static Texture[] Arrows => arrows.Value;
 
     /// <summary>The town seen from above, north up: fields, blocks, lots, parks and roads, the main roads lighter.</summary>
-    public static Texture Minimap()
+    public static Texture Minimap => minimap.Value;
+
+    static Texture DrawMinimap()
     {
         var t = new Texture(MapPixels, MapPixels) { name = "Minimap" };
         for (int y = 0; y < MapPixels; y++)

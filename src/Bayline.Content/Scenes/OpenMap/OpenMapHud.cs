@@ -86,10 +86,9 @@ internal static class OpenMapHud
     {
         var frame = UiKit.Panel(controls, "MinimapFrame", UiPlacement.At(UiAnchor.TopLeft, new Vector2(190, 190), new Vector2(350, 350)), Palette.PanelDark.WithAlpha(0.9f), 18);
         var picture = UiKit.Image(frame.transform, "Minimap", UiPlacement.Fill(9), Color.white);
-        picture.texture = MapArt.Minimap();
+        picture.texture = MapArt.Minimap;
         picture.GetComponent<UiRect>()!.raycastTarget = false;
         var map = frame.AddComponent<Minimap>();
-        map.map = picture.GetComponent<UiRect>()!;
         map.worldSize = MapArt.MapWorldSize;
         map.coins = coins.ToArray();
         map.coinDots = coins.Select((_, i) => Dot(picture.transform, $"CoinDot{i}", 7, Palette.Gold)).ToArray();

@@ -126,16 +126,9 @@ public static class OpenMapScene
         cut.AddComponent<Camera>().depth = 3f;
         cut.SetActive(false);
         manager.cutscene = cut;
-        manager.wind1 = Hidden("Wind1");
-        manager.wind2 = Hidden("Wind2");
-        manager.wind3 = Hidden("Wind3");
+        manager.wind1 = GamePlayCameras.Hidden("Wind1");
+        manager.wind2 = GamePlayCameras.Hidden("Wind2");
+        manager.wind3 = GamePlayCameras.Hidden("Wind3");
         return new ChaseView(chase.GetComponent<ChaseCamera>()!);
-    }
-
-    static GameObject Hidden(string name)
-    {
-        var go = new GameObject(name);
-        go.SetActive(false);
-        return go;
     }
 }

@@ -113,7 +113,7 @@ public static class Sites
         var plain = TownPieces.Tint("Wall", Palette.Concrete);
         TownPieces.Block(site, "Podium", new Vector3(-30f, 0f, 50f), new Vector3(36f, DeckHeight - 0.1f, 56f), concrete);
         TownPieces.Block(site, "Deck", new Vector3(-30f, DeckHeight - 0.1f, 50f), new Vector3(36f, 0.1f, 56f), TownPieces.Tint("Deck", Palette.Asphalt));
-        TownPieces.Ramp(site, "Ramp", new Vector3(-84f, 0f, 50f), 8f, 0.6f, 36f, DeckHeight, -90f, plain);
+        TownPieces.Ramp(site, "Ramp", new Vector3(-84f, 0f, 50f), 8f, 0.6f, 36f, DeckHeight, -90f, TownPieces.Tint("Deck", Palette.Asphalt));
         foreach (var (x, h) in new[] { (-72f, 0.9f), (-62f, 2.15f), (-52f, 3.4f) })
             TownPieces.Shape(site, "Pillar", PrimitiveShape.Cylinder, new Vector3(x, h / 2f, 50f), new Vector3(0.8f, h, 0.8f), plain);
         float top = DeckHeight;

@@ -30,14 +30,8 @@ public static class TownTraffic
     // Sideways acceleration a car keeps to in a turn, m/s².
     const float TurnGrip = 2f;
 
-    /// <summary>What the builder made.</summary>
-    /// <param name="lanes">Every lane.</param>
-    /// <param name="lights">The light group of each signalled crossing.</param>
-    /// <param name="cars">The cars.</param>
-    public sealed record Parts(IReadOnlyList<TrafficLane> lanes, IReadOnlyList<TrafficLightGroup> lights, IReadOnlyList<TrafficCar> cars);
-
-    /// <summary>Builds the traffic under <paramref name="parent"/>; every car keeps its distance from the vehicles listed and joins the list.</summary>
-    public static Parts Build(Transform parent, List<Transform> vehicles)
+    /// <summary>Builds the traffic under <paramref name="parent"/> and returns every lane; every car keeps its distance from the vehicles listed and joins the list.</summary>
+    public static IReadOnlyList<TrafficLane> Build(Transform parent, List<Transform> vehicles)
     {
         var root = TownPieces.Group(parent, "Traffic").transform;
         var lights = new Dictionary<(int, int), TrafficLightGroup>();
@@ -95,12 +89,12 @@ public static class TownTraffic
                 if (across.next[0] != oncomingLeftExit) turn.yieldTo.Add(across);
         }
 
-        var cars = Cars(root, leaving.Values.ToList(), vehicles);
-        return new Parts(lanes, lights.Values.ToList(), cars);
+        Cars(root, leaving.Values.ToList(), vehicles);
+        return lanes;
     }
 
-    /// <summary>The headings of the main roads leaving node (i, j).</summary>
-    public static IEnumerable<Vector2> MainArms(int i, int j)
+    // The headings of the main roads leaving node (i, j).
+    static IEnumerable<Vector2> MainArms(int i, int j)
     {
         var p = TownPlan.Node(i, j);
         foreach (var arm in TownPlan.ArmsOf(i, j))
@@ -137,8 +131,8 @@ public static class TownTraffic
         return MathF.Sqrt(TurnGrip * radius) * 3.6f;
     }
 
-    /// <summary>The path across a node from the lane arriving with <paramref name="heading"/> to the lane leaving with <paramref name="exit"/>: a line or a quarter circle.</summary>
-    public static List<Vector2> Turn(Vector2 node, Vector2 heading, Vector2 exit)
+    // The path across a node from the lane arriving with a heading to the lane leaving with the exit's: a line or a quarter circle.
+    static List<Vector2> Turn(Vector2 node, Vector2 heading, Vector2 exit)
     {
         float reach = TownPlan.JunctionReach, offset = TownPlan.LaneOffset;
         var entry = node - heading * reach + TownPlan.RightOf(heading) * offset;
@@ -198,11 +192,10 @@ public static class TownTraffic
         return group;
     }
 
-    static List<TrafficCar> Cars(Transform root, List<TrafficLane> stretches, List<Transform> vehicles)
+    static void Cars(Transform root, List<TrafficLane> stretches, List<Transform> vehicles)
     {
         var styles = new[] { BodyStyle.Hatchback, BodyStyle.Sedan, BodyStyle.Van, BodyStyle.Suv, BodyStyle.Sedan, BodyStyle.Pickup, BodyStyle.Hatchback, BodyStyle.Sedan };
         var colours = new[] { "#E0E0DA", "#2A5BA8", "#F2F2EE", "#7B2D26", "#3A3D44", "#C9A227", "#4F8A5B", "#9AA0A8" };
-        var cars = new List<TrafficCar>();
         for (int k = 0; k < CarCount; k++)
         {
             var lane = stretches[(k * 7 + 3) % stretches.Count];
@@ -218,8 +211,6 @@ public static class TownTraffic
             driver.seed = 17 + k;
             driver.vehicles = vehicles;
             vehicles.Add(vehicle.transform);
-            cars.Add(driver);
         }
-        return cars;
     }
 }

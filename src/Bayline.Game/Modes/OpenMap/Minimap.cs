@@ -8,13 +8,12 @@ namespace Bayline.Game.Modes.OpenMap;
 /// <summary>The map in the corner: the town's picture with dots for the coins and the mission zones, a ring round the guide's target and an arrow for the car and its heading.</summary>
 /// <remarks>
 /// North is up. The picture covers a square of the ground <see cref="worldSize"/> metres across,
-/// centred on the origin; every dot is placed by its object's position each frame. A coin's dot
+/// centred on the origin, and the dots are its children, each placed by its object's position
+/// every frame. A coin's dot
 /// goes when the coin is taken, a zone's dot while its marker is hidden.
 /// </remarks>
 public sealed class Minimap : Behaviour
 {
-    /// <summary>The map's picture; the dots are its children.</summary>
-    public UiRect map = null!;
     /// <summary>Metres of ground across the picture.</summary>
     public float worldSize = 440f;
     /// <summary>The coins, and their dots in the same order.</summary>
