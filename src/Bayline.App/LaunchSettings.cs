@@ -1,3 +1,5 @@
+using Bayline.Engine.Core;
+
 namespace Bayline.App;
 
 /// <summary>What the command line asked for.</summary>
@@ -27,4 +29,6 @@ public sealed record LaunchSettings
     public string? DebugDropFile { get; init; }
     /// <summary>Whether the house ads run.</summary>
     public bool Ads { get; init; } = true;
+    /// <summary>Called with the runtime once the scenes and services are in place, before the first scene loads: a test tool's way in (the mission pilot adds its driver here). Null for the game itself.</summary>
+    public Action<Runtime>? Prepare { get; init; }
 }

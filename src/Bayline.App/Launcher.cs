@@ -74,6 +74,7 @@ public static class Launcher
         if (settings.Level is { } level) runtime.Store.SetInt(LaunchCheck.Levels(settings).levelKey, level);
         if (notice is not null) NoticeBanner.Show(notice);
         if (settings.ButtonMap is not null) ButtonMapWriter.Install(runtime, settings.ButtonMap);
+        settings.Prepare?.Invoke(runtime);
         runtime.LoadScene(LaunchCheck.FirstScene(settings, runtime));
         return settings.Headless ? RunHeadless(runtime, settings, stop) : RunWindowed(runtime, settings, stop);
     }

@@ -8,7 +8,8 @@ namespace Bayline.Vehicles;
 /// Sources, all live at once: keyboard (W/S or Up/Down, A/D or Left/Right, Space for the
 /// handbrake), the gamepad fields of the input state, the scene's on-screen controls (found by
 /// themselves unless <see cref="mobileControls"/> is set) and <see cref="scripted"/>, which a bot
-/// or a script sets. Throttle and brake take the strongest source; steering adds them up and
+/// or a script sets. A car that only a script drives (<see cref="readsDevices"/> false) hears
+/// nothing of the player's keys, pad or screen. Throttle and brake take the strongest source; steering adds them up and
 /// clamps; the handbrake is on when any source holds it.
 /// </remarks>
 public sealed class VehicleInput : Behaviour
@@ -19,7 +20,7 @@ public sealed class VehicleInput : Behaviour
     /// <summary>The on-screen controls to read; when null, the scene's live controls are used.</summary>
     public MobileControls? mobileControls;
 
-    /// <summary>When false the keyboard and gamepad are ignored (an attract-mode car, a replay).</summary>
+    /// <summary>When false the keyboard, gamepad and on-screen controls are ignored (an attract-mode car, a computer-driven car).</summary>
     public bool readsDevices = true;
 
     /// <summary>The combined commands of this moment.</summary>
@@ -41,7 +42,7 @@ public sealed class VehicleInput : Behaviour
             brake = MathF.Max(brake, state.gamepadBrake);
             steer += state.gamepadSteer;
         }
-        var controls = EngineObject.IsLive(mobileControls) ? mobileControls : Runtime.Current.Module<LiveControls>().Current;
+        var controls = !readsDevices ? null : EngineObject.IsLive(mobileControls) ? mobileControls : Runtime.Current.Module<LiveControls>().Current;
         if (controls is not null && controls.gameObject.activeInHierarchy)
         {
             var b = controls.buttons;

@@ -92,6 +92,9 @@ public static class MainMenuScene
             UiKit.Button(t, row[i].name, row[i].label, UiPlacement.At(UiAnchor.BottomLeft, new(160 + i * 290, -90), new(270, 96)),
                 row[i].handler, row[i].style, 38);
 
+        UiKit.Button(t, "WatchVideoButton", $"Watch a video +{MainMenuController.RewardedVideoCash}",
+            UiPlacement.At(UiAnchor.BottomRight, new(-250, -90), new(420, 96)), menu.WatchRewardedVideo, ButtonStyle.Success, 38);
+
         var free = UiKit.Panel(t, "FreeMoney", UiPlacement.At(UiAnchor.Right, new(-190, 170), new(330, 500)), Palette.PanelDark.WithAlpha(0.8f), 30);
         UiKit.Label(free.transform, "Title", "Free cash", UiPlacement.At(UiAnchor.Top, new(0, 50), new(300, 60)), 40, Palette.Gold, bold: true);
         menu.FreeMoneyButtons = new GameObject[FreeMoneyLabels.Length];

@@ -19,6 +19,7 @@ public static class SceneCatalogue
         runtime.RegisterScene(LevelSelectionScene.Name, LevelSelectionScene.Build);
         runtime.RegisterScene(SandboxScene.Name, SandboxScene.Build);
         runtime.RegisterScene(GamePlay.PrecisionScene.Name, GamePlay.PrecisionScene.Build);
+        runtime.RegisterScene(OpenMap.OpenMapScene.Name, OpenMap.OpenMapScene.Build);
         foreach (var mode in GamePlay.ParkingModes.All)
             runtime.RegisterScene(mode.Rules.Scene, () => GamePlay.ParkingScene.Build(mode));
     }

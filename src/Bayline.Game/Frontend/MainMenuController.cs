@@ -248,6 +248,13 @@ public sealed class MainMenuController : Behaviour
     /// <summary>Opens an address that the scene's button gives.</summary>
     public void Ad(string link) => OutsidePage.Open(link);
 
+    /// <summary>Asks for a rewarded video; watched to its end, it raises <see cref="rewardedvedioAd"/>, which the next frame pays.</summary>
+    public void WatchRewardedVideo()
+    {
+        soundsource.Play();
+        PlatformServices.Ads.RequestRewardedVideo(() => rewardedvedioAd = true);
+    }
+
     /// <summary>Hides each free-money button whose key reads 1.</summary>
     public void FreeMoneyButton() => HideClaimedFreeMoneyButtons();
 

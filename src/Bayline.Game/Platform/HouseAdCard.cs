@@ -7,16 +7,23 @@ using Bayline.Engine.UI;
 namespace Bayline.Game.Platform;
 
 /// <summary>The full-screen house-ad card: a promotion of another mode that closes on a click or after a few seconds.</summary>
-/// <remarks>Counts real time, so it closes on schedule whatever the game's time scale.</remarks>
+/// <remarks>
+/// Counts real time, so it closes on schedule whatever the game's time scale. Shown as a rewarded
+/// video, it calls its requester back when it runs its full time; a click closes it without.
+/// </remarks>
 public sealed class HouseAdCard : Behaviour
 {
     Text title = null!;
     Text body = null!;
     Text footer = null!;
     float shownAt;
+    Action? watched;
 
     /// <summary>The promotion's title on show.</summary>
     public string Title => title.text;
+
+    /// <summary>True while the card shows as a rewarded video.</summary>
+    public bool IsRewarded => watched is not null;
 
     /// <summary>Builds the hidden card under <paramref name="overlay"/>.</summary>
     public static HouseAdCard Build(Transform overlay)
@@ -50,17 +57,26 @@ public sealed class HouseAdCard : Behaviour
     }
 
     /// <summary>Shows the card with a promotion; <paramref name="now"/> is the real time it opens.</summary>
-    public void Show(string promotionTitle, string promotionBody, float now)
+    /// <param name="promotionTitle">The promotion's title.</param>
+    /// <param name="promotionBody">The promotion's line.</param>
+    /// <param name="now">The real time it opens.</param>
+    /// <param name="rewarded">For a rewarded video, called when the card has run its full time.</param>
+    public void Show(string promotionTitle, string promotionBody, float now, Action? rewarded = null)
     {
         title.text = promotionTitle;
         body.text = promotionBody;
         shownAt = now;
+        watched = rewarded;
         UpdateFooter(HouseAdService.ShowSeconds);
         gameObject.SetActive(true);
     }
 
-    /// <summary>Hides the card.</summary>
-    public void Close() => gameObject.SetActive(false);
+    /// <summary>Hides the card; a rewarded video closed this way gives nothing.</summary>
+    public void Close()
+    {
+        watched = null;
+        gameObject.SetActive(false);
+    }
 
     /// <inheritdoc/>
     protected override void Update()
@@ -68,14 +84,21 @@ public sealed class HouseAdCard : Behaviour
         float left = HouseAdService.ShowSeconds - (Time.unscaledTime - shownAt);
         if (left <= 0f)
         {
+            var reward = watched;
             Close();
+            reward?.Invoke();
             return;
         }
         UpdateFooter(left);
     }
 
-    void UpdateFooter(float secondsLeft) =>
-        footer.text = string.Create(CultureInfo.InvariantCulture, $"Click anywhere to close · closes in {Math.Ceiling(secondsLeft):0} s");
+    void UpdateFooter(float secondsLeft)
+    {
+        int seconds = (int)Math.Ceiling(secondsLeft);
+        footer.text = watched is null
+            ? string.Create(CultureInfo.InvariantCulture, $"Click anywhere to close · closes in {seconds} s")
+            : string.Create(CultureInfo.InvariantCulture, $"Your reward in {seconds} s · click to close without it");
+    }
 
     static GameObject Child(Transform parent, string name, Vector2 size, Vector2 offset)
     {

@@ -9,10 +9,13 @@ namespace Bayline.Game.Platform;
 /// <remarks>
 /// Behaves like an ad network to the scripts. A request shows a full-screen card when one is
 /// "loaded"; otherwise it starts loading one, which takes <see cref="LoadSeconds"/>. The card
-/// closes on a click or after <see cref="ShowSeconds"/> and never touches the time scale. After a
-/// card has shown, the next is loaded only <see cref="CooldownSeconds"/> later, so pausing twice
-/// in a row shows one card at most. Banners are small house strips in their slots. All timing is
-/// in real (unscaled) seconds. The card and strips live on one overlay canvas that survives
+/// closes on a click or after <see cref="ShowSeconds"/> and never touches the time scale. After an
+/// interstitial has shown, the next is loaded only <see cref="CooldownSeconds"/> later, so pausing
+/// twice in a row shows one card at most. Rewarded videos are loaded on their own, since the
+/// player asks for them: the next starts loading as soon as one has shown. A rewarded card that
+/// runs its full time calls the requester back; one closed early by a click gives nothing. A
+/// rewarded request that finds no video loaded says so in a short notice. Banners are small house
+/// strips in their slots. All timing is in real (unscaled) seconds. The card and strips live on one overlay canvas that survives
 /// scene loads; it is built on first use in the current runtime.
 /// </remarks>
 public sealed class HouseAdService : IAdvertising
@@ -28,13 +31,18 @@ public sealed class HouseAdService : IAdvertising
     [
         ("TIMED PARKING", "Twenty courses against the clock. Park before the timer runs out!"),
         ("PRECISION PARKING", "Touch all three bay sensors without a scratch. Every level has its own vehicle."),
-        ("OPEN MAP MISSIONS", "Drive free around the city, take on five missions and collect coins."),
+        ("OPEN MAP MISSIONS", "Drive free around the town, take on five parking missions and collect coins."),
     ];
 
+    /// <summary>What the notice says when a rewarded video is asked for before one has loaded.</summary>
+    public const string VideoLoadingNotice = "A video is loading. Try again in a moment.";
+
     double? readyAt;
+    double? rewardedReadyAt;
     int nextPromotion;
     GameObject? overlay;
     HouseAdCard? card;
+    HouseAdNotice? notice;
     readonly Dictionary<BannerSlot, GameObject> banners = new();
 
     /// <summary>The card that shows now, or null.</summary>
@@ -43,14 +51,36 @@ public sealed class HouseAdService : IAdvertising
     /// <summary>True when the banner of <paramref name="slot"/> shows now.</summary>
     public bool IsBannerShown(BannerSlot slot) => IsOverlayLive && banners.TryGetValue(slot, out var b) && b.activeSelf;
 
+    /// <summary>The notice that shows now, or null.</summary>
+    public string? ShowingNotice => notice is not null && IsOverlayLive && notice.gameObject.activeSelf ? notice.Message : null;
+
     /// <summary>How many cards have been shown.</summary>
     public int CardsShown { get; private set; }
 
     /// <inheritdoc/>
-    public void RequestInterstitial() => Request();
+    public void RequestInterstitial()
+    {
+        if (ShowingCard is not null) return;
+        double now = Runtime.Current.Clock.UnscaledTime;
+        if (!IsLoaded(ref readyAt, now)) return;
+        ShowCard(null, now);
+        readyAt = now + CooldownSeconds;
+    }
 
     /// <inheritdoc/>
-    public void RequestRewardedVideo() => Request();
+    public void RequestRewardedVideo(Action watched)
+    {
+        if (ShowingCard is not null) return;
+        double now = Runtime.Current.Clock.UnscaledTime;
+        if (!IsLoaded(ref rewardedReadyAt, now))
+        {
+            EnsureOverlay();
+            notice!.Show(VideoLoadingNotice, (float)now);
+            return;
+        }
+        ShowCard(watched, now);
+        rewardedReadyAt = now + LoadSeconds;
+    }
 
     /// <inheritdoc/>
     public void ShowBanner(BannerSlot slot)
@@ -65,22 +95,24 @@ public sealed class HouseAdService : IAdvertising
         if (IsOverlayLive) banners[slot].SetActive(false);
     }
 
-    void Request()
+    // True when an ad of the kind is loaded; the first ask only starts the loading.
+    static bool IsLoaded(ref double? readyAt, double now)
     {
-        if (ShowingCard is not null) return;
-        double now = Runtime.Current.Clock.UnscaledTime;
         if (readyAt is null)
         {
             readyAt = now + LoadSeconds;
-            return;
+            return false;
         }
-        if (now < readyAt) return;
+        return now >= readyAt;
+    }
+
+    void ShowCard(Action? watched, double now)
+    {
         EnsureOverlay();
         var (title, body) = Promotions[nextPromotion];
         nextPromotion = (nextPromotion + 1) % Promotions.Length;
-        card!.Show(title, body, (float)now);
+        card!.Show(title, body, (float)now, watched);
         CardsShown++;
-        readyAt = now + CooldownSeconds;
     }
 
     bool IsOverlayLive => EngineObject.IsLive(overlay) && overlay!.scene == Runtime.Current.Persistent;
@@ -95,6 +127,7 @@ public sealed class HouseAdService : IAdvertising
         AddBanner(BannerSlot.TopLeft, new Vector2(0f, 0f), new Vector2(250f, 40f), new Vector2(460f, 64f), "Try TIMED PARKING · beat the clock");
         AddBanner(BannerSlot.TopRight, new Vector2(1f, 0f), new Vector2(-250f, 40f), new Vector2(460f, 64f), "Try PRECISION PARKING · hit the sensors");
         AddBanner(BannerSlot.BottomLeftRectangle, new Vector2(0f, 1f), new Vector2(200f, -150f), new Vector2(360f, 260f), "OPEN MAP\nfive missions\nand coins to collect");
+        notice = HouseAdNotice.Build(overlay.transform);
         card = HouseAdCard.Build(overlay.transform);
     }
 

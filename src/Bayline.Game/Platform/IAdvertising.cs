@@ -3,7 +3,8 @@ namespace Bayline.Game.Platform;
 /// <summary>The advertising service the scripts ask for interstitials, rewarded videos and banners.</summary>
 /// <remarks>
 /// Every request returns at once: an ad shows when one is loaded, otherwise the request only starts
-/// loading one. The game never waits for an ad and is never told whether one showed.
+/// loading one. The game never waits for an ad and is never told whether an interstitial showed; a
+/// rewarded video tells it only that it was watched to its end.
 /// </remarks>
 public interface IAdvertising
 {
@@ -11,7 +12,8 @@ public interface IAdvertising
     void RequestInterstitial();
 
     /// <summary>Shows a rewarded video if one is loaded, else starts loading one.</summary>
-    void RequestRewardedVideo();
+    /// <param name="watched">Called once if the video shown for this request is watched to its end; never when it is closed early or none shows.</param>
+    void RequestRewardedVideo(Action watched);
 
     /// <summary>Shows the banner of <paramref name="slot"/>.</summary>
     void ShowBanner(BannerSlot slot);

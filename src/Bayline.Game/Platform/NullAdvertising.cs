@@ -7,7 +7,7 @@ public sealed class NullAdvertising : IAdvertising
     public void RequestInterstitial() { }
 
     /// <inheritdoc/>
-    public void RequestRewardedVideo() { }
+    public void RequestRewardedVideo(Action watched) { }
 
     /// <inheritdoc/>
     public void ShowBanner(BannerSlot slot) { }

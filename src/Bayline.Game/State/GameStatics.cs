@@ -32,6 +32,9 @@ public static class GameStatics
         dummy.AvavtarUpdate = false;
 
         GameManager1.Claimdouble = false;
+        GameManager1.Instance = null;
+        PlayerScript1.Instance = null;
+        PlayerScript1.lvlindex = 0;
 
         GameManager.Instance = null;
         GameManager.failflag = false;

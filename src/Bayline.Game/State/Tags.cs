@@ -40,4 +40,13 @@ public static class Tags
 
     /// <summary>A precision course's obstacle: one hit uses up the whole collision count.</summary>
     public const string Obstacles = "obstacles";
+
+    /// <summary>The open map's coins.</summary>
+    public const string Coin = "coin";
+
+    /// <summary>The open map's mission start zones, mission 1 first.</summary>
+    public static readonly string[] MissionZones = ["level1", "level2", "level3", "level4", "level5"];
+
+    /// <summary>The open map's computer-driven cars (never "Player", so nothing takes them for the player's vehicle).</summary>
+    public const string Traffic = "traffic";
 }

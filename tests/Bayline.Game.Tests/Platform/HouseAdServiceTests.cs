@@ -38,7 +38,7 @@ public class HouseAdServiceTests
     }
 
     [Fact]
-    public void After_a_card_the_next_is_loaded_only_ninety_seconds_later()
+    public void After_an_interstitial_the_next_is_loaded_only_ninety_seconds_later()
     {
         var (game, ads) = Start();
         ads.RequestInterstitial();
@@ -48,13 +48,59 @@ public class HouseAdServiceTests
 
         ads.RequestInterstitial();
         game.Seconds(60);
-        ads.RequestRewardedVideo();
+        ads.RequestInterstitial();
         Assert.Equal(1, ads.CardsShown);
 
         game.Seconds(30.5);
-        ads.RequestRewardedVideo();
+        ads.RequestInterstitial();
         Assert.Equal(2, ads.CardsShown);
         Assert.NotNull(ads.ShowingCard);
+    }
+
+    [Fact]
+    public void A_rewarded_video_watched_to_its_end_calls_back_once_and_the_next_loads_at_once()
+    {
+        var (game, ads) = Start();
+        int rewards = 0;
+        ads.RequestRewardedVideo(() => rewards++);
+        Assert.Null(ads.ShowingCard);
+        Assert.Equal(HouseAdService.VideoLoadingNotice, ads.ShowingNotice);
+
+        game.Seconds(2.1);
+        ads.RequestRewardedVideo(() => rewards++);
+        Assert.True(ads.ShowingCard!.IsRewarded);
+        game.Seconds(4.8);
+        Assert.Equal(0, rewards);
+        game.Seconds(0.4);
+        Assert.Null(ads.ShowingCard);
+        Assert.Equal(1, rewards);
+        game.Seconds(10);
+        Assert.Equal(1, rewards);
+
+        // An interstitial's cooldown does not hold rewarded videos back, nor the other way round.
+        ads.RequestInterstitial();
+        game.Seconds(2.1);
+        ads.RequestInterstitial();
+        ads.ShowingCard!.Close();
+        ads.RequestRewardedVideo(() => rewards++);
+        Assert.True(ads.ShowingCard!.IsRewarded);
+    }
+
+    [Fact]
+    public void A_rewarded_video_closed_early_gives_nothing()
+    {
+        var (game, ads) = Start();
+        int rewards = 0;
+        ads.RequestRewardedVideo(() => rewards++);
+        game.Seconds(2.1);
+        ads.RequestRewardedVideo(() => rewards++);
+        game.Seconds(3);
+
+        Assert.True(ads.ShowingCard!.GetComponent<Bayline.Engine.UI.Button>()!.Click());
+        game.Seconds(5);
+
+        Assert.Equal(0, rewards);
+        Assert.Null(ads.ShowingCard);
     }
 
     [Fact]

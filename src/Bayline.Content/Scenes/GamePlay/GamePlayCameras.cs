@@ -87,7 +87,8 @@ public sealed class GamePlayCameras
         orbit.startYawDegrees = MathF.Atan2(inward.X, inward.Z) * 180f / MathF.PI;
     }
 
-    static GameObject Hidden(string name)
+    /// <summary>An empty object that starts hidden (the wind effects the managers hide).</summary>
+    internal static GameObject Hidden(string name)
     {
         var go = new GameObject(name);
         go.SetActive(false);

@@ -215,7 +215,8 @@ public static class GamePlayHud
     static GameObject Pair(Transform card, int row, int side, string label, Action onClick, string name) =>
         UiKit.Button(card, name, label, UiPlacement.At(UiAnchor.Top, new Vector2(side * 155, 240 + row * 110), new Vector2(290, 92)), onClick, ButtonStyle.Secondary, 38).gameObject;
 
-    static (GameObject overlay, Transform card) Card(Transform canvas, string name, string title, Engine.Rendering.Color band, float height)
+    /// <summary>A hidden full-screen panel: a dim layer with a light card of <paramref name="height"/> and a coloured title band.</summary>
+    internal static (GameObject overlay, Transform card) Card(Transform canvas, string name, string title, Engine.Rendering.Color band, float height)
     {
         var overlay = UiKit.Overlay(canvas, name);
         var card = UiKit.Panel(overlay.transform, "Card", UiPlacement.At(UiAnchor.Center, Vector2.Zero, new Vector2(1000, height)), Palette.Panel);
@@ -225,6 +226,7 @@ public static class GamePlayHud
         return (overlay, card.transform);
     }
 
-    static GameObject Column(Transform card, int row, string label, Action onClick, ButtonStyle style, string name) =>
+    /// <summary>A wide button in row <paramref name="row"/> of a card's column.</summary>
+    internal static GameObject Column(Transform card, int row, string label, Action onClick, ButtonStyle style, string name) =>
         UiKit.Button(card, name, label, UiPlacement.At(UiAnchor.Top, new Vector2(0, 240 + row * 110), new Vector2(600, 92)), onClick, style, 42).gameObject;
 }

@@ -156,8 +156,7 @@ public static class ParkingScene
         m.gosound = Sound("GoSound", SoundBank.Go);
     }
 
-    // Started straight into this scene (from the command line or a test) no music object has
-    // survived from the boot scene: make the one the manager looks for.
+    /// <summary>Makes the music object the manager looks for when none has survived from the boot scene (a scene started from the command line or a test).</summary>
     internal static void EnsureMusic()
     {
         if (GameObject.FindWithTag(Tags.Music) is not null) return;
