@@ -102,7 +102,7 @@ public sealed class MainMenuController : Behaviour
         RenderSettings.skybox?.SetFloat("_Rotation", Time.time);
         if (rewardedvedioAd)
         {
-            Prefs.SetInt(Keys.TotalCash, Prefs.GetInt(Keys.TotalCash) + RewardedVideoCash);
+            Cash.Add(RewardedVideoCash);
             rewardedvedioAd = false;
             GameManager1.Claimdouble = false;
         }

@@ -98,7 +98,7 @@ public static class ParkingScene
         var hud = GamePlayHud.Build(manager, mode, cameras.CycleView);
         for (int i = 0; i < 3; i++) hud.messages[i].GetComponentInChildren<Text>(includeInactive: true)!.text = course.checkpoints[i].message;
 
-        int chosen = Math.Clamp(Prefs.GetInt(Keys.Vehicle), 0, VehicleCatalogue.Count - 1);
+        int chosen = ChosenVehicle.Index(VehicleCatalogue.Count);
         var design = VehicleCatalogue.All[chosen].design;
         float spawnHeight = CarController.CentreOfMassHeight(design) + 0.05f;
         var built = CourseBuilder.Build(course, manager.Allevels[level], hud.messages, spawnHeight);
