@@ -21,6 +21,9 @@ public static class Launcher
     /// <summary>The exit code of a copy that found its saved game in use.</summary>
     public const int SaveInUseExitCode = 5;
 
+    /// <summary>Frames a headless run takes when --frames is left out or 0.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
     /// <summary>Runs the game as <paramref name="settings"/> say; returns the exit code.</summary>
     public static int Run(LaunchSettings settings)
     {
@@ -90,7 +93,7 @@ public static class Launcher
 
     static int RunHeadless(Runtime runtime, LaunchSettings settings, StopSignals stop)
     {
-        int frames = settings.Frames > 0 ? settings.Frames : 600;
+        int frames = settings.Frames > 0 ? settings.Frames : DefaultHeadlessFrames;
         int run = 0;
         while (run < frames && !runtime.QuitRequested && !stop.Received)
         {
