@@ -79,7 +79,7 @@ sealed class SoundDevice : IDisposable
             var alias = LoadSoundAlias(shotSound);
             if (IsSoundValid(alias))
             {
-                SetSoundVolume(alias, source.volume);
+                SetSoundVolume(alias, source.effectiveVolume);
                 PlaySound(alias);
                 oneShots.Add(alias);
             }
@@ -87,7 +87,7 @@ sealed class SoundDevice : IDisposable
 
         var voice = VoiceFor(source);
         if (voice is null) return;
-        SetSoundVolume(voice.Sound, source.volume);
+        SetSoundVolume(voice.Sound, source.effectiveVolume);
         SetSoundPitch(voice.Sound, Math.Clamp(source.pitch, 0.1f, 4f));
         bool playing = IsSoundPlaying(voice.Sound);
         if (voice.PlayRequest != source.playRequest && source.isPlaying)

@@ -182,6 +182,7 @@ public sealed class MainMenuController : Behaviour
             SetMusicVolume(0f);
             Prefs.SetFloat(Keys.Music, 1f);
         }
+        SoundSettings.Apply();
     }
 
     /// <summary>Turns the sound effects off or on.</summary>
@@ -204,6 +205,7 @@ public sealed class MainMenuController : Behaviour
             soundsource.volume = 1f;
             Prefs.SetFloat(Keys.Sound, 0f);
         }
+        SoundSettings.Apply();
     }
 
     /// <summary>Chooses the steering wheel.</summary>

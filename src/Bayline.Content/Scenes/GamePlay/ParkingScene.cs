@@ -116,6 +116,7 @@ public static class ParkingScene
             player.vpkcamera = manager.vpkcamera;
             player.particleeffect = trail;
             player.controlpannel = manager.Canvas;
+            vehicle.AddComponent<CrashThud>().sound = manager.collisionsound;
             vehicle.SetActive(false);
             manager.playervehicle[i] = vehicle;
         }
@@ -146,7 +147,7 @@ public static class ParkingScene
     {
         if (GameObject.FindWithTag(Tags.Music) is not null) return;
         var music = new GameObject("BackgroundMusic") { tag = Tags.Music };
-        var track = SoundBank.Source(music, SoundBank.Music, loop: true);
+        var track = SoundBank.Source(music, SoundBank.Music, loop: true, group: AudioGroup.Music);
         track.playOnAwake = true;
         music.AddComponent<ausiosoundscript>();
     }
