@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Bayline.Content.Kit;
+using Bayline.Engine.Input;
 using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
@@ -71,6 +72,7 @@ public static class LevelSelectionScene
         levels.adloadingpannel = UiKit.Overlay(canvas, "AdLoadingPanel");
         levels.adloadingpannel.SetActive(false);
         FrontendSet.ResumeGuard();
+        KeyShortcuts.Add().Bind(Key.Escape, "BackButton");
     }
 
     static void ShowTab(int index, GameObject[] panels, UiButton[] tabs)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bayline.Content.Kit;
+using Bayline.Engine.Input;
 using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
@@ -61,6 +62,7 @@ public static class SplashScene
         controller.policypannel = ConsentPanel(canvas, controller);
         controller.caranim = car;
         FrontendSet.ResumeGuard();
+        KeyShortcuts.Add().Bind(Key.Enter, "AcceptButton");
     }
 
     static GameObject ConsentPanel(Transform canvas, splashcontroller controller)

@@ -47,5 +47,6 @@ public static class GameStatics
         PlatformServices.Reset();
 
         ControlStyle.mobileControlStyle = ControlStyle.TouchButtons;
+        ControlStyle.touchControls = TouchControls.Auto;
     }
 }

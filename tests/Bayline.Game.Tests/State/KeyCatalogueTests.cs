@@ -22,6 +22,7 @@ public partial class KeyCatalogueTests
         (nameof(Keys.Music), "music", "Float"),
         (nameof(Keys.Sound), "sound", "Float"),
         (nameof(Keys.Control), "control", "Int"),
+        (nameof(Keys.TouchControls), "touchcontrols", "Int"),
         (nameof(Keys.Mode), "mode", "Int"),
         (nameof(Keys.Tutorial), "tutorial", "Int"),
         (nameof(Keys.Permission), "permission", "Int"),

@@ -117,6 +117,8 @@ public static class ParkingScene
             player.particleeffect = trail;
             player.controlpannel = manager.Canvas;
             vehicle.AddComponent<CrashThud>().sound = manager.collisionsound;
+            // The keys drive only while the driving controls are up: not behind a panel, not in a countdown.
+            vehicle.GetComponent<VehicleInput>()!.mobileControls = hud.driving;
             vehicle.SetActive(false);
             manager.playervehicle[i] = vehicle;
         }
@@ -125,6 +127,10 @@ public static class ParkingScene
         var alarm = managerObject.AddComponent<ReverseAlarmSwitch>();
         alarm.manager = manager;
         alarm.car = manager.playervehicle[chosen].GetComponent<CarController>()!;
+        // Esc pauses while driving and resumes under the pause panel; Enter takes a panel's first choice.
+        KeyShortcuts.Add()
+            .Bind(Engine.Input.Key.Escape, "ResumeButton", "PauseButton")
+            .Bind(Engine.Input.Key.Enter, "ResumeButton", "NextButton", "FailReplayButton");
         mode.Wire(manager, new ParkingSceneParts(level, course, hud, managerObject));
     }
 
