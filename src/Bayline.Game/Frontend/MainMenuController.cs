@@ -120,6 +120,7 @@ public sealed class MainMenuController : Behaviour
     {
         soundsource.Play();
         Prefs.SetInt(Keys.Mode, 1);
+        LevelController.backscene = SceneNames.MainMenu;
         SceneManager.LoadScene(SceneNames.LevelSelection);
     }
 

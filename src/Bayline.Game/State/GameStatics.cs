@@ -21,6 +21,7 @@ public static class GameStatics
     public static void ResetAll()
     {
         LevelController.Mode2 = false;
+        LevelController.backscene = SceneNames.CarSelection;
 
         nitroscript.nitroispredded = false;
         nitroscript.nitroisreleased = false;

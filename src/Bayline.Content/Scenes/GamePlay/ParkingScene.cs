@@ -123,6 +123,13 @@ public static class ParkingScene
             manager.playervehicle[i] = vehicle;
         }
         cameras.Follow(manager.playervehicle[chosen]);
+        var car = manager.playervehicle[chosen];
+        GamePlayHud.Speedometer(hud.controls, car.GetComponent<CarController>()!);
+        var (banner, bannerText) = LostTryReason.BuildBanner();
+        var lostTry = car.AddComponent<LostTryReason>();
+        (lostTry.banner, lostTry.bannerText, lostTry.failReason, lostTry.countdown) = (banner, bannerText, hud.failReason, manager.chancepannel);
+        var view = managerObject.AddComponent<RespawnView>();
+        (view.countdown, view.chase, view.bayCamera) = (manager.chancepannel, manager.vpkcamera.GetComponent<ChaseCamera>()!, cameras.finish.staticcamra);
         built.bayFit.vehicle = manager.playervehicle[chosen];
         var alarm = managerObject.AddComponent<ReverseAlarmSwitch>();
         alarm.manager = manager;
