@@ -57,9 +57,10 @@ public static class Launcher
             runtime.Store = store is null ? new MemorySettingsStore() : store;
             SavedGameCheck.Repair(runtime.Store, VehicleCatalogue.Count, runtime.Log.Write);
             var notice = dataDir is null ? "The data folder could not be created, so progress will not be saved." : store?.Notice;
+            bool inMemoryOnly = store is not { IsPersistent: true };
             try
             {
-                return crashes.Guard(() => RunGame(runtime, settings, stop, notice));
+                return crashes.Guard(() => RunGame(runtime, settings, stop, notice, inMemoryOnly));
             }
             finally
             {
@@ -68,14 +69,14 @@ public static class Launcher
         }
     }
 
-    static int RunGame(Runtime runtime, LaunchSettings settings, StopSignals stop, string? notice)
+    static int RunGame(Runtime runtime, LaunchSettings settings, StopSignals stop, string? notice, bool inMemoryOnly)
     {
         AddressBookFile.Install(runtime, AppContext.BaseDirectory);
         PlatformServices.Ads = settings.Ads ? new HouseAdService() : new NullAdvertising();
-        PlatformServices.Urls = new DesktopUrlOpener();
+        PlatformServices.Urls = new DesktopUrlOpener(failed: NoticeBanner.Inbox());
         PlatformServices.ImagePicker = new DesktopImagePicker();
         if (settings.Level is { } level) runtime.Store.SetInt(LaunchCheck.LevelMode(settings).Rules.LevelKey, level);
-        if (notice is not null) NoticeBanner.Show(notice);
+        if (notice is not null) NoticeBanner.Show(notice, inMemoryOnly);
         if (settings.ButtonMap is not null) ButtonMapWriter.Install(runtime, settings.ButtonMap);
         runtime.LoadScene(LaunchCheck.FirstScene(settings, runtime));
         return settings.Headless ? RunHeadless(runtime, settings, stop) : RunWindowed(runtime, settings, stop);

@@ -195,7 +195,7 @@ public static class MainMenuScene
     static GameObject ExitPanel(Transform canvas, MainMenuController menu)
     {
         var (layer, card) = FrontendSet.Dialog(canvas, "ExitPanel", new Vector2(1000, 560), "Leave Bayline?");
-        UiKit.Label(card, "Text", "Your cash, vehicles and levels are saved.", UiPlacement.At(UiAnchor.Center, new(0, -10), new(900, 80)), 42,
+        UiKit.Label(card, "Text", NoticeBanner.ProgressInMemoryOnly ? "This run could not save: your progress ends with it." : "Your cash, vehicles and levels are saved.", UiPlacement.At(UiAnchor.Center, new(0, -10), new(900, 80)), 42,
             Palette.TextDark);
         UiKit.Button(card, "ExitNoButton", "Stay", UiPlacement.At(UiAnchor.Bottom, new(-220, -100), new(380, 120)), menu.exitno,
             ButtonStyle.Secondary, 50);
