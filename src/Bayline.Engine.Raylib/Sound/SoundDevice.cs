@@ -32,7 +32,10 @@ sealed class SoundDevice : IDisposable
 
     public SoundDevice(Action<string> log)
     {
-        InitAudioDevice();
+        // The sound libraries' own complaints about a missing device would fill the terminal; the log line below says it once.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaMessages.Quietly(InitAudioDevice);
+        SetTraceLogLevel(TraceLogLevel.Warning);
         IsReady = IsAudioDeviceReady();
         log(IsReady ? "audio: sound device ready" : "audio: no sound device; the game runs silently");
     }
