@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Bayline.App;
 
@@ -8,15 +10,32 @@ public sealed class AppOptions
     readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder for the saved game and the log (default: the user's data folder)." };
     readonly Option<string?> scene = new("--scene") { Description = "Start in this scene instead of the first one." };
     readonly Option<bool> headless = new("--headless") { Description = "Run without a window at a fixed step, then print the frames run and the game time." };
-    readonly Option<int> frames = new("--frames") { Description = "Frames to run (headless), or frames before --screenshot.", DefaultValueFactory = _ => 0 };
-    readonly Option<float> fixedDt = new("--fixed-dt") { Description = "Seconds per frame in a headless run.", DefaultValueFactory = _ => 1f / 60f };
+    readonly Option<int> frames = new("--frames") { Description = "Frames to run (headless; 0 runs 600), or frames before --screenshot.", DefaultValueFactory = _ => 0, CustomParser = r => Whole(r, "a whole number of frames, such as --frames 600") ?? 0 };
+    readonly Option<float> fixedDt = new("--fixed-dt") { Description = "Seconds per frame in a headless run.", DefaultValueFactory = _ => 1f / 60f, CustomParser = Seconds };
     readonly Option<string?> screenshot = new("--screenshot") { Description = "Save a PNG of the window here after --frames frames (default 1), then quit." };
-    readonly Option<int> benchFrames = new("--bench-frames") { Description = "Run this many frames without waiting for the display, print the median and 99th-percentile frame time, then quit.", DefaultValueFactory = _ => 0 };
+    readonly Option<int> benchFrames = new("--bench-frames") { Description = "Run this many frames without waiting for the display, print the median and 99th-percentile frame time, then quit.", DefaultValueFactory = _ => 0, CustomParser = r => Whole(r, "a whole number of frames, such as --bench-frames 300") ?? 0 };
     readonly Option<string?> buttonMap = new("--button-map") { Description = "Keep this file listing the scene and the window position of every shown button (for scripted runs)." };
-    readonly Option<int?> level = new("--level") { Description = "Level to play (1 to 20): stored as the chosen level of the named scene's mode (the checkpoint mode when none is named); starts \"GamePlay\" unless --scene names another scene." };
+    readonly Option<int?> level = new("--level") { Description = "Level to play (1 to 20): stored as the chosen level of the named scene's mode (the checkpoint mode when none is named); starts \"GamePlay\" unless --scene names another scene.", CustomParser = r => Whole(r, "a level number, such as --level 3") };
     readonly Option<bool> noAds = new("--no-ads") { Description = "Show no house ads: no interstitial cards, no banners." };
     readonly Option<string?> debugDrop = new("--debug-drop") { Description = "In the window, F9 drops this file onto the window as a file manager's drag and drop would (for scripted runs)." };
     readonly Option<bool> noMsaa = new("--no-msaa") { Description = "Draw without 4x multisampling." };
+
+    // The parser's own message for a value it cannot read names a .NET type; these say what is needed.
+    static int? Whole(ArgumentResult result, string needed)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)) return value;
+        result.AddError($"{(result.Parent is OptionResult o ? o.Option.Name : "This option")} needs {needed}; '{text}' is not one.");
+        return null;
+    }
+
+    static float Seconds(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value)) return value;
+        result.AddError($"--fixed-dt needs a number of seconds, such as --fixed-dt 0.02; '{text}' is not one.");
+        return 0f;
+    }
 
     /// <summary>Adds every option to the command.</summary>
     public void AddTo(RootCommand command)

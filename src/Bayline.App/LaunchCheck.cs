@@ -17,8 +17,10 @@ public static class LaunchCheck
             return "--data-dir needs a folder; leave it out to use the default one.";
         if (!float.IsFinite(settings.FixedDt) || settings.FixedDt <= 0f)
             return "--fixed-dt must be a positive number of seconds.";
-        if (settings.Frames < 0 || settings.BenchFrames < 0)
-            return "--frames and --bench-frames must not be negative.";
+        if (settings.Frames < 0)
+            return $"--frames must not be negative (leave it out or give 0 to run {Launcher.DefaultHeadlessFrames} frames headless).";
+        if (settings.BenchFrames < 0)
+            return "--bench-frames must not be negative.";
         if (settings.Scene is { } scene && !scenes.Contains(scene, StringComparer.Ordinal))
             return $"There is no scene named '{scene}'. Scenes: {string.Join(", ", scenes.Order(StringComparer.Ordinal))}.";
         int count = Levels(settings).levelCount;

@@ -21,6 +21,9 @@ public static class Launcher
     /// <summary>The exit code of a copy that found its saved game in use.</summary>
     public const int SaveInUseExitCode = 5;
 
+    /// <summary>Frames a headless run takes when --frames is left out or 0.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
     /// <summary>Runs the game as <paramref name="settings"/> say; returns the exit code.</summary>
     public static int Run(LaunchSettings settings)
     {
@@ -54,9 +57,10 @@ public static class Launcher
             runtime.Store = store is null ? new MemorySettingsStore() : store;
             SavedGameCheck.Repair(runtime.Store, VehicleCatalogue.Count, runtime.Log.Write);
             var notice = dataDir is null ? "The data folder could not be created, so progress will not be saved." : store?.Notice;
+            bool inMemoryOnly = store is not { IsPersistent: true };
             try
             {
-                return crashes.Guard(() => RunGame(runtime, settings, stop, notice));
+                return crashes.Guard(() => RunGame(runtime, settings, stop, notice, inMemoryOnly));
             }
             finally
             {
@@ -65,14 +69,14 @@ public static class Launcher
         }
     }
 
-    static int RunGame(Runtime runtime, LaunchSettings settings, StopSignals stop, string? notice)
+    static int RunGame(Runtime runtime, LaunchSettings settings, StopSignals stop, string? notice, bool inMemoryOnly)
     {
         AddressBookFile.Install(runtime, AppContext.BaseDirectory);
         PlatformServices.Ads = settings.Ads ? new HouseAdService() : new NullAdvertising();
-        PlatformServices.Urls = new DesktopUrlOpener();
+        PlatformServices.Urls = new DesktopUrlOpener(failed: NoticeBanner.Inbox());
         PlatformServices.ImagePicker = new DesktopImagePicker();
         if (settings.Level is { } level) runtime.Store.SetInt(LaunchCheck.Levels(settings).levelKey, level);
-        if (notice is not null) NoticeBanner.Show(notice);
+        if (notice is not null) NoticeBanner.Show(notice, inMemoryOnly);
         if (settings.ButtonMap is not null) ButtonMapWriter.Install(runtime, settings.ButtonMap);
         settings.Prepare?.Invoke(runtime);
         runtime.LoadScene(LaunchCheck.FirstScene(settings, runtime));
@@ -91,7 +95,7 @@ public static class Launcher
 
     static int RunHeadless(Runtime runtime, LaunchSettings settings, StopSignals stop)
     {
-        int frames = settings.Frames > 0 ? settings.Frames : 600;
+        int frames = settings.Frames > 0 ? settings.Frames : DefaultHeadlessFrames;
         int run = 0;
         while (run < frames && !runtime.QuitRequested && !stop.Received)
         {

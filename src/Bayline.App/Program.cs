@@ -14,6 +14,14 @@ public static class Program
         options.AddTo(root);
         root.SetAction(parse => Launcher.Run(options.Read(parse)));
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
-        return root.Parse(args).Invoke();
+        var parsed = root.Parse(args);
+        // A value that cannot be read is a plain message and the same exit code as any other bad command line, not the help page.
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var error in parsed.Errors) Console.Error.WriteLine(error.Message);
+            Console.Error.WriteLine("Run with --help to see every option.");
+            return 2;
+        }
+        return parsed.Invoke();
     }
 }

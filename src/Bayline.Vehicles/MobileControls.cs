@@ -8,9 +8,12 @@ namespace Bayline.Vehicles;
 /// <summary>The on-screen driving controls: gas, brake, handbrake, and left/right buttons or a steering wheel.</summary>
 /// <remarks>
 /// Sits on the controls' root object together with <see cref="MobileButtons"/>. Every frame it
-/// shows the steering wheel or the left and right buttons by <see cref="ControlStyle.mobileControlStyle"/>;
-/// the hidden ones are let go so that nothing stays held. A car's <see cref="VehicleInput"/> finds
-/// the live controls of its scene by itself.
+/// shows the steering wheel or the left and right buttons by <see cref="ControlStyle.mobileControlStyle"/>,
+/// and shows or hides every button by <see cref="ControlStyle.touchControls"/>: in the automatic
+/// setting they go away once a driving key or the gamepad is used and come back on the next click
+/// or touch. Hidden ones are let go so that nothing stays held. The root stays active while the
+/// buttons are hidden: it stands for "the player may drive now", which the keys obey too. A car's
+/// <see cref="VehicleInput"/> finds the live controls of its scene by itself.
 /// </remarks>
 public sealed class MobileControls : Behaviour
 {
@@ -26,6 +29,9 @@ public sealed class MobileControls : Behaviour
     /// <summary>The steering wheel's object, shown for the wheel style.</summary>
     public GameObject wheelGroup = null!;
 
+    /// <summary>Holds every on-screen button and the wheel; hidden when the touch controls are not wanted.</summary>
+    public GameObject touchGroup = null!;
+
     static readonly Color ButtonColor = new(1f, 1f, 1f, 0.85f);
     static readonly Color LabelColor = new(0.1f, 0.12f, 0.16f);
 
@@ -38,12 +44,13 @@ public sealed class MobileControls : Behaviour
         rootRect.Fill();
         rootRect.raycastTarget = false;
 
-        var steerButtons = Group("SteerButtons", root.transform);
+        var touch = Group("Touch", root.transform);
+        var steerButtons = Group("SteerButtons", touch.transform);
         var left = Pedal("Left", steerButtons.transform, new Vector2(0f, 1f), new Vector2(150, -150), new Vector2(200, 200), "<");
         var right = Pedal("Right", steerButtons.transform, new Vector2(0f, 1f), new Vector2(390, -150), new Vector2(200, 200), ">");
 
         var wheelGroup = new GameObject("SteeringWheel");
-        wheelGroup.transform.SetParent(root.transform, false);
+        wheelGroup.transform.SetParent(touch.transform, false);
         wheelGroup.AddComponent<UiRect>().Place(new Vector2(0f, 1f), new Vector2(260, -260), new Vector2(360, 360));
         var rim = wheelGroup.AddComponent<Image>();
         rim.color = new Color(0.15f, 0.16f, 0.2f, 0.8f);
@@ -60,9 +67,9 @@ public sealed class MobileControls : Behaviour
         knob.cornerRadius = 30f;
         wheel.marker = markerRect;
 
-        var gas = Pedal("Gas", root.transform, new Vector2(1f, 1f), new Vector2(-150, -170), new Vector2(190, 280), "GAS");
-        var brake = Pedal("Brake", root.transform, new Vector2(1f, 1f), new Vector2(-380, -140), new Vector2(200, 200), "BRAKE");
-        var handbrake = Pedal("Handbrake", root.transform, new Vector2(1f, 1f), new Vector2(-380, -370), new Vector2(150, 150), "P");
+        var gas = Pedal("Gas", touch.transform, new Vector2(1f, 1f), new Vector2(-150, -170), new Vector2(190, 280), "GAS");
+        var brake = Pedal("Brake", touch.transform, new Vector2(1f, 1f), new Vector2(-380, -140), new Vector2(200, 200), "BRAKE");
+        var handbrake = Pedal("Handbrake", touch.transform, new Vector2(1f, 1f), new Vector2(-380, -370), new Vector2(150, 150), "P");
 
         var buttons = root.AddComponent<MobileButtons>();
         buttons.gas = gas;
@@ -76,6 +83,7 @@ public sealed class MobileControls : Behaviour
         controls.steeringWheel = wheel;
         controls.steerButtons = steerButtons;
         controls.wheelGroup = wheelGroup;
+        controls.touchGroup = touch;
         controls.ApplyStyle();
         return controls;
     }
@@ -87,7 +95,27 @@ public sealed class MobileControls : Behaviour
     protected override void OnDestroy() => Runtime.Current.Module<LiveControls>().Unregister(this);
 
     /// <inheritdoc/>
-    protected override void Update() => ApplyStyle();
+    protected override void Update()
+    {
+        var presence = Runtime.Current.Module<DevicePresence>();
+        presence.Observe(Engine.Input.Input.State, UiSystem.Current.PointerPressCount);
+        ShowTouch(ControlStyle.touchControls switch
+        {
+            TouchControls.On => true,
+            TouchControls.Off => false,
+            _ => !presence.devicesInUse,
+        });
+        ApplyStyle();
+    }
+
+    void ShowTouch(bool shown)
+    {
+        if (touchGroup.activeSelf == shown) return;
+        touchGroup.SetActive(shown);
+        if (shown) return;
+        buttons.ReleaseAll();
+        if (steeringWheel.isHeld) steeringWheel.OnPointerUp(default);
+    }
 
     /// <summary>Shows the wheel or the left and right buttons by the control style in force.</summary>
     public void ApplyStyle()

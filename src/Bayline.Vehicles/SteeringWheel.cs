@@ -27,14 +27,17 @@ public sealed class SteeringWheel : Behaviour, IPointerDownHandler, IPointerUpHa
     /// <summary>Distance of the marker from the centre, reference pixels.</summary>
     public float markerRadius = 95f;
 
+    /// <summary>Steering from the keys or a gamepad, −1..1, that the wheel shows while no pointer turns it; it does not steer.</summary>
+    public float echo;
+
     /// <summary>True while the pointer holds the wheel.</summary>
     public bool isHeld { get; private set; }
 
     /// <summary>Steering from −1 (full left) to +1 (full right).</summary>
     public float value => angle / maxRotation;
 
-    /// <summary>The wheel's rotation, degrees, clockwise positive.</summary>
-    public float rotation => angle;
+    /// <summary>The wheel's rotation as shown, degrees, clockwise positive: the pointer's turn, else the keys' or gamepad's steering.</summary>
+    public float rotation => isHeld || angle != 0f ? angle : Math.Clamp(echo, -1f, 1f) * maxRotation;
 
     /// <inheritdoc/>
     public void OnPointerDown(PointerEvent pointer)
@@ -66,7 +69,7 @@ public sealed class SteeringWheel : Behaviour, IPointerDownHandler, IPointerUpHa
         else angle = MoveTowards(angle, 0f, returnSpeed * Time.deltaTime);
         if (marker is not null)
         {
-            float radians = angle * MathF.PI / 180f;
+            float radians = rotation * MathF.PI / 180f;
             var offset = new Vector2(MathF.Sin(radians), -MathF.Cos(radians)) * markerRadius;
             marker.Place(new Vector2(0.5f, 0.5f), offset, marker.offsetMax - marker.offsetMin);
         }

@@ -9,8 +9,12 @@ namespace Bayline.Vehicles;
 /// handbrake), the gamepad fields of the input state, the scene's on-screen controls (found by
 /// themselves unless <see cref="mobileControls"/> is set) and <see cref="scripted"/>, which a bot
 /// or a script sets. A car that only a script drives (<see cref="readsDevices"/> false) hears
-/// nothing of the player's keys, pad or screen. Throttle and brake take the strongest source; steering adds them up and
-/// clamps; the handbrake is on when any source holds it.
+/// nothing of the player's keys, pad or screen. Throttle and brake take the strongest source;
+/// steering adds them up and clamps; the handbrake is on when any source holds it. Steering keys
+/// ease in and out over a few tenths of a second, as a hand turns a wheel, and the on-screen wheel
+/// shows where they have got to. With <see cref="mobileControls"/> set, the keyboard and gamepad
+/// drive only while those controls are shown (their root active): a panel that hides them stops
+/// the keys too.
 /// </remarks>
 public sealed class VehicleInput : Behaviour
 {
@@ -23,6 +27,14 @@ public sealed class VehicleInput : Behaviour
     /// <summary>When false the keyboard, gamepad and on-screen controls are ignored (an attract-mode car, a computer-driven car).</summary>
     public bool readsDevices = true;
 
+    /// <summary>Steering keys reach full lock in this many seconds.</summary>
+    public const float KeySteerInSeconds = 0.6f;
+
+    /// <summary>Let go, steering keys come back to the centre in this many seconds.</summary>
+    public const float KeySteerOutSeconds = 0.25f;
+
+    float keySteer;
+
     /// <summary>The combined commands of this moment.</summary>
     public DriverInput Read()
     {
@@ -30,19 +42,18 @@ public sealed class VehicleInput : Behaviour
         float brake = scripted.brake;
         float steer = scripted.steer;
         bool handbrake = scripted.handbrake;
-        if (readsDevices)
+        if (DevicesDrive)
         {
             var state = Input.State;
             if (state.IsDown(Key.W) || state.IsDown(Key.Up)) throttle = 1f;
             if (state.IsDown(Key.S) || state.IsDown(Key.Down)) brake = 1f;
-            if (state.IsDown(Key.D) || state.IsDown(Key.Right)) steer += 1f;
-            if (state.IsDown(Key.A) || state.IsDown(Key.Left)) steer -= 1f;
+            steer += keySteer;
             handbrake |= state.IsDown(Key.Space) || state.gamepadHandbrake;
             throttle = MathF.Max(throttle, state.gamepadThrottle);
             brake = MathF.Max(brake, state.gamepadBrake);
             steer += state.gamepadSteer;
         }
-        var controls = !readsDevices ? null : EngineObject.IsLive(mobileControls) ? mobileControls : Runtime.Current.Module<LiveControls>().Current;
+        var controls = readsDevices ? Controls : null;
         if (controls is not null && controls.gameObject.activeInHierarchy)
         {
             var b = controls.buttons;
@@ -53,4 +64,27 @@ public sealed class VehicleInput : Behaviour
         }
         return new DriverInput(throttle, brake, steer, handbrake).Clamped();
     }
+
+    /// <summary>Eases the key steering towards the keys held, once per physics step, and shows it on the on-screen wheel.</summary>
+    protected override void FixedUpdate()
+    {
+        var state = Input.State;
+        float held = 0f;
+        if (DevicesDrive)
+        {
+            if (state.IsDown(Key.D) || state.IsDown(Key.Right)) held += 1f;
+            if (state.IsDown(Key.A) || state.IsDown(Key.Left)) held -= 1f;
+        }
+        // Towards a lock at the in rate; back towards (and through) the centre at the out rate.
+        bool outward = held != 0f && (keySteer == 0f || MathF.Sign(held) == MathF.Sign(keySteer));
+        float rate = outward ? 1f / KeySteerInSeconds : 1f / KeySteerOutSeconds;
+        float step = rate * Time.fixedDeltaTime;
+        keySteer = MathF.Abs(held - keySteer) <= step ? held : keySteer + MathF.Sign(held - keySteer) * step;
+        // A car only a script drives leaves the player's on-screen wheel alone.
+        if (readsDevices && Controls is { } controls) controls.steeringWheel.echo = DevicesDrive ? keySteer + state.gamepadSteer : 0f;
+    }
+
+    MobileControls? Controls => IsLive(mobileControls) ? mobileControls : Runtime.Current.Module<LiveControls>().Current;
+
+    bool DevicesDrive => readsDevices && (!IsLive(mobileControls) || mobileControls!.gameObject.activeInHierarchy);
 }

@@ -16,6 +16,13 @@ public class CommandLineTests
         { ["--headless", "--level", "5", "--scene", "NoSuch"], "NoSuch" },
         { ["--headless", "--level", "21"], "--level" },
         { ["--headless", "--frames", "-1"], "--frames" },
+        { ["--headless", "--frames", "-5"], "--frames must not be negative" },
+        { ["--headless", "--bench-frames", "-5"], "--bench-frames must not be negative" },
+        { ["--headless", "--frames", "ten"], "--frames needs a whole number of frames" },
+        { ["--headless", "--level", "abc"], "--level needs a level number" },
+        { ["--headless", "--level", "2.5"], "--level needs a level number" },
+        { ["--headless", "--fixed-dt", "fast"], "--fixed-dt needs a number of seconds" },
+        { ["--headless", "--no-such-option"], "--no-such-option" },
     };
 
     [Theory]

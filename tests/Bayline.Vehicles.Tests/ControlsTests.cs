@@ -138,6 +138,7 @@ public class ControlsTests
         state.SetKey(Key.D, true);
         state.gamepadSteer = 0.5f;
         lab.Input.scripted = new DriverInput(0.3f, 0.2f, 0.25f, false);
+        lab.Run(1f);
         var combined = lab.Input.Read();
         Assert.Equal(new DriverInput(1f, 0.2f, 1f, false), combined);
 
@@ -147,6 +148,7 @@ public class ControlsTests
         state.SetKey(Key.Space, true);
         state.gamepadSteer = 0f;
         state.gamepadBrake = 0.6f;
+        lab.Run(1f);
         combined = lab.Input.Read();
         Assert.Equal(new DriverInput(0.3f, 0.6f, -0.75f, true), combined);
     }
@@ -161,5 +163,135 @@ public class ControlsTests
         lab.Run(2f);
 
         Assert.True(lab.Controller.speedKmh > 15f);
+    }
+
+    /// <summary>Frames as the backend runs them: the tick, then the input edges of that frame cleared.</summary>
+    static void Frame(DriveLab lab, int count = 1)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            lab.Tick();
+            Input.State.BeginFrame();
+        }
+    }
+
+    [Fact]
+    public void A_quarter_second_tap_of_a_steering_key_at_speed_turns_far_less_than_full_lock_would()
+    {
+        float Turn(Action<DriveLab> steer)
+        {
+            var lab = new DriveLab();
+            lab.ReachSpeed(30f);
+            lab.Input.scripted = new DriverInput(0.4f, 0f, 0f, false);
+            float before = lab.Car.transform.eulerAngles.Y;
+            steer(lab);
+            lab.Run(1.5f);
+            float turned = MathF.Abs(lab.Car.transform.eulerAngles.Y - before) % 360f;
+            Input.State.SetKey(Key.D, false);
+            return MathF.Min(turned, 360f - turned);
+        }
+
+        float fullLock = Turn(lab =>
+        {
+            lab.Input.scripted = lab.Input.scripted with { steer = 1f };
+            lab.Run(0.25f);
+            lab.Input.scripted = lab.Input.scripted with { steer = 0f };
+        });
+        float keyTap = Turn(lab =>
+        {
+            Input.State.SetKey(Key.D, true);
+            lab.Run(0.25f);
+            Input.State.SetKey(Key.D, false);
+        });
+
+        Assert.True(fullLock > 5f, $"full lock turned only {fullLock}°");
+        Assert.True(keyTap < fullLock * 0.6f, $"a key tap turned {keyTap}°, full lock {fullLock}°");
+        Assert.True(keyTap > 1f, $"a key tap turned nothing ({keyTap}°)");
+    }
+
+    [Fact]
+    public void A_held_steering_key_reaches_full_lock_and_comes_back_when_let_go()
+    {
+        var lab = new DriveLab();
+        Input.State.SetKey(Key.A, true);
+        lab.Run(0.1f);
+        Assert.InRange(lab.Input.Read().steer, -0.6f, -0.05f);
+        lab.Run(VehicleInput.KeySteerInSeconds);
+        Assert.Equal(-1f, lab.Input.Read().steer);
+
+        Input.State.SetKey(Key.A, false);
+        lab.Run(VehicleInput.KeySteerOutSeconds + 0.05f);
+        Assert.Equal(0f, lab.Input.Read().steer);
+    }
+
+    [Fact]
+    public void The_on_screen_wheel_turns_with_the_steering_keys_without_adding_to_their_steering()
+    {
+        var (lab, controls) = LabWithControls();
+        ControlStyle.mobileControlStyle = ControlStyle.SteeringWheel;
+        Input.State.SetKey(Key.Right, true);
+        lab.Run(0.2f);
+
+        float steer = lab.Input.Read().steer;
+        Assert.InRange(steer, 0.2f, 0.8f);
+        Assert.Equal(steer * controls.steeringWheel.maxRotation, controls.steeringWheel.rotation, 0.1f);
+        Assert.Equal(0f, controls.steeringWheel.value);
+
+        Input.State.SetKey(Key.Right, false);
+        lab.Run(0.5f);
+        Assert.Equal(0f, controls.steeringWheel.rotation);
+    }
+
+    public static TheoryData<TouchControls, bool, bool> TouchSettings => new()
+    {
+        // setting, shown after a driving key, shown again after a click
+        { TouchControls.Auto, false, true },
+        { TouchControls.On, true, true },
+        { TouchControls.Off, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TouchSettings))]
+    public void The_touch_buttons_hide_after_a_key_and_return_on_a_click_as_the_setting_says(TouchControls setting, bool afterKey, bool afterClick)
+    {
+        var (lab, controls) = LabWithControls();
+        ControlStyle.touchControls = setting;
+        Frame(lab);
+        controls.buttons.gas.Press();
+
+        Input.State.SetKey(Key.Up, true);
+        Frame(lab, 2);
+        Input.State.SetKey(Key.Up, false);
+        Frame(lab);
+        Assert.Equal(afterKey, controls.touchGroup.activeInHierarchy);
+        // Buttons that go away let go: nothing stays held while hidden.
+        if (setting == TouchControls.Auto) Assert.False(controls.buttons.gas.isPressed);
+
+        UiSystem.Current.Tap(new Vector2(960, 100));
+        Frame(lab);
+        Assert.Equal(afterClick, controls.touchGroup.activeInHierarchy);
+        Assert.True(controls.gameObject.activeInHierarchy);
+        ControlStyle.touchControls = TouchControls.Auto;
+    }
+
+    [Fact]
+    public void Keys_and_gamepad_move_nothing_while_the_wired_controls_are_hidden()
+    {
+        var (lab, controls) = LabWithControls();
+        lab.Input.mobileControls = controls;
+        controls.gameObject.SetActive(false);
+        Input.State.SetKey(Key.Up, true);
+        Input.State.SetKey(Key.Right, true);
+        Input.State.gamepadThrottle = 1f;
+        var start = lab.Position;
+
+        lab.Run(2f);
+        Assert.True(Vector3.Distance(start, lab.Position) < 0.05f, $"the car moved to {lab.Position}");
+        Assert.Equal(DriverInput.None, lab.Input.Read());
+
+        controls.gameObject.SetActive(true);
+        lab.Run(2f);
+        Assert.True(lab.Controller.speedKmh > 15f);
+        Input.State.gamepadThrottle = 0f;
     }
 }

@@ -59,9 +59,11 @@ public static class SoundBank
     public static AudioClip Music => music.Value;
 
     /// <summary>Adds an audio source playing <paramref name="clip"/> to <paramref name="host"/>; it does not start playing.</summary>
-    public static AudioSource Source(GameObject host, AudioClip clip, bool loop = false, float volume = 1f)
+    /// <remarks>Every source is a sound effect, muted with the others by the sound setting, unless <paramref name="group"/> says otherwise.</remarks>
+    public static AudioSource Source(GameObject host, AudioClip clip, bool loop = false, float volume = 1f, AudioGroup group = AudioGroup.Effects)
     {
         var source = host.AddComponent<AudioSource>();
+        source.group = group;
         source.clip = clip;
         source.loop = loop;
         source.volume = volume;

@@ -1,4 +1,5 @@
 using Bayline.Content.Kit;
+using Bayline.Engine.Audio;
 using Bayline.Engine.Core;
 using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
@@ -19,7 +20,7 @@ public static class BootScene
         var music = new GameObject("BackgroundMusic") { tag = Tags.Music };
         // The menu sets the volume from the music setting; start at that volume so a player who
         // turned the music off hears none during the boot and the splash either.
-        var track = SoundBank.Source(music, SoundBank.Music, loop: true, volume: Prefs.GetFloat(Keys.Music) == 0f ? 1f : 0f);
+        var track = SoundBank.Source(music, SoundBank.Music, loop: true, volume: Prefs.GetFloat(Keys.Music) == 0f ? 1f : 0f, group: AudioGroup.Music);
         track.playOnAwake = true;
         music.AddComponent<ausiosoundscript>();
 

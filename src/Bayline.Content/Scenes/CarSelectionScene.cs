@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Bayline.Content.Kit;
 using Bayline.Content.Vehicles;
+using Bayline.Engine.Input;
 using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
@@ -44,6 +45,7 @@ public static class CarSelectionScene
         UiKit.Label(selection.Loading_Pannel.transform, "Text", "Loading...", UiPlacement.Fill(), 64, bold: true);
         selection.Loading_Pannel.SetActive(false);
         FrontendSet.ResumeGuard();
+        KeyShortcuts.Add().Bind(Key.Escape, "OkButton", "BackButton").Bind(Key.Enter, "OkButton");
     }
 
     static void Showroom(Gun_Selection selection)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Bayline.Content.Kit;
+using Bayline.Engine.Input;
 using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
@@ -51,6 +52,9 @@ public static class LevelSelectionScene
         for (int i = 0; i < modes.Length; i++)
             if (!Runtime.Current.HasScene(modes[i].scene)) ComingSoon(panels[i].transform);
         (levels.modeone, levels.modethreetime, levels.modetwo) = (panels[0], panels[1], panels[2]);
+        var marks = levels.gameObject.AddComponent<FinishedLevelMarks>();
+        marks.checkpoint = Array.ConvertAll(levels.Alllevels, FinishedMark);
+        marks.timed = Array.ConvertAll(levels.AlllevelsTime, FinishedMark);
 
         for (int i = 0; i < modes.Length; i++)
         {
@@ -72,6 +76,7 @@ public static class LevelSelectionScene
         levels.adloadingpannel = UiKit.Overlay(canvas, "AdLoadingPanel");
         levels.adloadingpannel.SetActive(false);
         FrontendSet.ResumeGuard();
+        KeyShortcuts.Add().Bind(Key.Escape, "BackButton");
     }
 
     static void ShowTab(int index, GameObject[] panels, UiButton[] tabs)
@@ -102,6 +107,17 @@ public static class LevelSelectionScene
             buttons[i] = button.gameObject;
         }
         return panel;
+    }
+
+    // A gold tick in the button's top-right corner, the button's third child: shown once the level has been completed.
+    static GameObject FinishedMark(GameObject button)
+    {
+        var badge = UiKit.Image(button.transform, "Finished", UiPlacement.At(UiAnchor.TopRight, new(-6, 6), new(56, 56)), Palette.Gold, 28);
+        badge.outline = Palette.AccentDark;
+        badge.GetComponent<UiRect>()!.raycastTarget = false;
+        UiKit.Label(badge.transform, "Tick", "✓", UiPlacement.Fill(), 40, Palette.AccentDark, bold: true);
+        badge.gameObject.SetActive(false);
+        return badge.gameObject;
     }
 
     // Covers a list whose mode is not in this build, so none of its levels can be started.

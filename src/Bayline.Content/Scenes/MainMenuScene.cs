@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bayline.Content.Kit;
+using Bayline.Engine.Input;
 using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
@@ -46,6 +47,10 @@ public static class MainMenuScene
         UiKit.Label(menu.adloadingpannel.transform, "Text", "Loading...", UiPlacement.Fill(), 64, bold: true);
         menu.adloadingpannel.SetActive(false);
         FrontendSet.ResumeGuard();
+        // Esc backs out of a dialog, and from the menu itself asks whether to quit; Enter answers.
+        KeyShortcuts.Add()
+            .Bind(Key.Escape, "ExitNoButton", "CloseSettingsButton", "ExitButton")
+            .Bind(Key.Enter, "ExitYesButton", "CloseSettingsButton");
     }
 
     static void Showcase(MainMenuController menu)
@@ -109,21 +114,37 @@ public static class MainMenuScene
 
     static GameObject SettingsPanel(Transform canvas, MainMenuController menu)
     {
-        var (layer, card) = FrontendSet.Dialog(canvas, "SettingsPanel", new Vector2(1200, 860), "Settings");
-        ToggleRow(card, "Music", -190, menu.musiconoff, out var musicOn, out var musicOff);
+        var (layer, card) = FrontendSet.Dialog(canvas, "SettingsPanel", new Vector2(1200, 1000), "Settings");
+        ToggleRow(card, "Music", -260, menu.musiconoff, out var musicOn, out var musicOff);
         (menu.musicon, menu.musicoff) = (musicOn, musicOff);
-        ToggleRow(card, "Sound", -50, menu.soundonoff, out var soundOn, out var soundOff);
+        ToggleRow(card, "Sound", -140, menu.soundonoff, out var soundOn, out var soundOff);
         (menu.soundon, menu.soundoff) = (soundOn, soundOff);
         soundOff.SetActive(false);
+        TouchControlsRow(card, menu, -20);
 
-        UiKit.Label(card, "ControlsLabel", "Controls", UiPlacement.At(UiAnchor.Center, new(-420, 90), new(300, 70)), 48, Palette.TextDark,
+        UiKit.Label(card, "ControlsLabel", "Controls", UiPlacement.At(UiAnchor.Center, new(-420, 110), new(300, 70)), 48, Palette.TextDark,
             TextAlignment.Left, bold: true);
-        menu.steeringglow = ControlChoice(card, "SteeringButton", "Steering wheel", new Vector2(-140, 170), menu.steeringcontrol, SteeringIcon);
-        menu.leftrightglow = ControlChoice(card, "LeftRightButton", "Left / right", new Vector2(280, 170), menu.leftrightcontrol, ArrowsIcon);
+        menu.steeringglow = ControlChoice(card, "SteeringButton", "Steering wheel", new Vector2(-140, 190), menu.steeringcontrol, SteeringIcon);
+        menu.leftrightglow = ControlChoice(card, "LeftRightButton", "Left / right", new Vector2(280, 190), menu.leftrightcontrol, ArrowsIcon);
         UiKit.Button(card, "CloseSettingsButton", "Done", UiPlacement.At(UiAnchor.Bottom, new(0, -80), new(420, 110)), menu.closesetting,
             ButtonStyle.Primary, 48);
         layer.SetActive(false);
         return layer;
+    }
+
+    // When the on-screen driving buttons show: AUTO (until a key or a gamepad drives), ON, OFF.
+    static void TouchControlsRow(Transform card, MainMenuController menu, float y)
+    {
+        UiKit.Label(card, "TouchControlsLabel", "Touch buttons", UiPlacement.At(UiAnchor.Center, new(-380, y), new(380, 80)), 48, Palette.TextDark,
+            TextAlignment.Left, bold: true);
+        Text? caption = null;
+        var button = UiKit.Button(card, "TouchControlsToggle", TouchControlsSetting.Labels[(int)TouchControlsSetting.Read()],
+            UiPlacement.At(UiAnchor.Center, new(300, y), new(300, 100)), () =>
+            {
+                menu.soundsource.Play();
+                caption!.text = TouchControlsSetting.Labels[(int)TouchControlsSetting.Cycle()];
+            }, ButtonStyle.Secondary, 44);
+        caption = button.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
     }
 
     static void ToggleRow(Transform card, string title, float y, Action toggle, out GameObject on, out GameObject off)
@@ -181,7 +202,7 @@ public static class MainMenuScene
     static GameObject ExitPanel(Transform canvas, MainMenuController menu)
     {
         var (layer, card) = FrontendSet.Dialog(canvas, "ExitPanel", new Vector2(1000, 560), "Leave Bayline?");
-        UiKit.Label(card, "Text", "Your cash, vehicles and levels are saved.", UiPlacement.At(UiAnchor.Center, new(0, -10), new(900, 80)), 42,
+        UiKit.Label(card, "Text", NoticeBanner.ProgressInMemoryOnly ? "This run could not save: your progress ends with it." : "Your cash, vehicles and levels are saved.", UiPlacement.At(UiAnchor.Center, new(0, -10), new(900, 80)), 42,
             Palette.TextDark);
         UiKit.Button(card, "ExitNoButton", "Stay", UiPlacement.At(UiAnchor.Bottom, new(-220, -100), new(380, 120)), menu.exitno,
             ButtonStyle.Secondary, 50);

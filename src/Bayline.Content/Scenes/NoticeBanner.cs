@@ -18,10 +18,14 @@ public static class NoticeBanner
     /// <summary>The banner's root object's name.</summary>
     public const string Name = "NoticeBanner";
 
-    /// <summary>Shows <paramref name="text"/> and writes it to the log.</summary>
-    public static void Show(string text)
+    /// <summary>Whether this run keeps its progress only in memory, as a notice said: the screens that promise saving say so instead.</summary>
+    public static bool ProgressInMemoryOnly => Runtime.Current.Module<RunNotices>().progressInMemoryOnly;
+
+    /// <summary>Shows <paramref name="text"/> and writes it to the log; <paramref name="progressInMemoryOnly"/> when it says that progress will not be saved.</summary>
+    public static void Show(string text, bool progressInMemoryOnly = false)
     {
         Debug.Log($"notice: {text}");
+        if (progressInMemoryOnly) Runtime.Current.Module<RunNotices>().progressInMemoryOnly = true;
         var canvas = UiKit.Canvas(Name, sortingOrder: 100);
         GameObject.DontDestroyOnLoad(canvas);
         var strip = UiKit.Panel(canvas.transform, "Strip", UiPlacement.At(UiAnchor.Top, new Vector2(0, 70), new Vector2(1500, 96)),
@@ -30,6 +34,29 @@ public static class NoticeBanner
         strip.GetComponent<Image>()!.outline = Palette.Warning;
         UiKit.Label(strip.transform, "Text", text, UiPlacement.Fill(16), 36, Palette.Warning, bold: true);
         canvas.AddComponent<Expiry>();
+    }
+
+    /// <summary>A way for other threads (the page opener's) to have a notice shown: it appears at the start of the next frame.</summary>
+    public static Action<string> Inbox()
+    {
+        var inbox = new GameObject("NoticeInbox").AddComponent<Waiting>();
+        GameObject.DontDestroyOnLoad(inbox.gameObject);
+        return inbox.waiting.Enqueue;
+    }
+
+    sealed class Waiting : Behaviour
+    {
+        public readonly System.Collections.Concurrent.ConcurrentQueue<string> waiting = new();
+
+        protected override void Update()
+        {
+            while (waiting.TryDequeue(out var text)) Show(text);
+        }
+    }
+
+    sealed class RunNotices
+    {
+        public bool progressInMemoryOnly;
     }
 
     sealed class Expiry : Behaviour

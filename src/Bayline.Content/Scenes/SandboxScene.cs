@@ -46,10 +46,7 @@ public static class SandboxScene
         var design = VehicleDesign.ForStyle(BodyStyle.Hatchback, "Sandbox car", Palette.Accent);
         var car = VehicleFactory.Create(design, "SandboxCar");
         car.transform.position = CarStart + new Vector3(0, CarController.CentreOfMassHeight(design) + 0.05f, 0);
-        var hum = car.AddComponent<AudioSource>();
-        hum.clip = SoundBank.EngineHum;
-        hum.loop = true;
-        hum.volume = 0.2f;
+        var hum = SoundBank.Source(car, SoundBank.EngineHum, loop: true, volume: 0.2f);
         hum.playOnAwake = true;
         var revs = car.AddComponent<PitchFollowsSpeed>();
         revs.source = hum;
@@ -160,8 +157,7 @@ public static class SandboxScene
         var speed = UiKit.Label(t, "SpeedText", "0 km/h", UiPlacement.At(UiAnchor.Bottom, new Vector2(0, -90), new Vector2(300, 130)), 64, bold: true);
 
         UiKit.Label(t, "Title", "Sandbox", UiPlacement.At(UiAnchor.TopLeft, new Vector2(200, 70), new Vector2(340, 80)), 56, bold: true);
-        var clickSound = canvas.AddComponent<AudioSource>();
-        clickSound.clip = SoundBank.Click;
+        var clickSound = SoundBank.Source(canvas, SoundBank.Click);
         var button = UiKit.Button(t, "LogButton", "Log a line", UiPlacement.At(UiAnchor.TopRight, new Vector2(-200, 80), new Vector2(320, 110)), () =>
         {
             Debug.Log("sandbox: button clicked");

@@ -8,9 +8,10 @@ public static class SceneCatalogue
     /// <summary>The scene the game starts in when none is named.</summary>
     public static string FirstScene(Runtime runtime) => runtime.HasScene(BootScene.Name) ? BootScene.Name : BlankScene.Name;
 
-    /// <summary>Registers all scenes.</summary>
+    /// <summary>Registers all scenes, and has the sound settings applied at every load.</summary>
     public static void RegisterAll(Runtime runtime)
     {
+        Game.State.SoundSettings.Follow(runtime);
         runtime.RegisterScene(BlankScene.Name, BlankScene.Build);
         runtime.RegisterScene(BootScene.Name, BootScene.Build);
         runtime.RegisterScene(SplashScene.Name, SplashScene.Build);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bayline.Content.Kit;
+using Bayline.Engine.Input;
 using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
@@ -19,6 +20,12 @@ public static class SplashScene
     public const string PrivacySummary =
         "Bayline keeps your progress, cash, vehicles and settings on this computer, in your own data folder. " +
         "The game sends nothing about you anywhere. Store and policy buttons open pages in your web browser, " +
+        "which have their own policies. Accept to start playing; you can read the whole policy first.";
+
+    /// <summary>The summary for a run whose data folder cannot be written: nothing is kept after the game closes.</summary>
+    public const string PrivacySummaryInMemory =
+        "Bayline could not write to your data folder, so this time your progress, cash, vehicles and settings live only " +
+        "until the game closes. The game sends nothing about you anywhere. Store and policy buttons open pages in your web browser, " +
         "which have their own policies. Accept to start playing; you can read the whole policy first.";
 
     /// <summary>Creates the scene's objects.</summary>
@@ -61,12 +68,13 @@ public static class SplashScene
         controller.policypannel = ConsentPanel(canvas, controller);
         controller.caranim = car;
         FrontendSet.ResumeGuard();
+        KeyShortcuts.Add().Bind(Key.Enter, "AcceptButton");
     }
 
     static GameObject ConsentPanel(Transform canvas, splashcontroller controller)
     {
         var (layer, card) = FrontendSet.Dialog(canvas, "PolicyPanel", new Vector2(1200, 660), "Your privacy", new Vector2(0, 120));
-        UiKit.Label(card, "Summary", PrivacySummary, UiPlacement.At(UiAnchor.Center, new(0, -20), new(1040, 260)), 40,
+        UiKit.Label(card, "Summary", NoticeBanner.ProgressInMemoryOnly ? PrivacySummaryInMemory : PrivacySummary, UiPlacement.At(UiAnchor.Center, new(0, -20), new(1040, 260)), 40,
             Palette.TextDark, TextAlignment.TopLeft);
         UiKit.Button(card, "ViewPolicyButton", "Read the policy", UiPlacement.At(UiAnchor.Bottom, new(-280, -100), new(480, 120)),
             controller.viewpermissions, ButtonStyle.Secondary);

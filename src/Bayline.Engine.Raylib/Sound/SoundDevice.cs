@@ -32,7 +32,10 @@ sealed class SoundDevice : IDisposable
 
     public SoundDevice(Action<string> log)
     {
-        InitAudioDevice();
+        // The sound libraries' own complaints about a missing device would fill the terminal; the log line below says it once.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaMessages.Quietly(InitAudioDevice);
+        SetTraceLogLevel(TraceLogLevel.Warning);
         IsReady = IsAudioDeviceReady();
         log(IsReady ? "audio: sound device ready" : "audio: no sound device; the game runs silently");
     }
@@ -79,7 +82,7 @@ sealed class SoundDevice : IDisposable
             var alias = LoadSoundAlias(shotSound);
             if (IsSoundValid(alias))
             {
-                SetSoundVolume(alias, source.volume);
+                SetSoundVolume(alias, source.effectiveVolume);
                 PlaySound(alias);
                 oneShots.Add(alias);
             }
@@ -87,7 +90,7 @@ sealed class SoundDevice : IDisposable
 
         var voice = VoiceFor(source);
         if (voice is null) return;
-        SetSoundVolume(voice.Sound, source.volume);
+        SetSoundVolume(voice.Sound, source.effectiveVolume);
         SetSoundPitch(voice.Sound, Math.Clamp(source.pitch, 0.1f, 4f));
         bool playing = IsSoundPlaying(voice.Sound);
         if (voice.PlayRequest != source.playRequest && source.isPlaying)

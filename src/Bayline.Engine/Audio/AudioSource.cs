@@ -13,6 +13,12 @@ public sealed class AudioSource : Component
     /// <summary>Volume in [0, 1].</summary>
     public float volume { get => vol; set => vol = Math.Clamp(value, 0f, 1f); }
 
+    /// <summary>The group whose volume this source follows as well as its own.</summary>
+    public AudioGroup group { get; set; }
+
+    /// <summary>What the listener hears before the master volume: <see cref="volume"/> times the group's volume.</summary>
+    public float effectiveVolume => vol * gameObject.runtime.Module<AudioState>().GroupVolume(group);
+
     /// <summary>Playback speed and pitch factor.</summary>
     public float pitch { get; set; } = 1f;
 

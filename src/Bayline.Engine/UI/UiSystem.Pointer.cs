@@ -23,6 +23,9 @@ public sealed partial class UiSystem
     /// <summary>The interactable button under the pointer, or null.</summary>
     public Button? HoveredButton => hoveredButton;
 
+    /// <summary>How many times the pointer has gone down (a click or a touch) since the runtime started.</summary>
+    public int PointerPressCount { get; private set; }
+
     /// <summary>Delivers one frame of input: the pointer in window pixels, whether it is down, and the characters typed.</summary>
     /// <remarks>
     /// A button clicks when the pointer goes down and comes up over it while it is interactable;
@@ -69,6 +72,7 @@ public sealed partial class UiSystem
 
     void PointerWentDown(GameObject? hit, Vector2 point)
     {
+        PointerPressCount++;
         FocusOn(hit?.GetComponentInParent<InputField>());
 
         downReceiver = FindReceiver(hit);

@@ -89,6 +89,7 @@ public sealed class Gun_Selection : Behaviour
             case "next":
                 Prefs.SetInt(Keys.Vehicle, gun_index);
                 Hide_All_Guns();
+                LevelController.backscene = SceneNames.CarSelection;
                 SceneManager.LoadScene(SceneNames.LevelSelection);
                 break;
             case "back":

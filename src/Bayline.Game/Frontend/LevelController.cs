@@ -20,6 +20,10 @@ public sealed class LevelController : Behaviour
     /// <summary>The open-map mission mode is the mode being played, or the last one chosen.</summary>
     public static bool Mode2;
 
+    /// <summary>The menu screen that led to the level selection, where its back button returns; the vehicle selection at app start.</summary>
+    /// <remarks>Set by the screens that open the level selection, so a visit to a level in between changes nothing.</remarks>
+    public static string backscene = SceneNames.CarSelection;
+
     /// <summary>Shown while a gameplay scene is about to load.</summary>
     public GameObject loadingpannel = null!;
     /// <summary>Ad loading panel; the scene holds it, nothing here shows it.</summary>
@@ -99,11 +103,11 @@ public sealed class LevelController : Behaviour
         Mode2 = true;
     }
 
-    /// <summary>Back to the vehicle selection.</summary>
+    /// <summary>Back to the screen the player came from: the main menu or the vehicle selection.</summary>
     public void back()
     {
         soundsource.Play();
-        SceneManager.LoadScene(SceneNames.CarSelection);
+        SceneManager.LoadScene(backscene);
     }
 
     /// <summary>Opens an address that the scene's button gives.</summary>

@@ -102,7 +102,7 @@ public sealed class MainMenuController : Behaviour
         RenderSettings.skybox?.SetFloat("_Rotation", Time.time);
         if (rewardedvedioAd)
         {
-            Prefs.SetInt(Keys.TotalCash, Prefs.GetInt(Keys.TotalCash) + RewardedVideoCash);
+            Cash.Add(RewardedVideoCash);
             rewardedvedioAd = false;
             GameManager1.Claimdouble = false;
         }
@@ -120,6 +120,7 @@ public sealed class MainMenuController : Behaviour
     {
         soundsource.Play();
         Prefs.SetInt(Keys.Mode, 1);
+        LevelController.backscene = SceneNames.MainMenu;
         SceneManager.LoadScene(SceneNames.LevelSelection);
     }
 
@@ -182,6 +183,7 @@ public sealed class MainMenuController : Behaviour
             SetMusicVolume(0f);
             Prefs.SetFloat(Keys.Music, 1f);
         }
+        SoundSettings.Apply();
     }
 
     /// <summary>Turns the sound effects off or on.</summary>
@@ -204,6 +206,7 @@ public sealed class MainMenuController : Behaviour
             soundsource.volume = 1f;
             Prefs.SetFloat(Keys.Sound, 0f);
         }
+        SoundSettings.Apply();
     }
 
     /// <summary>Chooses the steering wheel.</summary>

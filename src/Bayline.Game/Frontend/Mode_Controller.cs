@@ -39,6 +39,7 @@ public sealed class Mode_Controller : Behaviour
     public void Modebtn1()
     {
         Prefs.SetInt(Keys.Mode, 1);
+        LevelController.backscene = SceneNames.CarSelection;
         SceneManager.LoadScene(SceneNames.LevelSelection);
     }
 
@@ -46,6 +47,7 @@ public sealed class Mode_Controller : Behaviour
     public void Modebtn2()
     {
         Prefs.SetInt(Keys.Mode, 2);
+        LevelController.backscene = SceneNames.CarSelection;
         SceneManager.LoadScene(SceneNames.LevelSelection);
     }
 

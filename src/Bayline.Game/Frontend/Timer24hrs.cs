@@ -61,7 +61,7 @@ public sealed class Timer24hrs : Behaviour
         for (int day = 1; day <= Payouts.Count; day++)
         {
             if (rewards != day) continue;
-            Prefs.SetInt(Keys.TotalCash, Prefs.GetInt(Keys.TotalCash) + Payouts[day - 1]);
+            Cash.Add(Payouts[day - 1]);
             Prefs.SetFloat(Keys.Rewards, 0f);
         }
         highscoretext.text = Prefs.GetInt(Keys.Coins).ToString(CultureInfo.InvariantCulture);

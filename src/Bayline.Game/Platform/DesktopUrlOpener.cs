@@ -8,14 +8,25 @@ namespace Bayline.Game.Platform;
 /// <remarks>
 /// Addresses come from scene buttons and settings, so anything that breaks the <see cref="WebAddress"/>
 /// rule is refused with a log line. The opener starts on a worker thread: the frame never waits
-/// for it, and a failure to start it is written to standard error.
+/// for it. When it cannot start, or ends at once with a failure (xdg-open finding no browser), the
+/// message goes to standard error and to the failure handler, which shows it in the window.
 /// </remarks>
 public sealed class DesktopUrlOpener : IUrlOpener
 {
+    /// <summary>Seconds the opener is given to report a failure; one still running then has handed the page to a browser.</summary>
+    public const double ReportSeconds = 10;
+
     readonly Action<ProcessStartInfo> start;
+    readonly Action<string>? failed;
 
     /// <summary>An opener that starts <paramref name="start"/> for each accepted address (tests pass a recorder).</summary>
-    public DesktopUrlOpener(Action<ProcessStartInfo>? start = null) => this.start = start ?? StartInBackground;
+    /// <param name="start">Starts the opener; by default a process on a worker thread.</param>
+    /// <param name="failed">Told, from the worker thread, when a page could not be opened.</param>
+    public DesktopUrlOpener(Action<ProcessStartInfo>? start = null, Action<string>? failed = null)
+    {
+        this.failed = failed;
+        this.start = start ?? StartInBackground;
+    }
 
     /// <inheritdoc/>
     public void Open(string url)
@@ -39,15 +50,24 @@ public sealed class DesktopUrlOpener : IUrlOpener
         return info;
     }
 
-    static void StartInBackground(ProcessStartInfo info) => Task.Run(() =>
+    void StartInBackground(ProcessStartInfo info) => Task.Run(() =>
     {
+        string url = info.ArgumentList.Count > 0 ? info.ArgumentList[0] : info.FileName;
         try
         {
             using var process = Process.Start(info);
+            if (process is not null && process.WaitForExit(TimeSpan.FromSeconds(ReportSeconds)) && process.ExitCode != 0)
+                Fail($"The page {url} could not be opened: no web browser answered ({info.FileName} ended with code {process.ExitCode}).");
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Console.Error.WriteLine($"url: could not start {info.FileName}: {e.Message}");
+            Fail($"The page {url} could not be opened: {info.FileName} could not be started ({e.Message}).");
         }
     });
+
+    void Fail(string message)
+    {
+        Console.Error.WriteLine($"url: {message}");
+        failed?.Invoke(message);
+    }
 }

@@ -22,6 +22,7 @@ public static class GameStatics
     public static void ResetAll()
     {
         LevelController.Mode2 = false;
+        LevelController.backscene = SceneNames.CarSelection;
 
         nitroscript.nitroispredded = false;
         nitroscript.nitroisreleased = false;
@@ -55,5 +56,6 @@ public static class GameStatics
         PlatformServices.Reset();
 
         ControlStyle.mobileControlStyle = ControlStyle.TouchButtons;
+        ControlStyle.touchControls = TouchControls.Auto;
     }
 }

@@ -44,6 +44,9 @@ public static class Keys
     /// <summary>int: 0 = touch-screen buttons, anything else = steering wheel.</summary>
     public const string Control = "control";
 
+    /// <summary>int: when the on-screen driving controls show: 0 = until a key or gamepad is used, 1 = always, 2 = never.</summary>
+    public const string TouchControls = "touchcontrols";
+
     /// <summary>int: last mode-group button pressed before the level selection (never read).</summary>
     public const string Mode = "mode";
 

@@ -34,6 +34,7 @@ public static class SavedGameCheck
         foreach (var key in new[] { Keys.ModeOneLevelOpen, Keys.ModethreeLevelOpen, Keys.ModetwoLevelOpen })
             check.Int(key, v => v is >= 0 and <= LevelCount ? v : Math.Clamp(v, 1, LevelCount));
         check.Int(Keys.Vehicle, v => v >= 0 && v < vehicleCount ? v : 0);
+        check.Int(Keys.TouchControls, v => v is >= 0 and <= 2 ? v : 0);
         check.Float(Keys.Music, MuteFlag);
         check.Float(Keys.Sound, MuteFlag);
         // Read as "set when not zero".

@@ -41,4 +41,29 @@ public class AudioSourceTests
         Assert.True(source.isPlaying);
         Assert.True(source.playRequest > requests);
     }
+
+    [Fact]
+    public void A_group_volume_scales_only_the_sources_of_that_group()
+    {
+        _ = new RuntimeFixture();
+        static AudioSource Source(AudioGroup group)
+        {
+            var source = new GameObject(group.ToString()).AddComponent<AudioSource>();
+            source.group = group;
+            source.volume = 0.5f;
+            return source;
+        }
+        var effect = Source(AudioGroup.Effects);
+        var music = Source(AudioGroup.Music);
+        var plain = Source(AudioGroup.Ungrouped);
+
+        AudioListener.SetGroupVolume(AudioGroup.Effects, 0f);
+        AudioListener.SetGroupVolume(AudioGroup.Music, 3f);
+        AudioListener.SetGroupVolume(AudioGroup.Ungrouped, 0f);
+
+        Assert.Equal(0f, effect.effectiveVolume);
+        Assert.Equal(0.5f, music.effectiveVolume);
+        Assert.Equal(0.5f, plain.effectiveVolume);
+        Assert.Equal(0.5f, effect.volume);
+    }
 }

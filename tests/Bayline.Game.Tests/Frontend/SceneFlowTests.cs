@@ -73,7 +73,8 @@ public class SceneFlowTests
     [InlineData("carselection", "ModeTwoButton", "LevelSelection")]
     [InlineData("carselection", "SelectButton", "LevelSelection")]
     [InlineData("carselection", "BackButton", "MainMenu")]
-    [InlineData("LevelSelection", "BackButton", "carselection")]
+    // Reached from the main menu's levels button, so back returns there.
+    [InlineData("LevelSelection", "BackButton", "MainMenu")]
     public void Buttons_that_change_screen_load_the_next_scene_in_the_next_frame(string screen, string button, string next)
     {
         var game = FrontendRun.AtMainMenu();

@@ -4,6 +4,7 @@ using Bayline.Game.Modes.Parking;
 using Bayline.Game.Modes.Timed;
 using Bayline.Game.State;
 using Bayline.Testing.Bot;
+using Bayline.Vehicles;
 using Xunit;
 
 namespace Bayline.Game.Tests.Parking;
@@ -114,5 +115,30 @@ public class ParkingFaultTests
         if (mode != "checkpoint") return;
         Assert.True(run.Drive(onwardFromCar: true), run.Describe());
         Assert.True(run.Manager.compannel.activeSelf, run.Describe());
+    }
+
+    public static TheoryData<string, int> VehiclesOffTheList => new()
+    {
+        { "checkpoint", 99 },
+        { "checkpoint", -1 },
+        { "timed", 99 },
+        { "timed", -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(VehiclesOffTheList))]
+    public void A_stored_vehicle_off_the_list_gives_vehicle_0_that_drives_and_one_log_line(string mode, int stored)
+    {
+        var run = ParkingLevelRun.Start(mode == "checkpoint" ? CheckpointMode.Definition : TimedMode.Definition, 1, vehicle: stored);
+        var car = run.Manager.playervehicle[0];
+        run.Game.RunUntil(() => car.activeSelf && !car.GetComponent<Bayline.Engine.Physics.Rigidbody>()!.isKinematic, 6, "vehicle 0's release");
+        var start = car.transform.position;
+        car.GetComponent<VehicleInput>()!.scripted = new DriverInput(1f, 0f, 0f, false);
+        run.Game.Seconds(1.5);
+
+        Assert.True(System.Numerics.Vector3.Distance(start, car.transform.position) > 2f, $"vehicle 0 stayed at {car.transform.position}");
+        Assert.Equal(0, run.Game.Runtime.ScriptErrorCount);
+        Assert.Single(run.Game.Log, line => line.Contains($"vehicle {stored} is not on"));
+        for (int i = 1; i < run.Manager.playervehicle.Length; i++) Assert.False(run.Manager.playervehicle[i].activeSelf);
     }
 }

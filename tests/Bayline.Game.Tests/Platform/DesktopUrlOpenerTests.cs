@@ -44,4 +44,37 @@ public class DesktopUrlOpenerTests
         Assert.Empty(started);
         Assert.Contains(game.Log, l => l.StartsWith("url refused", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("exit 3", "code 3")]
+    [InlineData(null, "could not be started")]
+    public void A_page_no_browser_can_open_is_reported_to_the_failure_handler(string? opener, string said)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        GameHarness.Start();
+        var folder = Directory.CreateTempSubdirectory("bayline-opener-");
+        var path = Environment.GetEnvironmentVariable("PATH");
+        try
+        {
+            if (opener is not null)
+            {
+                var script = Path.Combine(folder.FullName, "xdg-open");
+                File.WriteAllText(script, "#!/bin/sh\n" + opener + "\n");
+                File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
+            Environment.SetEnvironmentVariable("PATH", folder.FullName);
+            var reports = new System.Collections.Concurrent.BlockingCollection<string>();
+
+            new DesktopUrlOpener(failed: reports.Add).Open("https://example.org/privacy");
+
+            Assert.True(reports.TryTake(out var report, TimeSpan.FromSeconds(DesktopUrlOpener.ReportSeconds)), "no failure was reported");
+            Assert.Contains("https://example.org/privacy", report);
+            Assert.Contains(said, report);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", path);
+            folder.Delete(recursive: true);
+        }
+    }
 }

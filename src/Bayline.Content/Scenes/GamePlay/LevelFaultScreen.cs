@@ -20,6 +20,7 @@ public static class LevelFaultScreen
         UiKit.Label(card.transform, "Hint", "Your progress is safe. Pick another level or reinstall the game's level files.", UiPlacement.At(UiAnchor.Top, new Vector2(0, 360), new Vector2(1300, 60)), 32, Palette.TextMuted);
         UiKit.Button(card.transform, "FaultLevelsButton", "LEVELS", UiPlacement.At(UiAnchor.Bottom, new Vector2(-220, -90), new Vector2(380, 100)), () => SceneManager.LoadScene(SceneNames.LevelSelection));
         UiKit.Button(card.transform, "FaultHomeButton", "HOME", UiPlacement.At(UiAnchor.Bottom, new Vector2(220, -90), new Vector2(380, 100)), () => SceneManager.LoadScene(SceneNames.MainMenu), ButtonStyle.Secondary);
+        KeyShortcuts.Add().Bind(Engine.Input.Key.Escape, "FaultLevelsButton").Bind(Engine.Input.Key.Enter, "FaultLevelsButton");
         var camera = new GameObject("FaultCamera");
         camera.AddComponent<Engine.Rendering.Camera>();
     }

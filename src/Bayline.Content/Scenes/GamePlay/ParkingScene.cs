@@ -114,7 +114,7 @@ public static class ParkingScene
         var hud = GamePlayHud.Build(manager, mode, cameras.CycleView);
         for (int i = 0; i < 3; i++) hud.messages[i].GetComponentInChildren<Text>(includeInactive: true)!.text = course.checkpoints[i].message;
 
-        int chosen = Math.Clamp(Prefs.GetInt(Keys.Vehicle), 0, VehicleCatalogue.Count - 1);
+        int chosen = ChosenVehicle.Index(VehicleCatalogue.Count);
         var design = VehicleCatalogue.All[chosen].design;
         float spawnHeight = CarController.CentreOfMassHeight(design) + 0.05f;
         var built = CourseBuilder.Build(course, manager.Allevels[level], hud.messages, spawnHeight);
@@ -132,14 +132,28 @@ public static class ParkingScene
             player.vpkcamera = manager.vpkcamera;
             player.particleeffect = trail;
             player.controlpannel = manager.Canvas;
+            vehicle.AddComponent<CrashThud>().sound = manager.collisionsound;
+            // The keys drive only while the driving controls are up: not behind a panel, not in a countdown.
+            vehicle.GetComponent<VehicleInput>()!.mobileControls = hud.driving;
             vehicle.SetActive(false);
             manager.playervehicle[i] = vehicle;
         }
         cameras.Follow(manager.playervehicle[chosen]);
+        var car = manager.playervehicle[chosen];
+        GamePlayHud.Speedometer(hud.controls, car.GetComponent<CarController>()!);
+        var (banner, bannerText) = LostTryReason.BuildBanner();
+        var lostTry = car.AddComponent<LostTryReason>();
+        (lostTry.banner, lostTry.bannerText, lostTry.failReason, lostTry.countdown) = (banner, bannerText, hud.failReason, manager.chancepannel);
+        var view = managerObject.AddComponent<RespawnView>();
+        (view.countdown, view.chase, view.bayCamera) = (manager.chancepannel, manager.vpkcamera.GetComponent<ChaseCamera>()!, cameras.finish.staticcamra);
         built.bayFit!.vehicle = manager.playervehicle[chosen];
         var alarm = managerObject.AddComponent<ReverseAlarmSwitch>();
         (alarm.alarmOn, alarm.alarmOff) = (manager.reveralaram, manager.reveralaramoff);
         alarm.car = manager.playervehicle[chosen].GetComponent<CarController>()!;
+        // Esc pauses while driving and resumes under the pause panel; Enter takes a panel's first choice.
+        KeyShortcuts.Add()
+            .Bind(Engine.Input.Key.Escape, "ResumeButton", "PauseButton")
+            .Bind(Engine.Input.Key.Enter, "ResumeButton", "NextButton", "FailReplayButton");
         mode.Wire(manager, new ParkingSceneParts(level, course, hud, managerObject));
     }
 
@@ -161,7 +175,7 @@ public static class ParkingScene
     {
         if (GameObject.FindWithTag(Tags.Music) is not null) return;
         var music = new GameObject("BackgroundMusic") { tag = Tags.Music };
-        var track = SoundBank.Source(music, SoundBank.Music, loop: true);
+        var track = SoundBank.Source(music, SoundBank.Music, loop: true, group: AudioGroup.Music);
         track.playOnAwake = true;
         music.AddComponent<ausiosoundscript>();
     }

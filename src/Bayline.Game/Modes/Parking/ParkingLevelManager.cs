@@ -172,7 +172,7 @@ public abstract partial class ParkingLevelManager : Behaviour
             flagcheckonce = true;
             completesound.Play();
             StartCoroutine(delayC());
-            Prefs.SetInt(Keys.TotalCash, Prefs.GetInt(Keys.TotalCash) + Reward);
+            Cash.Add(Reward);
             RenderSettings.skybox = skybox;
         }
     }
@@ -188,8 +188,22 @@ public abstract partial class ParkingLevelManager : Behaviour
         && !checkpoint2.checkpoint2instance!.checkpoint2bool
         && !Checkpoint3.checkpoint3instance!.checkpoint3bool;
 
-    /// <summary>The vehicle the player drives: the entry of <see cref="playervehicle"/> at the stored index.</summary>
-    protected GameObject PlayerVehicle => playervehicle[Prefs.GetInt(Keys.Vehicle)];
+    /// <summary>The vehicle the player drives: the entry of <see cref="playervehicle"/> at the stored index, or the first when the index is off the list.</summary>
+    protected GameObject PlayerVehicle
+    {
+        get
+        {
+            int index = ChosenVehicle.Index(playervehicle.Length);
+            if (index != Prefs.GetInt(Keys.Vehicle) && !vehicleFallbackLogged)
+            {
+                vehicleFallbackLogged = true;
+                Debug.Log($"saved game: vehicle {Prefs.GetInt(Keys.Vehicle)} is not on this scene's list of {playervehicle.Length}; vehicle 0 is driven.");
+            }
+            return playervehicle[index];
+        }
+    }
+
+    bool vehicleFallbackLogged;
 
     /// <summary>Makes the player vehicle's body kinematic (frozen) or dynamic again.</summary>
     protected void Freeze(bool frozen) => PlayerVehicle.GetComponent<Rigidbody>()!.isKinematic = frozen;

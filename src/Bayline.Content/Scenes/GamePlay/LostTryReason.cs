@@ -1,0 +1,68 @@
+using Bayline.Content.Kit;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
+using Bayline.Engine.UI;
+using Bayline.Game.State;
+
+namespace Bayline.Content.Scenes.GamePlay;
+
+/// <summary>Sits on a player vehicle and says what cost the try: "Hit a cone!" under the respawn countdown, and on the fail panel when it was the last.</summary>
+public sealed class LostTryReason : Behaviour
+{
+    /// <summary>Seconds the line stays up after the countdown it belongs to has ended.</summary>
+    public const float LingerSeconds = 0.5f;
+
+    /// <summary>The strip showing the reason; hidden until a try is lost.</summary>
+    public GameObject banner = null!;
+    /// <summary>The strip's text.</summary>
+    public Text bannerText = null!;
+    /// <summary>The fail panel's reason line.</summary>
+    public Text failReason = null!;
+    /// <summary>The countdown panel; the strip goes away after it does.</summary>
+    public GameObject countdown = null!;
+
+    float sinceCountdown;
+
+    /// <summary>What the player is told for touching the obstacle whose root object is named <paramref name="obstacle"/>.</summary>
+    public static string For(string obstacle) => obstacle switch
+    {
+        "Cone" => "Hit a cone!",
+        "Barrier" => "Hit a barrier!",
+        "Wall" => "Hit a wall!",
+        "ParkedCar" => "Hit a parked car!",
+        "Bollard" => "Hit a bollard!",
+        _ => "Hit an obstacle!",
+    };
+
+    /// <inheritdoc/>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.gameObject.CompareTag(Tags.Fail) || GetComponent<Rigidbody>() is not { isKinematic: false }) return;
+        // The obstacle's fail shell is a child of the obstacle, whose name says what it is.
+        string reason = For(other.transform.parent?.gameObject.name ?? other.gameObject.name);
+        bannerText.text = reason;
+        failReason.text = reason + " No tries left.";
+        banner.SetActive(true);
+        sinceCountdown = 0f;
+    }
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (!banner.activeSelf) return;
+        if (countdown.activeSelf) sinceCountdown = 0f;
+        else if ((sinceCountdown += Time.deltaTime) >= LingerSeconds + 1f) banner.SetActive(false);
+    }
+
+    /// <summary>Builds the strip on a canvas of its own beneath the game's panels; hidden.</summary>
+    public static (GameObject banner, Text text) BuildBanner()
+    {
+        var canvas = UiKit.Canvas("LostTryCanvas", sortingOrder: 9).transform;
+        var strip = UiKit.Panel(canvas, "LostTryBanner", UiPlacement.At(UiAnchor.Center, new System.Numerics.Vector2(0, -260), new System.Numerics.Vector2(760, 110)),
+            Palette.Danger.WithAlpha(0.92f), 55);
+        strip.GetComponent<UiRect>()!.raycastTarget = false;
+        var text = UiKit.Label(strip.transform, "Text", "", UiPlacement.Fill(8), 60, Palette.TextLight, bold: true);
+        strip.SetActive(false);
+        return (strip, text);
+    }
+}

@@ -1,0 +1,27 @@
+using Bayline.Engine.Input;
+
+namespace Bayline.Vehicles;
+
+/// <summary>Per-runtime memory of whether the player last drove with keys or a gamepad, or last clicked or touched the screen.</summary>
+internal sealed class DevicePresence
+{
+    static readonly Key[] DrivingKeys = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space];
+
+    int pointerPresses;
+
+    /// <summary>True after a driving key or the gamepad was used, until the next pointer press.</summary>
+    public bool devicesInUse { get; private set; }
+
+    /// <summary>Takes in this moment's keys and gamepad, and the UI system's count of pointer presses.</summary>
+    public void Observe(InputState input, int pointerPressCount)
+    {
+        if (pointerPressCount != pointerPresses)
+        {
+            pointerPresses = pointerPressCount;
+            devicesInUse = false;
+        }
+        foreach (var key in DrivingKeys)
+            if (input.WasPressed(key)) devicesInUse = true;
+        if (input.gamepadSteer != 0f || input.gamepadThrottle > 0f || input.gamepadBrake > 0f || input.gamepadHandbrake) devicesInUse = true;
+    }
+}
