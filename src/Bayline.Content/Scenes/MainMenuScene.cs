@@ -97,16 +97,17 @@ public static class MainMenuScene
             UiKit.Button(t, row[i].name, row[i].label, UiPlacement.At(UiAnchor.BottomLeft, new(160 + i * 290, -90), new(270, 96)),
                 row[i].handler, row[i].style, 38);
 
+        // In the bottom-right corner beside the menu row, below the showroom car, two buttons by two;
+        // the video button stands just above it.
         UiKit.Button(t, "WatchVideoButton", $"Watch a video +{MainMenuController.RewardedVideoCash}",
-            UiPlacement.At(UiAnchor.BottomRight, new(-250, -90), new(420, 96)), menu.WatchRewardedVideo, ButtonStyle.Success, 38);
-
-        var free = UiKit.Panel(t, "FreeMoney", UiPlacement.At(UiAnchor.Right, new(-190, 170), new(330, 500)), Palette.PanelDark.WithAlpha(0.8f), 30);
-        UiKit.Label(free.transform, "Title", "Free cash", UiPlacement.At(UiAnchor.Top, new(0, 50), new(300, 60)), 40, Palette.Gold, bold: true);
+            UiPlacement.At(UiAnchor.BottomRight, new(-240, -335), new(440, 84)), menu.WatchRewardedVideo, ButtonStyle.Success, 36);
+        var free = UiKit.Panel(t, "FreeMoney", UiPlacement.At(UiAnchor.BottomRight, new(-240, -145), new(440, 270)), Palette.PanelDark.WithAlpha(0.8f), 30);
+        UiKit.Label(free.transform, "Title", "Free cash", UiPlacement.At(UiAnchor.Top, new(0, 42), new(400, 54)), 38, Palette.Gold, bold: true);
         menu.FreeMoneyButtons = new GameObject[FreeMoneyLabels.Length];
         for (int i = 0; i < FreeMoneyLabels.Length; i++)
         {
             var button = UiKit.Button(free.transform, $"FreeMoneyButton{i}", FreeMoneyLabels[i],
-                UiPlacement.At(UiAnchor.Top, new(0, 130 + i * 95), new(270, 80)), () => menu.Ad(AddressBook.Current.makerListing), ButtonStyle.Success, 36);
+                UiPlacement.At(UiAnchor.Top, new(i % 2 == 0 ? -105 : 105, 118 + i / 2 * 88), new(195, 74)), () => menu.Ad(AddressBook.Current.makerListing), ButtonStyle.Success, 32);
             button.onClick.AddListener(menu.FreeMoneyButton);
             menu.FreeMoneyButtons[i] = button.gameObject;
         }

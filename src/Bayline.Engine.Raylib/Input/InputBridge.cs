@@ -32,6 +32,8 @@ sealed class InputBridge
 
     const float StickDeadZone = 0.12f;
 
+    readonly HashSet<KeyboardKey> tapped = new();
+
     // Some drivers report a trigger as 0 (half pressed) until it is first touched; a trigger
     // counts only once it has been seen at rest, so an untouched pad never drives the car.
     bool throttleArmed;
@@ -46,7 +48,16 @@ sealed class InputBridge
         var state = runtime.Module<InputState>();
         state.BeginFrame();
         ReadDroppedFiles(state);
-        foreach (var (key, raylibKey) in Keys) state.SetKey(key, IsKeyDown(raylibKey));
+        // A key pressed and let go between two frames (a quick tap at a low frame rate) is down in
+        // neither; raylib's queue of pressed keys still has it, so it counts as pressed and released.
+        tapped.Clear();
+        for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed()) tapped.Add((KeyboardKey)k);
+        foreach (var (key, raylibKey) in Keys)
+        {
+            bool down = IsKeyDown(raylibKey);
+            if (!down && tapped.Contains(raylibKey)) state.SetKey(key, true);
+            state.SetKey(key, down);
+        }
         for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
             if (c <= char.MaxValue) state.Type((char)c);
 
