@@ -24,6 +24,8 @@ public sealed record LevelCourse
     public required LevelVolume cameraChanger { get; init; }
     /// <summary>The parking bay.</summary>
     public required LevelBay bay { get; init; }
+    /// <summary>Brake strips, stabilisers, action cameras and hurdle marks; none when absent.</summary>
+    public IReadOnlyList<LevelZone> zones { get; init; } = [];
     /// <summary>A driving line from the start into the bay.</summary>
     public required IReadOnlyList<RoutePoint> route { get; init; }
 }
