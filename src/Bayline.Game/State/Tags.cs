@@ -19,4 +19,10 @@ public static class Tags
 
     /// <summary>The approach to the bay, where the view changes to the fixed bay camera.</summary>
     public const string CameraChanger = "Camerachanger";
+
+    /// <summary>An obstacle the mirror views watch for.</summary>
+    public const string Hurdle = "hurdle";
+
+    /// <summary>The camera that draws the gameplay screen; signs turn to face it.</summary>
+    public const string MainCamera = "MainCamera";
 }
