@@ -24,11 +24,6 @@ public sealed class GamePlayCameras
 
     readonly GameObject chase;
     readonly GameObject overview;
-    int view;
-
-    // The chase camera's views: behind, far and high, low and close.
-    static readonly (float distance, float height)[] Views = [(6.5f, 2.4f), (10.5f, 4.6f), (4.6f, 1.5f)];
-
     /// <summary>The holder of the two finish cameras.</summary>
     public readonly FinishGameScript finish;
 
@@ -66,7 +61,6 @@ public sealed class GamePlayCameras
         overviewLens.depth = -10f;
         overviewLens.fieldOfView = 55f;
 
-        manager.wind1 = Hidden("Wind1");
         manager.wind2 = Hidden("Wind2");
         manager.wind3 = Hidden("Wind3");
         return new GamePlayCameras(chase, finish, overview);
@@ -74,14 +68,6 @@ public sealed class GamePlayCameras
 
     /// <summary>Points the chase camera at the player's vehicle.</summary>
     public void Follow(GameObject vehicle) => chase.GetComponent<ChaseCamera>()!.target = vehicle.transform;
-
-    /// <summary>Switches the chase camera to its next view.</summary>
-    public void CycleView()
-    {
-        view = (view + 1) % Views.Length;
-        var camera = chase.GetComponent<ChaseCamera>()!;
-        (camera.distance, camera.height) = Views[view];
-    }
 
     /// <summary>Places the fixed camera, the orbit and the overview at the bay of the course.</summary>
     public void PlaceAtBay(Vector3 bayCenter, Quaternion bayRotation, float bayLength)

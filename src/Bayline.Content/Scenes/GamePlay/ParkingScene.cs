@@ -95,7 +95,8 @@ public static class ParkingScene
         }
 
         var cameras = GamePlayCameras.Build(manager);
-        var hud = GamePlayHud.Build(manager, mode, cameras.CycleView);
+        var views = ViewCameras.Build(manager.vpkcamera);
+        var hud = GamePlayHud.Build(manager, mode, views.camerabtn);
         for (int i = 0; i < 3; i++) hud.messages[i].GetComponentInChildren<Text>(includeInactive: true)!.text = course.checkpoints[i].message;
 
         int chosen = Math.Clamp(Prefs.GetInt(Keys.Vehicle), 0, VehicleCatalogue.Count - 1);
@@ -112,6 +113,7 @@ public static class ParkingScene
             vehicle.transform.SetPositionAndRotation(built.startPoint.transform.position, built.startPoint.transform.rotation);
             var trail = new GameObject("ParticleEffect");
             trail.transform.SetParent(vehicle.transform, false);
+            NitroFlame.AddTo(trail, VehicleCatalogue.All[i].design);
             var player = mode.AddTrigger(vehicle);
             player.vpkcamera = manager.vpkcamera;
             player.particleeffect = trail;
@@ -121,6 +123,7 @@ public static class ParkingScene
         }
         cameras.Follow(manager.playervehicle[chosen]);
         built.bayFit.vehicle = manager.playervehicle[chosen];
+        ParkingAids.Build(mode, manager, hud, built, manager.Allevels[level], manager.playervehicle[chosen], views);
         var alarm = managerObject.AddComponent<ReverseAlarmSwitch>();
         alarm.manager = manager;
         alarm.car = manager.playervehicle[chosen].GetComponent<CarController>()!;
