@@ -6,7 +6,7 @@ using Bayline.Game.Vehicle;
 
 namespace Bayline.Content.Scenes.GamePlay;
 
-/// <summary>The vehicle aids of a parking mode's scene: <see cref="VehicleAids"/>, the turning props and the bay's confetti.</summary>
+/// <summary>The vehicle aids of a parking mode's scene: <see cref="VehicleAids"/>, the keys card, the turning props and the bay's confetti.</summary>
 /// <remarks>The security camera that follows the car belongs to the checkpoint mode only; the wind overlay is the manager's first wind object, which resuming from a pause hides.</remarks>
 public static class ParkingAids
 {
@@ -17,6 +17,7 @@ public static class ParkingAids
         var aids = VehicleAids.Build(new VehicleAids.Scene(hud.canvas, hud.controls, manager.Canvas, manager.vpkcamera, views, levelRoot.transform, vehicle,
             hud.controls.Find("ViewButton")?.gameObject.GetComponent<Button>()));
         manager.wind1 = aids.windPanel;
+        ControlsHelp.Build(hud.controls, hud.controls.Find("PauseButton")!.gameObject.GetComponent<Button>()!);
         var start = built.startPoint.transform;
         WatchingProps.Build(levelRoot.transform, start.position, start.rotation, built.bayCenter, built.bayRotation, built.bayWidth, built.bayLength,
             watchesCar: mode.Rules.Scene == SceneNames.GamePlay);
