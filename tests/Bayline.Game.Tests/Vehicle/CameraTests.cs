@@ -80,15 +80,20 @@ public class CameraTests
     }
 
     [Fact]
-    public void The_finish_cameras_still_take_the_screen_from_the_parking_camera()
+    public void The_parking_camera_keeps_the_view_into_the_bay_until_the_orbit_takes_it()
     {
         var run = Ready(1);
         run.Game.Click("ViewButton");
+        var finish = Bayline.Game.Modes.Parking.FinishGameScript.finishGSinstance!;
+        var topDown = run.Game.Find("TopDownCamera").GetComponent<Camera>();
         var trigger = run.Car.GetComponent<Bayline.Game.Modes.Parking.ParkingPlayerScript>()!;
         RouteDriver.Attach(run.Car, run.Course.route);
+        run.Game.RunUntil(() => finish.staticcamra.activeSelf, 60, "the approach volume");
+        run.Game.Frames(1);
+        Assert.Same(topDown, Camera.main);
         run.Game.RunUntil(() => trigger.parked, 90, "the bay");
         run.Game.Frames(1);
-        Assert.Same(Bayline.Game.Modes.Parking.FinishGameScript.finishGSinstance!.rotatablecamera.GetComponent<Camera>(), Camera.main);
+        Assert.Same(finish.rotatablecamera.GetComponent<Camera>(), Camera.main);
     }
 
     [Fact]

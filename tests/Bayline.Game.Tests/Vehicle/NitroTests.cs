@@ -18,7 +18,11 @@ public class NitroTests
     {
         var run = ParkingLevelRun.Start(mode ?? CheckpointMode.Definition, 1);
         run.WaitForRelease();
-        return (run, run.Game.Find("NitroButton"));
+        var button = run.Game.Find("NitroButton");
+        // The button shows with the driving controls and finds the car on its first frame.
+        run.Game.RunUntil(() => button.activeInHierarchy, 2, "the nitro button");
+        run.Game.Frames(1);
+        return (run, button);
     }
 
     [Theory]

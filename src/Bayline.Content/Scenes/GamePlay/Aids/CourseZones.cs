@@ -26,7 +26,15 @@ public static class CourseZones
 
     static Material StripRed => PropMaterials.Current.Get("BrakeStripRed", Color.FromHex("#C8322B"));
     static Material StripWhite => PropMaterials.Current.Get("BrakeStripWhite", Color.FromHex("#EDEDED"));
-    static Material StabiliserBlue => PropMaterials.Current.Get("StabiliserBlue", Color.FromHex("#2E7BD6"));
+    static Material StabiliserBlue
+    {
+        get
+        {
+            var paint = PropMaterials.Current.Get("StabiliserBlue", Color.FromHex("#2E8BFF"));
+            paint.SetFloat("_Emission", 0.6f);
+            return paint;
+        }
+    }
 
     /// <summary>Builds <paramref name="zones"/> under <paramref name="levelRoot"/>.</summary>
     public static void Build(IReadOnlyList<LevelZone> zones, Transform levelRoot)
@@ -62,13 +70,15 @@ public static class CourseZones
     static void Stabiliser(GameObject zone, LevelZone z)
     {
         zone.AddComponent<stablecarscript>();
-        // Chevrons pointing along the zone's heading: the way the car will be set.
-        float half = MathF.Min(z.width, 4f) / 2f;
-        for (int row = 0; row < 2; row++)
+        Paint(zone.transform, "Band", PropMaterials.Current.Get("StabiliserBand", new Color(0.18f, 0.55f, 1f, 0.3f)), new Vector3(0f, 0.01f, 0f), new Vector3(z.width, 1f, z.depth), 0f);
+        // Chevrons across the zone pointing along its heading, the way the car will be set.
+        float arm = MathF.Min(z.width / 2f, 1.6f);
+        int count = Math.Max(1, (int)(z.width / (arm * 2.2f)));
+        for (int c = 0; c < count; c++)
         {
-            float along = -z.depth / 4f + row * z.depth / 2f;
+            float x = -z.width / 2f + z.width * (c + 0.5f) / count;
             foreach (int side in new[] { -1, 1 })
-                Paint(zone.transform, "Chevron", StabiliserBlue, new Vector3(side * half / 2f, 0.014f, along), new Vector3(half * 1.15f, 1f, 0.35f), side * 35f);
+                Paint(zone.transform, "Chevron", StabiliserBlue, new Vector3(x + side * arm * 0.4f, 0.014f, 0f), new Vector3(arm, 1f, 0.4f), side * -35f);
         }
     }
 

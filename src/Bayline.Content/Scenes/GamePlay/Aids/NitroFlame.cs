@@ -20,8 +20,8 @@ public static class NitroFlame
         foreach (float x in new[] { -design.size.X * 0.28f, design.size.X * 0.28f })
         {
             var at = new Vector3(x, height, rear);
-            Jet(effect.transform, "FlameCore", at, core, 0.16f, 9f, 0.28f, 0.06f, new Color(0.55f, 0.75f, 1f, 0.95f), new Color(0.3f, 0.45f, 1f, 0f));
-            Jet(effect.transform, "FlameTail", at, tail, 0.3f, 6f, 0.42f, 0.14f, new Color(1f, 0.62f, 0.18f, 0.85f), new Color(0.9f, 0.15f, 0.05f, 0f));
+            Jet(effect.transform, "FlameCore", at, core, 0.09f, 4.5f, 0.16f, 0.05f, new Color(0.35f, 0.55f, 1f, 0.7f), new Color(0.2f, 0.3f, 1f, 0f));
+            Jet(effect.transform, "FlameTail", at, tail, 0.2f, 3.5f, 0.26f, 0.08f, new Color(1f, 0.55f, 0.15f, 0.6f), new Color(0.9f, 0.12f, 0.04f, 0f));
         }
         effect.SetActive(false);
     }

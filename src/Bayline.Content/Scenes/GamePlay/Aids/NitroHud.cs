@@ -11,12 +11,12 @@ namespace Bayline.Content.Scenes.GamePlay;
 public static class NitroHud
 {
     /// <summary>Builds the button under <paramref name="controls"/> and the speed panel, and puts the nitro script on <paramref name="camera"/>.</summary>
-    /// <param name="controls">The in-play controls: the button hides with them.</param>
-    /// <param name="drivingControls">The vehicle package's on-screen controls, whose gas the button holds.</param>
+    /// <param name="controls">The in-play controls: the speed panel hides with them.</param>
+    /// <param name="drivingControls">The vehicle package's on-screen controls, whose gas the button holds; the button shows and hides with them.</param>
     /// <param name="camera">The gameplay camera whose view widens.</param>
     public static OnpointerDown Build(Transform controls, GameObject drivingControls, GameObject camera)
     {
-        var button = UiKit.Panel(controls, "NitroButton", UiPlacement.At(UiAnchor.BottomRight, new Vector2(-150, -470), new Vector2(190, 150)), Palette.Accent.WithAlpha(0.92f), 40);
+        var button = UiKit.Panel(drivingControls.transform, "NitroButton", UiPlacement.At(UiAnchor.BottomRight, new Vector2(-150, -470), new Vector2(190, 150)), Palette.Accent.WithAlpha(0.92f), 40);
         UiKit.Label(button.transform, "Label", "NITRO", UiPlacement.At(UiAnchor.Center, new Vector2(0, -16), new Vector2(180, 60)), 44, Palette.TextLight, bold: true);
         UiKit.Label(button.transform, "Key", "SHIFT", UiPlacement.At(UiAnchor.Center, new Vector2(0, 36), new Vector2(180, 36)), 26, Palette.TextLight.WithAlpha(0.8f), bold: true);
         var nitro = button.AddComponent<OnpointerDown>();

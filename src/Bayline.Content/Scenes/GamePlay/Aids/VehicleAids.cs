@@ -24,11 +24,12 @@ public static class VehicleAids
     /// <param name="zones">The object under which the course's zones stand (inactive is fine).</param>
     /// <param name="vehicle">The player vehicle: the parking camera follows it and the mirrors ride on it.</param>
     /// <param name="viewButton">The on-screen view button the C key clicks, when the scene has one.</param>
+    /// <param name="withNitro">Whether the scene has the nitro (the checkpoint, timed and open-map scenes do, the precision scene does not).</param>
     public sealed record Scene(Transform canvas, Transform controls, GameObject drivingControls, GameObject chase, camerascript views,
-        Transform zones, GameObject vehicle, Button? viewButton);
+        Transform zones, GameObject vehicle, Button? viewButton, bool withNitro = true);
 
-    /// <summary>What was built.</summary>
-    public sealed record Parts(OnpointerDown nitro, GameObject windPanel, MirrorViews.Parts mirrors);
+    /// <summary>What was built; the nitro only where the scene has it.</summary>
+    public sealed record Parts(OnpointerDown? nitro, GameObject windPanel, MirrorViews.Parts mirrors);
 
     /// <summary>Builds the aids of <paramref name="scene"/>.</summary>
     public static Parts Build(Scene scene)
@@ -36,7 +37,7 @@ public static class VehicleAids
         scene.chase.tag = Tags.MainCamera;
         ViewCameras.Follow(scene.views, scene.vehicle);
         var mirrors = MirrorViews.Build(scene.controls, scene.vehicle);
-        var nitro = NitroHud.Build(scene.controls, scene.drivingControls, scene.chase);
+        var nitro = scene.withNitro ? NitroHud.Build(scene.controls, scene.drivingControls, scene.chase) : null;
         var wind = WindOverlay.Build(scene.controls);
         var exclamation = ParkingScene.Sound("ActionCamSound", SoundBank.Exclamation);
 

@@ -6,9 +6,9 @@ namespace Bayline.Content.Scenes.GamePlay;
 
 /// <summary>The two views of the camera button: the chase camera and the top-down parking camera.</summary>
 /// <remarks>
-/// The parking camera's depth (0.5) is above the chase camera's and below the bay's fixed and
-/// orbiting cameras, so the finish still takes the screen from either view; an action-camera
-/// cut (1.5) takes it from both.
+/// The parking camera's depth (1.2) is above the chase camera's and the bay's fixed approach
+/// camera's, so a player who parks from above keeps the view into the bay; the orbit round the
+/// parked car (2) and an action-camera cut (1.5) still take the screen from it.
 /// </remarks>
 public static class ViewCameras
 {
@@ -17,7 +17,7 @@ public static class ViewCameras
     {
         var topDown = new GameObject("TopDownCamera");
         var lens = topDown.AddComponent<Camera>();
-        lens.depth = 0.5f;
+        lens.depth = 1.2f;
         lens.fieldOfView = 60f;
         topDown.AddComponent<TopDownCamera>();
         topDown.SetActive(false);
