@@ -15,21 +15,21 @@ public static class ControlsHelp
         ("W A S D / arrows", "drive and steer"),
         ("Space", "handbrake"),
         ("Left Shift", "nitro (hold)"),
-        ("C", "camera: chase or top-down"),
+        ("C", "camera: chase / top-down"),
         ("Esc / P", "pause"),
     ];
 
     /// <summary>Builds the button and card under <paramref name="controls"/>; Esc and P click <paramref name="pauseButton"/>.</summary>
     public static GameObject Build(Transform controls, Button pauseButton)
     {
-        var card = UiKit.Panel(controls, "KeysPanel", UiPlacement.At(UiAnchor.TopRight, new Vector2(-420, 420), new Vector2(700, 80 + Keys.Length * 62)), Palette.PanelDark.WithAlpha(0.92f), 30);
+        var card = UiKit.Panel(controls, "KeysPanel", UiPlacement.At(UiAnchor.TopLeft, new Vector2(420, 470), new Vector2(760, 80 + Keys.Length * 62)), Palette.PanelDark.WithAlpha(0.92f), 30);
         card.GetComponent<UiRect>()!.raycastTarget = false;
-        UiKit.Label(card.transform, "Title", "KEYS", UiPlacement.At(UiAnchor.Top, new Vector2(0, 38), new Vector2(600, 50)), 36, Palette.Gold, bold: true);
+        UiKit.Label(card.transform, "Title", "KEYS", UiPlacement.At(UiAnchor.Top, new Vector2(0, 38), new Vector2(700, 50)), 36, Palette.Gold, bold: true);
         for (int i = 0; i < Keys.Length; i++)
         {
             float y = 100 + i * 62;
-            UiKit.Label(card.transform, $"Key{i + 1}", Keys[i].keys, UiPlacement.At(UiAnchor.TopLeft, new Vector2(170, y), new Vector2(300, 56)), 32, Palette.TextLight, TextAlignment.Right, bold: true);
-            UiKit.Label(card.transform, $"Action{i + 1}", Keys[i].action, UiPlacement.At(UiAnchor.TopLeft, new Vector2(500, y), new Vector2(340, 56)), 32, Palette.TextMuted, TextAlignment.Left);
+            UiKit.Label(card.transform, $"Key{i + 1}", Keys[i].keys, UiPlacement.At(UiAnchor.TopLeft, new Vector2(190, y), new Vector2(320, 56)), 32, Palette.TextLight, TextAlignment.Right, bold: true);
+            UiKit.Label(card.transform, $"Action{i + 1}", Keys[i].action, UiPlacement.At(UiAnchor.TopLeft, new Vector2(555, y), new Vector2(380, 56)), 32, Palette.TextMuted, TextAlignment.Left);
         }
         card.SetActive(false);
 
