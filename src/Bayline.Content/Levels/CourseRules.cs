@@ -83,6 +83,7 @@ public static class CourseRules
         check.Positive(c.bay.length, "bay.length", MaxWidth);
 
         Movers.Check(c, check);
+        Zones(c.zones, check);
 
         check.Require(c.route.Count >= 2, "route", "needs at least 2 way points");
         check.Require(c.route.Count <= MaxRoutePoints, "route", $"has {c.route.Count} way points; a route has at most {MaxRoutePoints}");
@@ -112,6 +113,26 @@ public static class CourseRules
         check.Pose(volume.pose, field + ".pose");
         check.Positive(volume.width, field + ".width", MaxWidth);
         check.Positive(volume.depth, field + ".depth", MaxWidth);
+    }
+
+    const int MaxZones = 50;
+    const float MaxZoneSize = 40f;
+
+    static void Zones(IReadOnlyList<LevelZone>? zones, LevelCheck check)
+    {
+        check.Require(zones is not null, "zones", "is null; leave it out for none");
+        check.Require(zones!.Count <= MaxZones, "zones", $"has {zones.Count} entries; a course has at most {MaxZones}");
+        for (int i = 0; i < zones.Count; i++)
+        {
+            string at = $"zones[{i}]";
+            var z = zones[i];
+            check.Require(z is not null, at, "is null");
+            check.Require(Enum.IsDefined(z!.kind), at + ".kind", "is not a zone kind");
+            check.Pose(z.pose, at + ".pose");
+            check.Positive(z.width, at + ".width", MaxZoneSize);
+            check.Positive(z.depth, at + ".depth", MaxZoneSize);
+            check.Require(z.side is 1f or -1f, at + ".side", "is 1 (right of the heading) or -1 (left)");
+        }
     }
 
     static void Text(string text, string field, int max, LevelCheck check)

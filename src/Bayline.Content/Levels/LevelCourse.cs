@@ -38,6 +38,8 @@ public sealed record LevelCourse
     public IReadOnlyList<LevelHologram> holograms { get; init; } = [];
     /// <summary>A winter course: snow comes and goes on the ground.</summary>
     public bool winter { get; init; }
+    /// <summary>Brake strips, stabilisers, action cameras and hurdle marks; none when absent.</summary>
+    public IReadOnlyList<LevelZone> zones { get; init; } = [];
     /// <summary>A driving line from the start into the bay.</summary>
     public required IReadOnlyList<RoutePoint> route { get; init; }
 }

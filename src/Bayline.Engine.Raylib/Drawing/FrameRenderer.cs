@@ -8,7 +8,7 @@ namespace Bayline.Engine.Raylib;
 
 /// <summary>
 /// Draws one frame of a runtime: the mirrors that a raw image shows this frame into their
-/// textures, then the screen from the live camera of greatest depth, then the UI on top.
+/// textures, then the screen from the live camera of greatest depth (each view with its particles), then the UI on top.
 /// </summary>
 /// <remarks>
 /// A mirror camera whose texture no raw image shows costs nothing: it is not drawn. The graphics
@@ -22,6 +22,7 @@ sealed class FrameRenderer : IDisposable
     readonly MirrorTargets mirrors = new();
     readonly DrawList drawList = new();
     readonly SceneRenderer scene;
+    readonly ParticleRenderer particles;
     readonly FontBank fonts;
     readonly UiRenderer ui;
     readonly HashSet<RenderTexture> shownMirrors = new(ReferenceEqualityComparer.Instance);
@@ -36,6 +37,7 @@ sealed class FrameRenderer : IDisposable
     {
         this.multisampled = multisampled;
         scene = new SceneRenderer(textures);
+        particles = new ParticleRenderer(textures);
         fonts = new FontBank(log);
         ui = new UiRenderer(fonts, textures, mirrors);
     }
@@ -67,6 +69,7 @@ sealed class FrameRenderer : IDisposable
             if (item.graphic is RawImage { renderTexture: { } shown }) shownMirrors.Add(shown);
 
         drawList.Collect(runtime);
+        particles.Collect(runtime);
         var settings = runtime.Module<RenderState>();
         var main = FindCameras(runtime);
         DrawCalls = 0;
@@ -77,8 +80,9 @@ sealed class FrameRenderer : IDisposable
             var target = mirrors.Acquire(texture);
             BeginTextureMode(target);
             scene.Draw(drawList, ViewSetup.Of(camera), settings, texture.width, texture.height, runtime.Module<GraphicsSettings>().shadows);
+            particles.Draw(ViewSetup.Of(camera));
             EndTextureMode();
-            DrawCalls += scene.DrawCalls;
+            DrawCalls += scene.DrawCalls + particles.DrawCalls;
             MirrorsDrawn++;
         }
 
@@ -93,8 +97,9 @@ sealed class FrameRenderer : IDisposable
             var target = viewTarget.For(viewWidth, viewHeight);
             BeginTextureMode(target);
             scene.Draw(drawList, ViewSetup.Of(main!), settings, viewWidth, viewHeight, graphics.shadows);
+            particles.Draw(ViewSetup.Of(main!));
             EndTextureMode();
-            DrawCalls += scene.DrawCalls;
+            DrawCalls += scene.DrawCalls + particles.DrawCalls;
             view = target.Texture;
         }
 
@@ -104,7 +109,8 @@ sealed class FrameRenderer : IDisposable
         else if (main is not null)
         {
             scene.Draw(drawList, ViewSetup.Of(main), settings, width, height, graphics.shadows);
-            DrawCalls += scene.DrawCalls;
+            particles.Draw(ViewSetup.Of(main));
+            DrawCalls += scene.DrawCalls + particles.DrawCalls;
         }
         else ClearBackground(Raylib_cs.Color.Black);
         ui.Draw(items);
@@ -149,6 +155,7 @@ sealed class FrameRenderer : IDisposable
         edgeFilter?.Dispose();
         viewTarget.Dispose();
         fonts.Dispose();
+        particles.Dispose();
         scene.Dispose();
         mirrors.Dispose();
         textures.Dispose();

@@ -99,6 +99,7 @@ sealed class InputBridge
             state.gamepadThrottle = 0;
             state.gamepadBrake = 0;
             state.gamepadHandbrake = false;
+            state.gamepadBoost = false;
             return;
         }
         float steer = GetGamepadAxisMovement(0, GamepadAxis.LeftX);
@@ -106,6 +107,7 @@ sealed class InputBridge
         state.gamepadThrottle = Trigger(GetGamepadAxisMovement(0, GamepadAxis.RightTrigger), ref throttleArmed);
         state.gamepadBrake = Trigger(GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger), ref brakeArmed);
         state.gamepadHandbrake = IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
+        state.gamepadBoost = IsGamepadButtonDown(0, GamepadButton.RightTrigger1);
     }
 
     /// <summary>A trigger axis (−1 at rest, +1 fully pressed) as 0..1, or 0 until it has been seen at rest.</summary>

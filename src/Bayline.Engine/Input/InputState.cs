@@ -29,6 +29,9 @@ public sealed class InputState
     /// <summary>Gamepad handbrake button.</summary>
     public bool gamepadHandbrake { get; set; }
 
+    /// <summary>Gamepad boost button (the right shoulder).</summary>
+    public bool gamepadBoost { get; set; }
+
     /// <summary>Characters typed this frame.</summary>
     public IReadOnlyList<char> typedCharacters => typed;
 

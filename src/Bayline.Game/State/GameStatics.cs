@@ -27,6 +27,10 @@ public static class GameStatics
         nitroscript.nitroispredded = false;
         nitroscript.nitroisreleased = false;
         nitroscript.overspeed = false;
+        OnpointerDown.buttonDown = null;
+        OnpointerDown.buttonUp = null;
+        PlayerVehicles.openMapVehicle = null;
+        PlayerVehicles.openMapEffect = null;
 
         MainMenuController.rewardedvedioAd = false;
         DateTimeExtension.ResetReports();

@@ -49,4 +49,7 @@ public static class Tags
 
     /// <summary>The open map's computer-driven cars (never "Player", so nothing takes them for the player's vehicle).</summary>
     public const string Traffic = "traffic";
+
+    /// <summary>The camera that draws the gameplay screen; signs turn to face it.</summary>
+    public const string MainCamera = "MainCamera";
 }

@@ -49,6 +49,10 @@ public class LevelFileTests
         }
         """;
 
+    const string Route = "\"route\": [";
+
+    static string Zones(string entries) => $"\"zones\": [{entries}], {Route}";
+
     const string Single = "{ \"kind\": \"cone\", \"x\": 3, \"z\": -5 }";
     const string Wall = "{ \"kind\": \"wall\", \"from\": { \"x\": -4, \"z\": 0 }, \"to\": { \"x\": -4, \"z\": -30 } }";
     const string Lane = "\"lane\": { \"width\": 8, \"radius\": 10, \"path\": [{ \"x\": 20, \"z\": 0 }, { \"x\": 20, \"z\": -30 }, { \"x\": 50, \"z\": -30 }] }";
@@ -107,6 +111,15 @@ public class LevelFileTests
         { Single, "null", "obstacles[0]" },
         { Lane, "\"lane\": { \"width\": 8, \"radius\": 10, \"path\": [null, { \"x\": 20, \"z\": -30 }] }", "obstacles[3].lane.path[0]" },
         { "\"title\": \"Test lot\"", "\"title\": \"" + new string('W', 200) + "\"", "title" },
+        // Zones of a kind the game has not, of no size, or too many.
+        { Route, Zones("{ \"kind\": \"ramp\", \"pose\": { \"x\": 0, \"z\": -12 }, \"width\": 4, \"depth\": 2 }"), "zones[0].kind" },
+        { Route, Zones("{ \"kind\": \"brake\", \"pose\": { \"x\": 0, \"z\": -12 }, \"width\": 0, \"depth\": 2 }"), "zones[0].width" },
+        { Route, Zones("{ \"kind\": \"brake\", \"pose\": { \"x\": 0, \"z\": -12 }, \"width\": 4, \"depth\": 1e39 }"), "zones[0].depth" },
+        { Route, Zones("{ \"kind\": \"stabiliser\", \"pose\": { \"x\": 3000, \"z\": -12 }, \"width\": 4, \"depth\": 2 }"), "zones[0].pose.x" },
+        { Route, Zones("{ \"kind\": \"actionCamera\", \"pose\": { \"x\": 0, \"z\": -12 }, \"width\": 4, \"depth\": 2, \"side\": 0 }"), "zones[0].side" },
+        { Route, Zones("null"), "zones[0]" },
+        { Route, "\"zones\": null, " + Route, "zones" },
+        { Route, Zones(string.Join(", ", Enumerable.Repeat("{ \"kind\": \"hurdle\", \"pose\": { \"x\": 0, \"z\": -12 }, \"width\": 4, \"depth\": 2 }", 51))), "zones" },
         // A time limit belongs to the timed mode, a vehicle and hurdles to the precision mode.
         { "\"level\": 5,", "\"level\": 5, \"levelTime\": 90,", "levelTime" },
         { "\"level\": 5,", "\"level\": 5, \"vehicle\": \"Pip\",", "vehicle" },

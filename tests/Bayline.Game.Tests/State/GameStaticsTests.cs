@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Bayline.Game.Frontend;
@@ -98,8 +99,17 @@ public class GameStaticsTests
         var concrete = type.IsAbstract || type.IsInterface
             ? type.Assembly.GetTypes().FirstOrDefault(t => t.IsClass && !t.IsAbstract && !t.ContainsGenericParameters && type.IsAssignableFrom(t))
             : type;
-        if (concrete is null || typeof(Delegate).IsAssignableFrom(concrete)) return null;
+        if (concrete is null) return null;
+        if (typeof(Delegate).IsAssignableFrom(concrete)) return DoNothing(concrete);
         return RuntimeHelpers.GetUninitializedObject(concrete);
+    }
+
+    /// <summary>A delegate of <paramref name="type"/> that returns its result type's default.</summary>
+    static Delegate DoNothing(Type type)
+    {
+        var invoke = type.GetMethod("Invoke")!;
+        var parameters = invoke.GetParameters().Select(p => Expression.Parameter(p.ParameterType, p.Name)).ToArray();
+        return Expression.Lambda(type, Expression.Default(invoke.ReturnType), parameters).Compile();
     }
 
     /// <summary>Values match, or for objects (a fresh default service, say) are of the same class.</summary>

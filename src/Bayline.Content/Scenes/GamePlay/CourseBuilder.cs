@@ -27,8 +27,8 @@ public static class CourseBuilder
     static readonly Color[] ParkedColours =
         [Color.FromHex("#5B7DB1"), Color.FromHex("#C9C2B3"), Color.FromHex("#8E3B46"), Color.FromHex("#3F6B5A"), Color.FromHex("#2F2F36")];
 
-    /// <summary>What the scene needs back from the course: the start point, the bay's place and, where a watcher decides the parking, the watcher, which the scene hands the player's car.</summary>
-    public sealed record Built(GameObject startPoint, Vector3 bayCenter, Quaternion bayRotation, float bayLength, BayFitWatcher? bayFit = null);
+    /// <summary>What the scene needs back from the course: the start point, the bay's place and size and, where a watcher decides the parking, the watcher, which the scene hands the player's car.</summary>
+    public sealed record Built(GameObject startPoint, Vector3 bayCenter, Quaternion bayRotation, float bayWidth, float bayLength, BayFitWatcher? bayFit = null);
 
     /// <summary>Builds <paramref name="course"/> under <paramref name="levelRoot"/>.</summary>
     /// <param name="messages">The three checkpoint message objects of the HUD, shown when passed.</param>
@@ -40,6 +40,7 @@ public static class CourseBuilder
         var obstacles = Child(t, "Obstacles");
         AddObstacles(obstacles.transform, course.obstacles, Tags.Fail);
         MoverBuilder.Build(course, levelRoot);
+        CourseZones.Build(course.zones, t);
 
         var poses = new GameObject[3];
         for (int i = 0; i < 3; i++) poses[i] = Pose(t, $"RespawnPose{i + 1}", course.checkpoints[i].respawn, spawnHeight);
@@ -72,7 +73,7 @@ public static class CourseBuilder
         watcher.lines = lines;
         AddConfetti(complete, bayCenter, bayRotation, bay.width, bay.length);
 
-        return new Built(Pose(t, "StartPoint", course.start, spawnHeight), bayCenter, bayRotation, bay.length, watcher);
+        return new Built(Pose(t, "StartPoint", course.start, spawnHeight), bayCenter, bayRotation, bay.width, bay.length, watcher);
     }
 
     // Four bursts beyond the bay's corners, set off when the car stands parked in it.

@@ -24,7 +24,6 @@ public sealed class GamePlayCameras
 
     readonly ChaseView chase;
     readonly GameObject overview;
-
     /// <summary>The holder of the two finish cameras.</summary>
     public readonly FinishGameScript finish;
 
@@ -60,7 +59,6 @@ public sealed class GamePlayCameras
         overviewLens.depth = -10f;
         overviewLens.fieldOfView = 55f;
 
-        manager.wind1 = Hidden("Wind1");
         manager.wind2 = Hidden("Wind2");
         manager.wind3 = Hidden("Wind3");
         return new GamePlayCameras(chase, finish, overview);
@@ -68,9 +66,6 @@ public sealed class GamePlayCameras
 
     /// <summary>Points the chase camera at the player's vehicle.</summary>
     public void Follow(GameObject vehicle) => chase.Follow(vehicle);
-
-    /// <summary>Switches the chase camera to its next view.</summary>
-    public void CycleView() => chase.CycleView();
 
     /// <summary>Places the fixed camera, the orbit and the overview at the bay of the course.</summary>
     public void PlaceAtBay(Vector3 bayCenter, Quaternion bayRotation, float bayLength)

@@ -26,7 +26,7 @@ public static class GamePlayHud
     public sealed record Parts(GameObject[] messages, MobileControls driving, Transform canvas, Transform controls, Text failReason);
 
     /// <summary>Builds the canvas and fills the manager's screen fields.</summary>
-    /// <param name="cycleView">Called by the view button (the chase camera's next view).</param>
+    /// <param name="cycleView">Called by the view button (the camera switch).</param>
     public static Parts Build(ParkingLevelManager manager, ParkingMode mode, Action cycleView)
     {
         var canvas = UiKit.Canvas("GameCanvas", sortingOrder: 10).transform;

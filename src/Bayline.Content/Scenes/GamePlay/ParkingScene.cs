@@ -111,7 +111,8 @@ public static class ParkingScene
         (manager.allgamedata, manager.Allevels, manager.allplayerpos) = LevelRoots(mode.LevelCount);
 
         var cameras = GamePlayCameras.Build(manager);
-        var hud = GamePlayHud.Build(manager, mode, cameras.CycleView);
+        var views = ViewCameras.Build(manager.vpkcamera);
+        var hud = GamePlayHud.Build(manager, mode, views.camerabtn);
         for (int i = 0; i < 3; i++) hud.messages[i].GetComponentInChildren<Text>(includeInactive: true)!.text = course.checkpoints[i].message;
 
         int chosen = ChosenVehicle.Index(VehicleCatalogue.Count);
@@ -128,6 +129,7 @@ public static class ParkingScene
             vehicle.transform.SetPositionAndRotation(built.startPoint.transform.position, built.startPoint.transform.rotation);
             var trail = new GameObject("ParticleEffect");
             trail.transform.SetParent(vehicle.transform, false);
+            NitroFlame.AddTo(trail, VehicleCatalogue.All[i].design);
             var player = mode.AddTrigger(vehicle);
             player.vpkcamera = manager.vpkcamera;
             player.particleeffect = trail;
@@ -147,6 +149,7 @@ public static class ParkingScene
         var view = managerObject.AddComponent<RespawnView>();
         (view.countdown, view.chase, view.bayCamera) = (manager.chancepannel, manager.vpkcamera.GetComponent<ChaseCamera>()!, cameras.finish.staticcamra);
         built.bayFit!.vehicle = manager.playervehicle[chosen];
+        ParkingAids.Build(mode, manager, hud, built, manager.Allevels[level], manager.playervehicle[chosen], views);
         var alarm = managerObject.AddComponent<ReverseAlarmSwitch>();
         (alarm.alarmOn, alarm.alarmOff) = (manager.reveralaram, manager.reveralaramoff);
         alarm.car = manager.playervehicle[chosen].GetComponent<CarController>()!;

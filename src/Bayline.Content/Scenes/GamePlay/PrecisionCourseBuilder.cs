@@ -60,7 +60,7 @@ public static class PrecisionCourseBuilder
         AddMarkers(t, course.markers, beacon, checkpointText);
 
         float spawnHeight = CarController.CentreOfMassHeight(vehicle) + 0.05f;
-        return new CourseBuilder.Built(CourseBuilder.Pose(t, "StartPoint", course.start, spawnHeight), bayCenter, bayRotation, bay.length);
+        return new CourseBuilder.Built(CourseBuilder.Pose(t, "StartPoint", course.start, spawnHeight), bayCenter, bayRotation, bay.width, bay.length);
     }
 
     static void AddHurdle(Transform parent, LevelHurdle h)

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Bayline.Content.Kit;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
+using Bayline.Game.Vehicle;
+using Bayline.Vehicles;
+
+namespace Bayline.Content.Scenes.GamePlay;
+
+/// <summary>
+/// The front and back mirror views of a car: two framed insets on the screen, each showing a
+/// camera on the car, and the two sensing volumes that show them when a "hurdle" comes near.
+/// </summary>
+/// <remarks>
+/// The volumes sit ahead of the nose and behind the tail, clear of the ground and of the car, on a
+/// kinematic body of their own that follows the car, so that what they touch is never reported to
+/// the car's own scripts. A camera's picture is mirrored left to right, as a mirror shows it.
+/// </remarks>
+public static class MirrorViews
+{
+    /// <summary>Pixels of each inset's picture.</summary>
+    public const int PictureWidth = 480, PictureHeight = 200;
+
+    /// <summary>Metres each sensing volume reaches from the car.</summary>
+    public const float Reach = 3.5f;
+
+    /// <summary>What the builder made.</summary>
+    public sealed record Parts(frontmirrorscript front, mirroractivatorscript back);
+
+    /// <summary>Builds the insets under <paramref name="canvas"/>, the cameras on <paramref name="vehicle"/> and the sensing volumes beside it.</summary>
+    public static Parts Build(Transform canvas, GameObject vehicle)
+    {
+        var design = vehicle.GetComponent<CarController>()!.design;
+        float halfLength = design.size.Z / 2f;
+        float eye = design.size.Y * 0.5f;
+        // Just clear of the ground, so the lowest hurdle is seen.
+        float floor = 0.15f - CarController.CentreOfMassHeight(design);
+
+        var (frontView, frontFrame) = Inset(canvas, "FrontMirror", "FRONT", new Vector2(-1, 1));
+        var (backView, backFrame) = Inset(canvas, "BackMirror", "BACK", new Vector2(1, 1));
+        Lens(vehicle.transform, "FrontMirrorCamera", new Vector3(0f, eye, -halfLength + 0.2f), 0f, frontView);
+        Lens(vehicle.transform, "BackMirrorCamera", new Vector3(0f, eye, halfLength - 0.2f), 180f, backView);
+
+        var sensors = new GameObject("MirrorSensors");
+        sensors.transform.SetPositionAndRotation(vehicle.transform.position, vehicle.transform.rotation);
+        var body = sensors.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        sensors.AddComponent<PoseFollower>().target = vehicle.transform;
+        var size = new Vector3(design.size.X + 1.2f, 1.4f, Reach);
+        // Half a metre off the car, so the car itself never enters or leaves them.
+        var ahead = Sensor(sensors.transform, "FrontMirrorVolume", new Vector3(0f, floor, -(halfLength + 0.5f + Reach / 2f)), size);
+        var behind = Sensor(sensors.transform, "BackMirrorVolume", new Vector3(0f, floor, halfLength + 0.5f + Reach / 2f), size);
+        var front = ahead.AddComponent<frontmirrorscript>();
+        front.frontmirror = frontView;
+        front.border = frontFrame;
+        var back = behind.AddComponent<mirroractivatorscript>();
+        back.backmirror = backView;
+        back.border = backFrame;
+        return new Parts(front, back);
+    }
+
+    static (GameObject view, GameObject frame) Inset(Transform canvas, string name, string caption, Vector2 side)
+    {
+        var anchor = side.X < 0 ? UiAnchor.TopLeft : UiAnchor.TopRight;
+        var place = UiPlacement.At(anchor, new Vector2(-side.X * (PictureWidth / 2f + 40f), 360f), new Vector2(PictureWidth, PictureHeight));
+        var view = new GameObject(name);
+        view.transform.SetParent(canvas, false);
+        place.ApplyTo(view.AddComponent<UiRect>());
+        view.GetComponent<UiRect>()!.raycastTarget = false;
+        var picture = view.AddComponent<RawImage>();
+        picture.renderTexture = new RenderTexture(PictureWidth, PictureHeight);
+        var frame = UiKit.Image(view.transform, name + "Border", UiPlacement.Fill(-6f), Color.clear, 18f);
+        frame.outline = Palette.TextLight;
+        frame.GetComponent<UiRect>()!.raycastTarget = false;
+        var label = UiKit.Label(view.transform, "Caption", caption, UiPlacement.At(UiAnchor.Top, new Vector2(0, 22), new Vector2(140, 36)), 26, Palette.TextLight, bold: true);
+        label.gameObject.GetComponent<UiRect>()!.raycastTarget = false;
+        view.SetActive(false);
+        return (view, frame.gameObject);
+    }
+
+    static void Lens(Transform car, string name, Vector3 at, float yaw, GameObject view)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(car, false);
+        go.transform.localPosition = at;
+        go.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -8f * MathF.PI / 180f);
+        var lens = go.AddComponent<Camera>();
+        lens.fieldOfView = 55f;
+        lens.targetTexture = view.GetComponent<RawImage>()!.renderTexture;
+    }
+
+    static GameObject Sensor(Transform parent, string name, Vector3 centre, Vector3 size)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        var box = go.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.center = centre + Vector3.UnitY * (size.Y / 2f);
+        box.size = size;
+        return go;
+    }
+}

@@ -1,0 +1,27 @@
+using Bayline.Engine.Core;
+using Bayline.Engine.UI;
+using Bayline.Game.Modes.Parking;
+using Bayline.Game.State;
+using Bayline.Game.Vehicle;
+
+namespace Bayline.Content.Scenes.GamePlay;
+
+/// <summary>The vehicle aids of a parking mode's scene: <see cref="VehicleAids"/>, the keys card, the turning props and the bay's confetti.</summary>
+/// <remarks>The security camera that follows the car belongs to the checkpoint mode only; the wind overlay is the manager's first wind object, which resuming from a pause hides.</remarks>
+public static class ParkingAids
+{
+    /// <summary>Builds the aids once the course and the vehicles stand.</summary>
+    public static void Build(ParkingMode mode, ParkingLevelManager manager, GamePlayHud.Parts hud, CourseBuilder.Built built, GameObject levelRoot,
+        GameObject vehicle, camerascript views)
+    {
+        var aids = VehicleAids.Build(new VehicleAids.Scene(hud.canvas, hud.controls, manager.Canvas, manager.vpkcamera, views, levelRoot.transform, vehicle,
+            hud.controls.Find("ViewButton")?.gameObject.GetComponent<Button>()));
+        manager.wind1 = aids.windPanel;
+        ControlsHelp.Build(hud.controls, hud.controls.Find("PauseButton")!.gameObject.GetComponent<Button>()!);
+        var start = built.startPoint.transform;
+        WatchingProps.Build(levelRoot.transform, start.position, start.rotation, built.bayCenter, built.bayRotation, built.bayWidth, built.bayLength,
+            watchesCar: mode.Rules.Scene == SceneNames.GamePlay);
+        var confetti = BayConfetti.Build(levelRoot.transform, built.bayCenter, built.bayRotation, built.bayWidth, built.bayLength);
+        confetti.car = vehicle.GetComponent<ParkingPlayerScript>();
+    }
+}

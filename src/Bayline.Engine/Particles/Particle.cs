@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Bayline.Engine.Particles;
+
+/// <summary>One live particle of an emitter.</summary>
+/// <param name="position">Where it is: in the world, or in the emitter's frame for a local-space emitter.</param>
+/// <param name="velocity">Metres per second, in the same frame as the position.</param>
+/// <param name="age">Seconds of game time since it was emitted.</param>
+/// <param name="lifetime">Seconds it lives.</param>
+public record struct Particle(Vector3 position, Vector3 velocity, float age, float lifetime)
+{
+    /// <summary>How far through its life, 0 at birth to 1 at death.</summary>
+    public readonly float life => lifetime > 0f ? Math.Clamp(age / lifetime, 0f, 1f) : 1f;
+}
