@@ -140,7 +140,8 @@ public class CameraTests
         {
             run.Game.Frames(1);
             for (; plays < cut.ohoosoundeffect.playCount; plays++) entries.Add(run.Game.Time);
-            if (chase.activeSelf && entries.Count > 0)
+            // A respawn brings the chase camera back too (a walker may cross the course): only the cuts' restores count.
+            if (chase.activeSelf && entries.Count > 0 && !run.Manager.chancepannel.activeSelf)
             {
                 restores.Add(run.Game.Time);
                 Assert.Equal(1f, Time.timeScale);
@@ -156,7 +157,7 @@ public class CameraTests
             }
         }
         Assert.True(entries.Count >= 2 && entries[^1] - entries[0] >= 0.9, $"entries at {string.Join(", ", entries)}");
-        Assert.Equal(entries.Count, restores.Count);
+        Assert.True(entries.Count == restores.Count, $"entries at {string.Join(", ", entries)}; restores at {string.Join(", ", restores)}");
         for (int i = 0; i < entries.Count; i++) Assert.InRange(restores[i] - entries[i], 1.99, 2.02);
         // The first restore ends the later cut well before its own two seconds.
         Assert.True(restores[0] - entries[^1] < 1.2);
