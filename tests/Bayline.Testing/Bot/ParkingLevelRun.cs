@@ -76,23 +76,26 @@ public sealed class ParkingLevelRun
     /// <param name="onwardFromCar">Join the route at the way point nearest the car instead of at its start: for a car part way along the course, as after a respawn.</param>
     public bool Drive(double maxSeconds = 150, bool onwardFromCar = false)
     {
-        var driver = RouteDriver.Attach(Car, Course.route, fromNearest: onwardFromCar);
-        var trigger = Car.GetComponent<ParkingPlayerScript>()!;
+        // The drive stays in one scene: find the manager and the car once, not in every frame.
+        var manager = Manager;
+        var car = Car;
+        var driver = RouteDriver.Attach(car, Course.route, fromNearest: onwardFromCar);
+        var trigger = car.GetComponent<ParkingPlayerScript>()!;
         double start = Game.Time - GameHarness.FrameTime;
-        int chances = Manager.totalchances;
+        int chances = manager.totalchances;
         int limit = (int)(maxSeconds / GameHarness.FrameTime);
         for (int i = 0; i < limit; i++)
         {
-            if (Manager.compannel.activeSelf || Manager.failpannel.activeSelf) return true;
+            if (manager.compannel.activeSelf || manager.failpannel.activeSelf) return true;
             Game.Frames(1);
             if (ParkedAfter is null && trigger.parked) ParkedAfter = Game.Time - start;
-            if (Manager.totalchances != chances)
+            if (manager.totalchances != chances)
             {
-                chances = Manager.totalchances;
-                var p = Car.transform.position;
+                chances = manager.totalchances;
+                var p = car.transform.position;
                 Failures.Add(string.Create(CultureInfo.InvariantCulture,
-                    $"failure at t={Game.Time:0.0}s car=({p.X:0.0},{p.Z:0.0}) yaw={Car.transform.eulerAngles.Y:0} leg={driver.currentLeg}"));
-                Game.RunUntil(() => !Manager.chancepannel.activeSelf, 6, "the respawn countdown");
+                    $"failure at t={Game.Time:0.0}s car=({p.X:0.0},{p.Z:0.0}) yaw={car.transform.eulerAngles.Y:0} leg={driver.currentLeg}"));
+                Game.RunUntil(() => !manager.chancepannel.activeSelf, 6, "the respawn countdown");
                 driver.RestartFromNearest();
             }
         }

@@ -58,6 +58,17 @@ public sealed class BayFitWatcher : Behaviour
     /// <summary>How the car stands now.</summary>
     public BayFit fit { get; private set; }
 
+    // Looked up once: the car's size and body do not change while the level runs.
+    CarController car = null!;
+    Rigidbody body = null!;
+
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        car = vehicle.GetComponent<CarController>()!;
+        body = vehicle.GetComponent<Rigidbody>()!;
+    }
+
     /// <inheritdoc/>
     protected override void Update()
     {
@@ -74,7 +85,7 @@ public sealed class BayFitWatcher : Behaviour
     BayFit Measure()
     {
         if (!vehicle.activeInHierarchy) return BayFit.Outside;
-        var size = vehicle.GetComponent<CarController>()!.design.size;
+        var size = car.design.size;
         var t = vehicle.transform;
         var toBay = Quaternion.Inverse(Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f));
         var halfRight = t.right * (size.X / 2f);
@@ -91,7 +102,6 @@ public sealed class BayFitWatcher : Behaviour
 
         var forward = Vector3.Transform(t.forward, toBay);
         float off = MathF.Atan2(MathF.Abs(forward.X), MathF.Abs(forward.Z)) * 180f / MathF.PI;
-        var body = vehicle.GetComponent<Rigidbody>()!;
         var planar = new Vector2(body.velocity.X, body.velocity.Z);
         bool still = body.isKinematic || planar.Length() < MaxSpeed;
         return off <= MaxAngle && still ? BayFit.Fits : BayFit.Partly;
