@@ -33,6 +33,7 @@ public sealed class TrafficCar : Behaviour
     public TrafficLane lane = null!;
 
     /// <summary>Every vehicle this car keeps its distance from (other traffic, the player's car); itself is skipped.</summary>
+    /// <remarks>Walked by index: a foreach through the interface would box an enumerator every frame.</remarks>
     public IReadOnlyList<Transform> vehicles = [];
 
     /// <summary>Seeds the choice of lanes at crossings.</summary>
@@ -175,8 +176,9 @@ public sealed class TrafficCar : Behaviour
         var position = Flat(transform.position);
         float centre = along + design.wheelBase / 2f;
         float room = float.MaxValue;
-        foreach (var other in vehicles)
+        for (int i = 0; i < vehicles.Count; i++)
         {
+            var other = vehicles[i];
             if (other == transform || !other.gameObject.activeInHierarchy) continue;
             var at = Flat(other.position);
             float distance = float.MaxValue;
@@ -201,8 +203,9 @@ public sealed class TrafficCar : Behaviour
     // (a car standing at its line is not: it lets the turn go first), or anywhere across the crossing.
     bool TrafficComing(TrafficLane turn)
     {
-        foreach (var other in vehicles)
+        for (int i = 0; i < vehicles.Count; i++)
         {
+            var other = vehicles[i];
             if (other == transform || !other.gameObject.activeInHierarchy) continue;
             var at = Flat(other.position);
             foreach (var yielded in turn.yieldTo)

@@ -29,6 +29,8 @@ public sealed class MissionPointer : Behaviour
     public Text label = null!;
 
     Transform? car;
+    // What the label shows now, so that it is written out only when the mission or the whole metres change.
+    (bool onMission, int mission, int metres) shown = (false, 0, -1);
 
     /// <summary>The mission the guide points to, 1 to 5.</summary>
     public int chosen { get; private set; } = 1;
@@ -57,8 +59,11 @@ public sealed class MissionPointer : Behaviour
         float distance = new Vector2(offset.X, offset.Z).Length();
         float relative = Bearing(new Vector2(offset.X, offset.Z)) - Bearing(new Vector2(car.forward.X, car.forward.Z));
         arrow.texture = FrameFor(arrowFrames, relative);
+        var now = (onMission, chosen, (int)MathF.Round(distance));
+        if (now == shown) return;
+        shown = now;
         string where = onMission ? "PARK IN THE GREEN BAY" : $"MISSION {chosen} · {names[chosen - 1]}";
-        label.text = string.Create(CultureInfo.InvariantCulture, $"{where}   {distance:0} m");
+        label.text = string.Create(CultureInfo.InvariantCulture, $"{where}   {now.Item3} m");
     }
 
     /// <summary>The clockwise angle from north of a direction on the ground (x east, z south), degrees.</summary>
