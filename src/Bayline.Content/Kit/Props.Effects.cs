@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bayline.Engine.Core;
+using Bayline.Engine.Particles;
 using Bayline.Engine.Rendering;
 using Bayline.Game.World;
 
@@ -11,29 +12,32 @@ public static partial class Props
     static readonly Color[] ConfettiColours =
         [Palette.Gold, Palette.Accent, Palette.Marker, Palette.Danger, Palette.Success, Palette.LineWhite];
 
-    /// <summary>Flakes of one confetti burst.</summary>
-    public const int ConfettiFlakes = 36;
+    /// <summary>Pieces of paper one confetti burst throws.</summary>
+    public const int ConfettiPieces = 80;
 
-    /// <summary>A confetti burst at <paramref name="position"/>, switched off: switching it on shoots its flakes up and out.</summary>
+    /// <summary>A confetti burst at <paramref name="position"/>, switched off: switching it on throws its paper up and out in six colours, to flutter down and fade.</summary>
     /// <param name="seed">Makes each burst scatter its own way.</param>
     public static GameObject ConfettiBurst(Transform? parent, Vector3 position, int seed)
     {
         var root = Root(parent, "Confetti", position, 0);
         root.SetActive(false);
-        var random = new Random(seed);
-        var fall = root.AddComponent<ConfettiFall>();
-        fall.flakes = new Transform[ConfettiFlakes];
-        fall.launch = new Vector3[ConfettiFlakes];
-        for (int k = 0; k < ConfettiFlakes; k++)
-        {
-            var colour = ConfettiColours[k % ConfettiColours.Length];
-            var flake = Part(root.transform, "Flake", PrimitiveShape.Box, Glow($"Confetti{k % ConfettiColours.Length}", colour, 0.35f),
-                new Vector3(0, 0.3f, 0), new Vector3(0.12f, 0.01f, 0.07f));
-            float angle = (float)random.NextDouble() * MathF.Tau;
-            float reach = 1f + (float)random.NextDouble() * 2.5f;
-            fall.flakes[k] = flake.transform;
-            fall.launch[k] = new Vector3(MathF.Cos(angle) * reach, 5f + (float)random.NextDouble() * 3f, MathF.Sin(angle) * reach);
-        }
+        var e = root.AddComponent<ParticleEmitter>();
+        e.Seed(seed);
+        e.rate = 0f;
+        e.burst = ConfettiPieces;
+        e.maxParticles = ConfettiPieces;
+        e.lifetime = 3.2f;
+        e.startSpeed = 7.5f;
+        e.spread = 32f;
+        e.startRadius = 0.3f;
+        // Paper falls slower than a stone.
+        e.gravity = new Vector3(0f, -4.2f, 0f);
+        e.startSize = 0.17f;
+        e.endSize = 0.13f;
+        e.startColor = Color.white;
+        e.endColor = Color.white.WithAlpha(0f);
+        e.palette = ConfettiColours;
+        e.material = PropMaterials.Current.Get("Confetti", Color.white);
         return root;
     }
 

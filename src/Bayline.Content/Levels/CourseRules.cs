@@ -23,6 +23,9 @@ public static class CourseRules
     /// <summary>The most points of a lane's centre line.</summary>
     public const int MaxLanePoints = 200;
 
+    /// <summary>The longest stand at a route's way point, seconds.</summary>
+    public const float MaxWait = 60f;
+
     /// <summary>The most way points of a route.</summary>
     public const int MaxRoutePoints = 2000;
 
@@ -94,6 +97,7 @@ public static class CourseRules
             check.Require(p is not null, at, "is null");
             check.Place(p!.x, p.z, at);
             check.Number(p.speed, at + ".speed", 0f, MaxSpeed);
+            check.Number(p.wait, at + ".wait", 0f, MaxWait);
         }
     }
 

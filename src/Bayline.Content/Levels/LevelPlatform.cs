@@ -9,8 +9,10 @@ public sealed record LevelPlatform
     public required float x { get; init; }
     /// <summary>Metres south of its centre.</summary>
     public required float z { get; init; }
-    /// <summary>Yaw in degrees at the start; a turntable turns a quarter to the left from it.</summary>
+    /// <summary>Yaw in degrees at the start; a turntable turns by <see cref="turn"/> from it.</summary>
     public float heading { get; init; }
+    /// <summary>Degrees a turntable turns from <see cref="heading"/>, positive to the left; a quarter left when absent.</summary>
+    public float turn { get; init; } = 90f;
     /// <summary>The platform's radius, or the circle's radius of a circler, metres.</summary>
     public required float radius { get; init; }
 }

@@ -49,6 +49,8 @@ public static class Movers
             check.Require(p is not null, at, "is null");
             check.Place(p!.x, p.z, at);
             check.Number(p.heading, at + ".heading", -360f, 360f);
+            check.Number(p.turn, at + ".turn", -180f, 180f);
+            check.Require(p.turn != 0f || p.kind != PlatformKind.turntable, at + ".turn", "is 0; a turntable must turn");
             check.Positive(p.radius, at + ".radius", p.kind == PlatformKind.circler ? MaxCircle : MaxPlatformRadius);
         }
         check.Require(c.holograms.Count <= MaxHolograms, "holograms", $"has {c.holograms.Count} entries; a course has at most {MaxHolograms}");

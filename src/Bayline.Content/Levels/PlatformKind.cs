@@ -5,7 +5,7 @@ public enum PlatformKind
 {
     /// <summary>A round stand turning slowly, a car on show on it.</summary>
     turn,
-    /// <summary>A turntable in the road that turns a quarter when the player drives onto it.</summary>
+    /// <summary>A turntable in the road that stands a moment when the player drives onto it, then turns, and the car with it.</summary>
     turntable,
     /// <summary>A drone circling a landmark tower, always facing it.</summary>
     circler,

@@ -11,4 +11,6 @@ public sealed record RoutePoint
     public required float speed { get; init; }
     /// <summary>Drive to this point in reverse.</summary>
     public bool reverse { get; init; }
+    /// <summary>Seconds to stand at this point before driving on (a turntable turning the car); the car's centre stops on the point. 0 drives through.</summary>
+    public float wait { get; init; }
 }

@@ -61,6 +61,10 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>Colour at death (alpha 0 fades it out).</summary>
     public Color endColor = new(1f, 1f, 1f, 0f);
 
+    /// <summary>Colours a particle may be born with, one picked at random for each and kept for its life (confetti); empty: every particle white.</summary>
+    /// <remarks>A particle's colour is its own times the start-to-end colour, so the palette gives the hue and start and end the fade.</remarks>
+    public Color[] palette = [];
+
     /// <summary>True: particles stay where they were emitted; false: they move with the emitter.</summary>
     public bool worldSpace = true;
 
@@ -123,7 +127,8 @@ public sealed class ParticleEmitter : Behaviour
         {
             var heading = RandomWithin(axis, spread);
             var offset = startRadius > 0f ? RandomWithin(Vector3.UnitY, 180f) * (startRadius * (float)random.NextDouble()) : Vector3.Zero;
-            live[count++] = new Particle(origin + offset, heading * startSpeed, 0f, lifetime);
+            var tint = palette.Length > 0 ? palette[random.Next(palette.Length)] : Color.white;
+            live[count++] = new Particle(origin + offset, heading * startSpeed, 0f, lifetime, tint);
         }
     }
 
@@ -161,16 +166,17 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>The particle's edge now, metres.</summary>
     public float SizeOf(in Particle p) => startSize + (endSize - startSize) * p.life;
 
-    /// <summary>The particle's colour now, times the material's.</summary>
+    /// <summary>The particle's colour now: its own, times the start-to-end colour, times the material's.</summary>
     public Color ColorOf(in Particle p)
     {
         float t = p.life;
-        var tint = material.color;
+        var m = material.color;
+        var own = p.tint;
         return new Color(
-            (startColor.r + (endColor.r - startColor.r) * t) * tint.r,
-            (startColor.g + (endColor.g - startColor.g) * t) * tint.g,
-            (startColor.b + (endColor.b - startColor.b) * t) * tint.b,
-            (startColor.a + (endColor.a - startColor.a) * t) * tint.a);
+            (startColor.r + (endColor.r - startColor.r) * t) * m.r * own.r,
+            (startColor.g + (endColor.g - startColor.g) * t) * m.g * own.g,
+            (startColor.b + (endColor.b - startColor.b) * t) * m.b * own.b,
+            (startColor.a + (endColor.a - startColor.a) * t) * m.a * own.a);
     }
 
     // A unit direction at most `degrees` away from `axis`, spread evenly over that cap of the sphere.

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Bayline.Engine.Animation;
+using Bayline.Content.Scenes.GamePlay;
 using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
 using Bayline.Engine.Rendering;
 using Bayline.Game.World;
 using Bayline.Testing.Bot;
+using Bayline.Vehicles;
 using Xunit;
 
 namespace Bayline.Content.Tests.Scenes;
@@ -34,11 +37,40 @@ public class LivingCourseTests
         Assert.True(effect.confettisound.playCount >= 1);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.9f, -0.6f)]
+    public void A_car_stopped_on_the_turntable_is_turned_with_it_to_face_the_bay(float offsetX, float offsetZ)
+    {
+        var run = ParkingLevelRun.Start(1);
+        run.Game.RunUntil(() => run.Car.activeSelf && !run.Car.GetComponent<Rigidbody>()!.isKinematic, 8, "the countdown");
+        var deck = run.Game.Find("TurntableDeck");
+        var centre = deck.transform.position;
+        var car = run.Car.transform;
+        int chances = run.Manager.totalchances;
+        // Driven onto the deck facing north, the way the course comes, and left there on the handbrake.
+        car.SetPositionAndRotation(new Vector3(centre.X + offsetX, car.position.Y, centre.Z + offsetZ), Quaternion.Identity);
+        run.Car.GetComponent<VehicleInput>()!.scripted = new DriverInput(0f, 0f, 0f, true);
+        run.Game.Seconds(MoverBuilder.HoldSeconds - 0.5);
+        Assert.Equal(platformscript.TurnState, deck.GetComponent<Animator>()!.currentState);
+        Assert.True(Vector3.Dot(car.forward, -Vector3.UnitZ) > 0.99f, "the deck stands while the car stops on it");
+
+        run.Game.Seconds(MoverBuilder.TurnSeconds + 1.0);
+        var bay = run.Course.bay.pose;
+        var towardBay = Vector3.Transform(-Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, bay.heading * MathF.PI / 180f));
+        float degrees = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(car.forward with { Y = 0f }), towardBay), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(degrees < 4f, $"the car faces the bay within a few degrees, not {degrees:0.0}: {run.Describe()}");
+        // Turned about the deck's centre: an off-centre car stays as far from it, a quarter round.
+        var expected = centre + new Vector3(-offsetZ, 0f, offsetX);
+        Assert.True(Vector2.Distance(new(car.position.X, car.position.Z), new(expected.X, expected.Z)) < 0.25f, run.Describe());
+        Assert.Equal(chances, run.Manager.totalchances);
+    }
+
     [Fact]
     public void A_walker_stepping_into_the_car_fails_the_attempt()
     {
         var run = ParkingLevelRun.Start(1);
-        run.Game.RunUntil(() => run.Car.activeSelf && !run.Car.GetComponent<Bayline.Engine.Physics.Rigidbody>()!.isKinematic, 8, "the countdown");
+        run.Game.RunUntil(() => run.Car.activeSelf && !run.Car.GetComponent<Rigidbody>()!.isKinematic, 8, "the countdown");
         int chances = run.Manager.totalchances;
         var walker = run.Game.Find<PediMove>();
         walker.transform.position = run.Car.transform.position + run.Car.transform.forward * 1.5f;

@@ -109,6 +109,25 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void A_palette_gives_each_particle_one_of_its_colours_for_life_under_the_fade()
+    {
+        Color[] palette = [new Color(1, 0, 0, 1), new Color(0, 1, 0, 1), new Color(0, 0, 1, 1)];
+        var (fx, e) = Emitter(e =>
+        {
+            e.rate = 0f; e.burst = 90; e.maxParticles = 90; e.lifetime = 2f;
+            e.startColor = Color.white; e.endColor = Color.white.WithAlpha(0f);
+            e.palette = palette;
+        });
+        var born = e.particles.ToArray().Select(p => p.tint).ToArray();
+        Assert.All(born, c => Assert.Contains(c, palette));
+        Assert.Equal(3, born.Distinct().Count());
+        e.Simulate(1f - (float)fx.Runtime.Clock.DeltaTime);
+        var now = e.particles.ToArray();
+        Assert.Equal(born, now.Select(p => p.tint));
+        Assert.All(now, p => Assert.Equal(p.tint.WithAlpha(0.5f), e.ColorOf(p)));
+    }
+
+    [Fact]
     public void Slow_motion_slows_the_particles_and_a_hidden_emitter_stands_still()
     {
         var (fx, e) = Emitter(e => { e.rate = 0f; e.burst = 1; e.startSpeed = 6f; e.direction = Vector3.UnitZ; e.spread = 0f; e.lifetime = 100f; });

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bayline.Engine.Audio;
 using Bayline.Engine.Core;
+using Bayline.Engine.Particles;
 using Bayline.Engine.Rendering;
 using Bayline.Game.State;
 using Bayline.Game.World;
@@ -143,6 +144,8 @@ public class EffectTests
         var finish = WorldRig.Volume("Finish", new Vector3(0, 1, 0), Tags.Complete, 6f);
         var bursts = Enumerable.Range(1, 6).Select(k => new GameObject($"P{k}")).ToArray();
         foreach (var b in bursts) b.SetActive(false);
+        var emitters = bursts.Select(b => b.AddComponent<ParticleEmitter>()).ToArray();
+        foreach (var e in emitters) (e.rate, e.burst, e.lifetime) = (0f, 12, 30f);
         var confetti = finish.AddComponent<comopleteeffectscript>();
         (confetti.p1, confetti.p2, confetti.p3, confetti.p4, confetti.p5, confetti.p6) =
             (bursts[0], bursts[1], bursts[2], bursts[3], bursts[4], bursts[5]);
@@ -160,6 +163,8 @@ public class EffectTests
 
         Assert.Equal(plays, confetti.confettisound.playCount);
         Assert.Equal(Enumerable.Repeat(plays > 0, 4), bursts.Take(4).Select(b => b.activeSelf));
+        // Switched on once, each burst has thrown its confetti once: staying on does not throw it again.
+        Assert.Equal(Enumerable.Repeat(plays > 0 ? 12 : 0, 4), emitters.Take(4).Select(e => e.particleCount));
         Assert.False(bursts[4].activeSelf || bursts[5].activeSelf, "the two spare slots are never switched");
     }
 }

@@ -14,7 +14,9 @@ namespace Bayline.Testing.Bot;
 /// before the next leg starts. Speed control is proportional on the pedals; pedals are let go
 /// near rest, because brake held at rest engages reverse and gas at rest leaves it. The route's
 /// last way point is where the car's centre comes to rest (the middle of the bay), not its rear
-/// axle. While the vehicle is hidden or frozen (a countdown, the bay), the driver waits.
+/// axle, and so is a way point with a wait, where the leg ends too and the car stands on the
+/// handbrake for the wait (a turntable turning it). While the vehicle is hidden or frozen (a
+/// countdown, the bay), the driver waits.
 /// </remarks>
 public sealed class RouteDriver : Behaviour
 {
@@ -31,6 +33,7 @@ public sealed class RouteDriver : Behaviour
     readonly List<Leg> legs = new();
     int legIndex;
     int segment;
+    float waited;
     VehicleInput input = null!;
     CarController car = null!;
     Rigidbody body = null!;
@@ -68,6 +71,7 @@ public sealed class RouteDriver : Behaviour
             }
         legIndex = bestLeg;
         segment = Math.Max(0, bestPoint - 1);
+        waited = 0f;
     }
 
     /// <inheritdoc/>
@@ -117,8 +121,15 @@ public sealed class RouteDriver : Behaviour
         input.scripted = Pedals(leg.reverse, wanted, along, steer);
         if (legDone && MathF.Abs(car.speed) < RestSpeed)
         {
+            if (waited < leg.wait)
+            {
+                input.scripted = new DriverInput(0f, 0f, 0f, true);
+                waited += Time.fixedDeltaTime;
+                return;
+            }
             legIndex++;
             segment = 0;
+            waited = 0f;
         }
     }
 
@@ -208,7 +219,7 @@ public sealed class RouteDriver : Behaviour
         var previous = new Waypoint(start, 0f);
         foreach (var p in route)
         {
-            if (current is null || current.reverse != p.reverse)
+            if (current is null || current.reverse != p.reverse || current.wait > 0f)
             {
                 current = new Leg(p.reverse);
                 current.points.Add(previous);
@@ -217,22 +228,25 @@ public sealed class RouteDriver : Behaviour
             var point = new Waypoint(new Vector2(p.x, p.z), p.speed);
             current.points.Add(point);
             previous = point;
+            if (p.wait > 0f)
+            {
+                current.wait = p.wait;
+                StopCentreAt(current);
+            }
         }
-        StopCentreAtEnd();
+        if (legs.Count > 0 && legs[^1].wait == 0f) StopCentreAt(legs[^1]);
     }
 
-    // The legs steer the rear axle; move the final point so that the car's centre stops on it.
-    void StopCentreAtEnd()
+    // The legs steer the rear axle; move the leg's final point so that the car's centre stops on it.
+    void StopCentreAt(Leg leg)
     {
-        if (legs.Count == 0) return;
-        var last = legs[^1];
-        int n = last.points.Count;
-        var travel = last.points[n - 1].at - last.points[n - 2].at;
+        int n = leg.points.Count;
+        var travel = leg.points[n - 1].at - leg.points[n - 2].at;
         if (travel.LengthSquared() < 1e-6f) return;
         travel = Vector2.Normalize(travel);
         float halfBase = car.design.wheelBase / 2f;
-        var end = last.points[n - 1];
-        last.points[n - 1] = end with { at = end.at + (last.reverse ? travel : -travel) * halfBase };
+        var end = leg.points[n - 1];
+        leg.points[n - 1] = end with { at = end.at + (leg.reverse ? travel : -travel) * halfBase };
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
@@ -242,6 +256,7 @@ public sealed class RouteDriver : Behaviour
     sealed class Leg(bool reverse)
     {
         public readonly bool reverse = reverse;
+        public float wait;
         public readonly List<Waypoint> points = new();
     }
 }

@@ -18,7 +18,10 @@ namespace Bayline.Content.Scenes.GamePlay;
 /// </remarks>
 public static class MoverBuilder
 {
-    /// <summary>Seconds the turntable takes for its quarter turn.</summary>
+    /// <summary>Seconds the turntable stands after the car drives on, so the car can stop on it before it turns.</summary>
+    public const float HoldSeconds = 3f;
+
+    /// <summary>Seconds the turntable takes for its turn.</summary>
     public const float TurnSeconds = 3f;
 
     /// <summary>How high the circling drone flies, metres.</summary>
@@ -91,7 +94,7 @@ public static class MoverBuilder
                 stand.AddComponent<platform_rotate>();
                 break;
             case PlatformKind.turntable:
-                Turntable(parent, at, p.heading, p.radius);
+                Turntable(parent, at, p.heading, p.turn, p.radius);
                 break;
             case PlatformKind.circler:
                 var tower = Props.Tower(parent, at, CircleHeight + 3f);
@@ -101,17 +104,22 @@ public static class MoverBuilder
         }
     }
 
-    // A deck flush with the road that turns a quarter to the left when the player drives onto it.
-    static void Turntable(Transform parent, Vector3 at, float heading, float radius)
+    // A deck flush with the road that, when the player drives onto it, stands a moment and then
+    // turns by `turn` degrees (positive to the left), turning the car on it along.
+    static void Turntable(Transform parent, Vector3 at, float heading, float turn, float radius)
     {
         var deck = Props.TurntableDeck(parent, at, heading, radius);
         var start = deck.transform.localRotation;
-        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f) * start;
+        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f) * start;
+        // Halfway as its own key, so a half turn or more goes the way it is given, not the short way round.
+        var halfway = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 360f) * start;
         var animator = deck.AddComponent<Animator>();
         animator.AddState(new AnimationClip(platformscript.TurnState,
         [
             new AnimationKey(0f, at, start),
-            new AnimationKey(TurnSeconds, at, turned),
+            new AnimationKey(HoldSeconds, at, start),
+            new AnimationKey(HoldSeconds + TurnSeconds / 2f, at, halfway),
+            new AnimationKey(HoldSeconds + TurnSeconds, at, turned),
         ]));
         var volume = new GameObject("TurntableVolume");
         volume.transform.SetParent(parent, false);
@@ -121,6 +129,9 @@ public static class MoverBuilder
         box.center = new Vector3(0f, 1f, 0f);
         box.size = new Vector3(radius * 1.4f, 2f, radius * 1.4f);
         volume.AddComponent<platformscript>().platformanimator = animator;
+        var carry = volume.AddComponent<TurntableCarry>();
+        carry.deck = deck.transform;
+        carry.radius = radius;
     }
 
     static Vector3 Ground(LevelPoint p) => new(p.x, 0f, p.z);

@@ -6,7 +6,7 @@ using Bayline.Game.Vehicle;
 
 namespace Bayline.Content.Scenes.GamePlay;
 
-/// <summary>The vehicle aids of a parking mode's scene: <see cref="VehicleAids"/>, the keys card, the turning props and the bay's confetti.</summary>
+/// <summary>The vehicle aids of a parking mode's scene: <see cref="VehicleAids"/>, the keys card and the turning props.</summary>
 /// <remarks>The security camera that follows the car belongs to the checkpoint mode only; the wind overlay is the manager's first wind object, which resuming from a pause hides.</remarks>
 public static class ParkingAids
 {
@@ -21,7 +21,5 @@ public static class ParkingAids
         var start = built.startPoint.transform;
         WatchingProps.Build(levelRoot.transform, start.position, start.rotation, built.bayCenter, built.bayRotation, built.bayWidth, built.bayLength,
             watchesCar: mode.Rules.Scene == SceneNames.GamePlay);
-        var confetti = BayConfetti.Build(levelRoot.transform, built.bayCenter, built.bayRotation, built.bayWidth, built.bayLength);
-        confetti.car = vehicle.GetComponent<ParkingPlayerScript>();
     }
 }
