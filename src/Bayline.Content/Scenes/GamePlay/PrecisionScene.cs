@@ -8,7 +8,7 @@ using Bayline.Vehicles;
 
 namespace Bayline.Content.Scenes.GamePlay;
 
-/// <summary>Builds the precision mode's scene ("ModeTwo"): the manager, the stored level's course and vehicle, the chase camera and the screen.</summary>
+/// <summary>Builds the precision mode's scene ("ModeTwo"): the manager, the stored level's course and vehicle, the chase and parking cameras, the mirrors and the screen.</summary>
 /// <remarks>
 /// Built for every level run, as the parking scenes are: only the stored level's course and its
 /// own vehicle are built; the other level roots, start points and vehicle places stay empty. The
@@ -46,7 +46,8 @@ public static class PrecisionScene
         (m.allgamedata, m.Allevels, m.allplayerpos) = ParkingScene.LevelRoots(count);
 
         var chase = ChaseView.Build();
-        var hud = PrecisionHud.Build(m, chase.CycleView);
+        var views = ViewCameras.Build(chase.camera);
+        var hud = PrecisionHud.Build(m, views.camerabtn);
         // The level set has checked that the file names a vehicle of the fleet.
         var design = PrecisionFleet.Named(course.vehicle!)!;
         var built = PrecisionCourseBuilder.Build(course, m.Allevels[level], design, hud.checkpointText);
@@ -63,6 +64,11 @@ public static class PrecisionScene
         var alarm = managerObject.AddComponent<ReverseAlarmSwitch>();
         (alarm.alarmOn, alarm.alarmOff) = (m.reveralaram, m.reveralaramoff);
         alarm.car = car.GetComponent<CarController>()!;
+        // The camera button and the mirrors; the nitro belongs to the other parking modes.
+        var levelRoot = m.Allevels[level].transform;
+        VehicleAids.Build(new VehicleAids.Scene(hud.canvas, hud.controls, hud.driving, chase.camera, views, levelRoot, car, hud.viewButton, withNitro: false));
+        var start = built.startPoint.transform;
+        WatchingProps.Build(levelRoot, start.position, start.rotation, built.bayCenter, built.bayRotation, built.bayWidth, built.bayLength, watchesCar: false);
     }
 
     static GameObject Vehicle(VehicleDesign design, int level, GameObject start, ModeTwoController m, PrecisionHud.Parts hud)
