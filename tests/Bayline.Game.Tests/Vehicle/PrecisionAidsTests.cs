@@ -70,5 +70,30 @@ public class PrecisionAidsTests
         Assert.False(ModeTwoController.failflag);
     }
 
+    [Theory]
+    // The narrowest car between bollards, and the city bus.
+    [InlineData(1)]
+    [InlineData(20)]
+    public void Threading_the_first_gate_shows_the_front_mirror_on_the_way_in_and_the_back_mirror_on_the_way_out(int level)
+    {
+        var run = PrecisionLevelRun.Start(level);
+        var front = run.Game.Find("FrontMirror");
+        var back = run.Game.Find("BackMirror");
+        var gate = run.Course.hurdles.OrderBy(h => Vector2.Distance(new Vector2(h.x, h.z), new Vector2(run.Course.start.x, run.Course.start.z))).First();
+        run.AttachDriver();
+        double? frontAt = null, backAt = null;
+        run.Game.RunUntil(() =>
+        {
+            if (front.activeSelf) frontAt ??= run.Game.Time;
+            if (back.activeSelf && frontAt is not null) backAt ??= run.Game.Time;
+            return backAt is not null;
+        }, 30, "the back mirror after the front one");
+        // The back mirror shows once the car's tail has passed the gate.
+        float past = Vector3.Dot(run.Car.transform.position - new Vector3(gate.x, 0f, gate.z), run.Car.transform.forward);
+        float tail = past - run.Car.GetComponent<CarController>()!.design.size.Z / 2f;
+        Assert.True(tail > 0f, $"the car's tail is {tail} m past the gate");
+        Assert.Equal(playermodetwoscript.StartCount, playermodetwoscript.countercollision);
+    }
+
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }

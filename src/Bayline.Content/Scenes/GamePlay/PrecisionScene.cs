@@ -26,6 +26,9 @@ public static class PrecisionScene
     /// <summary>How the mode is named in messages.</summary>
     public const string Title = "the precision mode";
 
+    /// <summary>How far beyond the car's sides its mirrors sense hurdles, metres: the hurdles of a gate stand that far out at most.</summary>
+    public const float GateSideReach = 1.2f;
+
     /// <summary>A chase view's distance is stretched for vehicles longer than this, metres.</summary>
     const float ChaseLength = 4.5f;
 
@@ -64,9 +67,11 @@ public static class PrecisionScene
         var alarm = managerObject.AddComponent<ReverseAlarmSwitch>();
         (alarm.alarmOn, alarm.alarmOff) = (m.reveralaram, m.reveralaramoff);
         alarm.car = car.GetComponent<CarController>()!;
-        // The camera button and the mirrors; the nitro belongs to the other parking modes.
+        // The camera button and the mirrors; the nitro belongs to the other parking modes. The
+        // mirrors sense wide enough to catch both hurdles of a gate the car threads.
         var levelRoot = m.Allevels[level].transform;
-        VehicleAids.Build(new VehicleAids.Scene(hud.canvas, hud.controls, hud.driving, chase.camera, views, levelRoot, car, hud.viewButton, withNitro: false));
+        VehicleAids.Build(new VehicleAids.Scene(hud.canvas, hud.controls, hud.driving, chase.camera, views, levelRoot, car, hud.viewButton, withNitro: false,
+            mirrorSideReach: GateSideReach));
         var start = built.startPoint.transform;
         WatchingProps.Build(levelRoot, start.position, start.rotation, built.bayCenter, built.bayRotation, built.bayWidth, built.bayLength, watchesCar: false);
     }

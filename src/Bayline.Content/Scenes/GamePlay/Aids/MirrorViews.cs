@@ -26,11 +26,14 @@ public static class MirrorViews
     /// <summary>Metres each sensing volume reaches from the car.</summary>
     public const float Reach = 3.5f;
 
+    /// <summary>Metres each sensing volume reaches beyond the car's sides, unless the scene asks for more.</summary>
+    public const float SideReach = 0.6f;
+
     /// <summary>What the builder made.</summary>
     public sealed record Parts(frontmirrorscript front, mirroractivatorscript back);
 
-    /// <summary>Builds the insets under <paramref name="canvas"/>, the cameras on <paramref name="vehicle"/> and the sensing volumes beside it.</summary>
-    public static Parts Build(Transform canvas, GameObject vehicle)
+    /// <summary>Builds the insets under <paramref name="canvas"/>, the cameras on <paramref name="vehicle"/> and the sensing volumes beside it, reaching <paramref name="sideReach"/> metres beyond its sides.</summary>
+    public static Parts Build(Transform canvas, GameObject vehicle, float sideReach = SideReach)
     {
         var design = vehicle.GetComponent<CarController>()!.design;
         float halfLength = design.size.Z / 2f;
@@ -48,7 +51,7 @@ public static class MirrorViews
         var body = sensors.AddComponent<Rigidbody>();
         body.isKinematic = true;
         sensors.AddComponent<PoseFollower>().target = vehicle.transform;
-        var size = new Vector3(design.size.X + 1.2f, 1.4f, Reach);
+        var size = new Vector3(design.size.X + 2f * sideReach, 1.4f, Reach);
         // Half a metre off the car, so the car itself never enters or leaves them.
         var ahead = Sensor(sensors.transform, "FrontMirrorVolume", new Vector3(0f, floor, -(halfLength + 0.5f + Reach / 2f)), size);
         var behind = Sensor(sensors.transform, "BackMirrorVolume", new Vector3(0f, floor, halfLength + 0.5f + Reach / 2f), size);

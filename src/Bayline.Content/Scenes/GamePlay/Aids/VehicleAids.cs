@@ -26,8 +26,9 @@ public static class VehicleAids
     /// <param name="viewButton">The on-screen view button the C key clicks, when the scene has one.</param>
     /// <param name="withNitro">Whether the scene has the nitro (the checkpoint, timed and open-map scenes do, the precision scene does not).</param>
     /// <param name="withMirrors">Whether the car carries the mirror views (the parking courses have hurdles for them; the open map has none).</param>
+    /// <param name="mirrorSideReach">How far beyond the car's sides the mirrors sense, metres.</param>
     public sealed record Scene(Transform canvas, Transform controls, GameObject drivingControls, GameObject chase, camerascript views,
-        Transform zones, GameObject vehicle, Button? viewButton, bool withNitro = true, bool withMirrors = true);
+        Transform zones, GameObject vehicle, Button? viewButton, bool withNitro = true, bool withMirrors = true, float mirrorSideReach = MirrorViews.SideReach);
 
     /// <summary>What was built; the nitro and the mirrors only where the scene has them.</summary>
     public sealed record Parts(OnpointerDown? nitro, GameObject windPanel, MirrorViews.Parts? mirrors);
@@ -37,7 +38,7 @@ public static class VehicleAids
     {
         scene.chase.tag = Tags.MainCamera;
         ViewCameras.Follow(scene.views, scene.vehicle);
-        var mirrors = scene.withMirrors ? MirrorViews.Build(scene.controls, scene.vehicle) : null;
+        var mirrors = scene.withMirrors ? MirrorViews.Build(scene.controls, scene.vehicle, scene.mirrorSideReach) : null;
         var nitro = scene.withNitro ? NitroHud.Build(scene.controls, scene.drivingControls, scene.chase) : null;
         var wind = WindOverlay.Build(scene.controls);
         var exclamation = ParkingScene.Sound("ActionCamSound", SoundBank.Exclamation);
