@@ -68,10 +68,11 @@ public static class PrecisionScene
         (alarm.alarmOn, alarm.alarmOff) = (m.reveralaram, m.reveralaramoff);
         alarm.car = car.GetComponent<CarController>()!;
         // The camera button and the mirrors; the nitro belongs to the other parking modes. The
-        // mirrors sense wide enough to catch both hurdles of a gate the car threads.
+        // mirrors sense wide enough to catch both hurdles of a gate the car threads, and their
+        // insets stand at the top, clear of the bay diagram and the gear button.
         var levelRoot = m.Allevels[level].transform;
         VehicleAids.Build(new VehicleAids.Scene(hud.canvas, hud.controls, hud.driving, chase.camera, views, levelRoot, car, hud.viewButton, withNitro: false,
-            mirrorSideReach: GateSideReach));
+            mirrorSideReach: GateSideReach, mirrorsAtTop: true));
         var start = built.startPoint.transform;
         WatchingProps.Build(levelRoot, start.position, start.rotation, built.bayCenter, built.bayRotation, built.bayWidth, built.bayLength, watchesCar: false);
     }
