@@ -60,13 +60,13 @@ public static class TownAids
         var white = TownPieces.Tint("SignWhite", Color.FromHex("#F4F4F4"));
         var blue = TownPieces.Tint("SignBlue", Color.FromHex("#1F5FBF"));
         TownPieces.Shape(head.transform, "Frame", PrimitiveShape.Box, Vector3.Zero, new Vector3(4.4f, 2.4f, 0.16f), TownPieces.Tint("Metal", Palette.Metal));
-        // The face is the side the head turns to the camera (its forward, −Z).
+        // The face is the side the head turns to the camera (its forward, −Z); seen from there its +X is on the left.
         TownPieces.Shape(head.transform, "Face", PrimitiveShape.Box, new Vector3(0f, 0f, -0.06f), new Vector3(4.1f, 2.1f, 0.06f), blue);
         TownPieces.Shape(head.transform, "Band", PrimitiveShape.Box, new Vector3(0f, -0.78f, -0.1f), new Vector3(4.1f, 0.4f, 0.02f), TownPieces.Glowing("BillboardBand", Palette.Gold));
-        TownPieces.Shape(head.transform, "Stem", PrimitiveShape.Box, new Vector3(-0.9f, 0.15f, -0.1f), new Vector3(0.24f, 1.2f, 0.02f), white);
-        TownPieces.Shape(head.transform, "Bowl", PrimitiveShape.Box, new Vector3(-0.55f, 0.45f, -0.1f), new Vector3(0.7f, 0.6f, 0.02f), white);
-        TownPieces.Shape(head.transform, "Hole", PrimitiveShape.Box, new Vector3(-0.58f, 0.45f, -0.11f), new Vector3(0.26f, 0.26f, 0.02f), blue);
-        TownPieces.Shape(head.transform, "Arrow", PrimitiveShape.Box, new Vector3(0.75f, 0.25f, -0.1f), new Vector3(1.5f, 0.3f, 0.02f), white);
-        TownPieces.Shape(head.transform, "ArrowTip", PrimitiveShape.Box, new Vector3(1.45f, 0.25f, -0.1f), new Vector3(0.5f, 0.5f, 0.02f), white);
+        TownPieces.Shape(head.transform, "Stem", PrimitiveShape.Box, new Vector3(0.9f, 0.15f, -0.1f), new Vector3(0.24f, 1.2f, 0.02f), white);
+        TownPieces.Shape(head.transform, "Bowl", PrimitiveShape.Box, new Vector3(0.55f, 0.45f, -0.1f), new Vector3(0.7f, 0.6f, 0.02f), white);
+        TownPieces.Shape(head.transform, "Hole", PrimitiveShape.Box, new Vector3(0.58f, 0.45f, -0.11f), new Vector3(0.26f, 0.26f, 0.02f), blue);
+        TownPieces.Shape(head.transform, "Arrow", PrimitiveShape.Box, new Vector3(-0.75f, 0.25f, -0.1f), new Vector3(1.5f, 0.3f, 0.02f), white);
+        TownPieces.Shape(head.transform, "ArrowTip", PrimitiveShape.Box, new Vector3(-1.45f, 0.25f, -0.1f), new Vector3(0.5f, 0.5f, 0.02f), white);
     }
 }
