@@ -29,8 +29,6 @@ public static class GameStatics
         nitroscript.overspeed = false;
         OnpointerDown.buttonDown = null;
         OnpointerDown.buttonUp = null;
-        PlayerVehicles.openMapVehicle = null;
-        PlayerVehicles.openMapEffect = null;
 
         MainMenuController.rewardedvedioAd = false;
         DateTimeExtension.ResetReports();

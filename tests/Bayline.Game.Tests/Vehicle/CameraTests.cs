@@ -3,6 +3,7 @@ using Bayline.Engine.Core;
 using Bayline.Engine.Input;
 using Bayline.Engine.Physics;
 using Bayline.Engine.Rendering;
+using Bayline.Game.State;
 using Bayline.Game.Tests.Parking;
 using Bayline.Game.Vehicle;
 using Bayline.Testing.Bot;
@@ -64,6 +65,43 @@ public class CameraTests
             Assert.Equal(press % 2 == 1, views.Allcameras[1].activeSelf);
             Assert.Equal(press % 2 == 0, views.Allcameras[0].activeSelf);
         }
+    }
+
+    [Theory]
+    [InlineData(SceneNames.ModeTwo)]
+    [InlineData(SceneNames.GamePlayNew)]
+    public void In_the_precision_and_open_map_scenes_the_view_button_and_C_alternate_chase_and_parking_views_and_never_a_third(string scene)
+    {
+        var game = scene == SceneNames.ModeTwo ? PrecisionLevelRun.Start(20).Game : OpenMapRun.Start().Game;
+        game.Frames(2);
+        var views = game.Find<camerascript>();
+        var chase = game.Find("ChaseCamera");
+        var topDown = game.Find("TopDownCamera");
+        Assert.Same(chase, views.Allcameras[0]);
+        Assert.Same(chase.GetComponent<Camera>(), Camera.main);
+        var third = new GameObject("ThirdCamera");
+        third.AddComponent<Camera>().depth = 5f;
+        third.SetActive(false);
+        views.Allcameras = [.. views.Allcameras, third];
+        var input = game.Runtime.Module<InputState>();
+        for (int press = 1; press <= 5; press++)
+        {
+            if (press % 2 == 1) game.Click("ViewButton");
+            else
+            {
+                input.SetKey(Key.C, true);
+                game.Frames(1);
+                input.BeginFrame();
+                input.SetKey(Key.C, false);
+            }
+            game.Frames(2);
+            Assert.False(third.activeSelf);
+            Assert.Same((press % 2 == 1 ? topDown : chase).GetComponent<Camera>(), Camera.main);
+        }
+        // Above the car and looking straight down at it.
+        var car = topDown.GetComponent<Bayline.Content.Scenes.GamePlay.TopDownCamera>()!.target!;
+        Assert.True(Vector3.Dot(topDown.transform.forward, -Vector3.UnitY) > 0.999f);
+        Assert.True(topDown.transform.position.Y - car.position.Y >= 15f);
     }
 
     [Fact]

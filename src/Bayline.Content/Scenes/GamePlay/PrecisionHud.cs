@@ -29,11 +29,15 @@ public static class PrecisionHud
     /// <param name="slider">The slider that fills over the wait.</param>
     /// <param name="hits">The hits-left number.</param>
     /// <param name="checkpointText">The text flashed when a marker is passed.</param>
+    /// <param name="canvas">The screen canvas.</param>
+    /// <param name="controls">The in-play controls, for the mirror views.</param>
+    /// <param name="driving">The vehicle package's on-screen driving controls.</param>
+    /// <param name="viewButton">The view button, which the C key clicks.</param>
     public sealed record Parts(GameObject[] greenIcons, GameObject[] redIcons, GameObject parkingSign, GameObject sliderPanel, Slider slider,
-        Text hits, GameObject checkpointText);
+        Text hits, GameObject checkpointText, Transform canvas, Transform controls, GameObject driving, Button viewButton);
 
     /// <summary>Builds the canvas and fills the manager's screen fields.</summary>
-    /// <param name="cycleView">Called by the view button.</param>
+    /// <param name="cycleView">Called by the view button: the camera switch.</param>
     public static Parts Build(ModeTwoController m, Action cycleView)
     {
         var canvas = UiKit.Canvas("GameCanvas", sortingOrder: 10).transform;
@@ -48,7 +52,7 @@ public static class PrecisionHud
         GamePlayHud.CornerButtons(controls.transform, m.puasebtn, cycleView, () => m.changecontrol("ControlStyleButton"));
         (m.gerarupbtn, m.geardownbtn) = GamePlayHud.GearButtons(controls.transform, m.gerarchanger);
         var (green, red, sign) = BayDiagram(controls.transform);
-        MobileControls.Create(controls.transform);
+        var driving = MobileControls.Create(controls.transform);
 
         var (sliderPanel, slider) = ParkingSlider(canvas);
         var checkpointText = UiKit.Panel(canvas, "CheckpointText", UiPlacement.At(UiAnchor.Top, new Vector2(0, 250), new Vector2(680, 120)), Palette.Marker.WithAlpha(0.92f), 60);
@@ -62,7 +66,8 @@ public static class PrecisionHud
         (m.compannel, m.nextbutton, m.nextmode) = (complete.panel, complete.next, complete.nextMode);
         m.nextmode.SetActive(false);
         m.loadingpannel = GamePlayHud.LoadingPanel(canvas);
-        return new Parts(green, red, sign, sliderPanel, slider, hits, checkpointText);
+        var viewButton = controls.transform.Find("ViewButton")!.gameObject.GetComponent<Button>()!;
+        return new Parts(green, red, sign, sliderPanel, slider, hits, checkpointText, canvas, controls.transform, driving.gameObject, viewButton);
     }
 
     // A small drawing of the bay: its lines, a car in it and the four sensors on its sides, and the parking sign beside it.

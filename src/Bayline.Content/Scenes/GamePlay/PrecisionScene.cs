@@ -8,7 +8,7 @@ using Bayline.Vehicles;
 
 namespace Bayline.Content.Scenes.GamePlay;
 
-/// <summary>Builds the precision mode's scene ("ModeTwo"): the manager, the stored level's course and vehicle, the chase camera and the screen.</summary>
+/// <summary>Builds the precision mode's scene ("ModeTwo"): the manager, the stored level's course and vehicle, the chase and parking cameras, the mirrors and the screen.</summary>
 /// <remarks>
 /// Built for every level run, as the parking scenes are: only the stored level's course and its
 /// own vehicle are built; the other level roots, start points and vehicle places stay empty. The
@@ -25,6 +25,9 @@ public static class PrecisionScene
 
     /// <summary>How the mode is named in messages.</summary>
     public const string Title = "the precision mode";
+
+    /// <summary>How far beyond the car's sides its mirrors sense hurdles, metres: the hurdles of a gate stand that far out at most.</summary>
+    public const float GateSideReach = 1.2f;
 
     /// <summary>A chase view's distance is stretched for vehicles longer than this, metres.</summary>
     const float ChaseLength = 4.5f;
@@ -46,7 +49,8 @@ public static class PrecisionScene
         (m.allgamedata, m.Allevels, m.allplayerpos) = ParkingScene.LevelRoots(count);
 
         var chase = ChaseView.Build();
-        var hud = PrecisionHud.Build(m, chase.CycleView);
+        var views = ViewCameras.Build(chase.camera);
+        var hud = PrecisionHud.Build(m, views.camerabtn);
         // The level set has checked that the file names a vehicle of the fleet.
         var design = PrecisionFleet.Named(course.vehicle!)!;
         var built = PrecisionCourseBuilder.Build(course, m.Allevels[level], design, hud.checkpointText);
@@ -63,6 +67,14 @@ public static class PrecisionScene
         var alarm = managerObject.AddComponent<ReverseAlarmSwitch>();
         (alarm.alarmOn, alarm.alarmOff) = (m.reveralaram, m.reveralaramoff);
         alarm.car = car.GetComponent<CarController>()!;
+        // The camera button and the mirrors; the nitro belongs to the other parking modes. The
+        // mirrors sense wide enough to catch both hurdles of a gate the car threads, and their
+        // insets stand at the top, clear of the bay diagram and the gear button.
+        var levelRoot = m.Allevels[level].transform;
+        VehicleAids.Build(new VehicleAids.Scene(hud.canvas, hud.controls, hud.driving, chase.camera, views, levelRoot, car, hud.viewButton, withNitro: false,
+            mirrorSideReach: GateSideReach, mirrorsAtTop: true));
+        var start = built.startPoint.transform;
+        WatchingProps.Build(levelRoot, start.position, start.rotation, built.bayCenter, built.bayRotation, built.bayWidth, built.bayLength, watchesCar: false);
     }
 
     static GameObject Vehicle(VehicleDesign design, int level, GameObject start, ModeTwoController m, PrecisionHud.Parts hud)

@@ -23,7 +23,7 @@ internal static class OpenMapHud
     /// <param name="controls">The in-play controls, for the minimap and the guide.</param>
     public sealed record Parts(GameObject driving, GameObject startPanel, GameObject completePanel, Transform controls);
 
-    public static Parts Build(GameManager1 manager, Action cycleView)
+    public static Parts Build(GameManager1 manager, Action switchView)
     {
         var canvas = UiKit.Canvas("GameCanvas", sortingOrder: 10).transform;
         var controls = new GameObject("AllControls");
@@ -36,7 +36,7 @@ internal static class OpenMapHud
         var amount = UiKit.Label(cash.transform, "Cash", "0", UiPlacement.Fill(8), 48, Palette.Gold, bold: true);
         cash.AddComponent<CashText>().text = amount;
         UiKit.Button(controls.transform, "PauseButton", "II", UiPlacement.At(UiAnchor.TopRight, new Vector2(-80, 75), new Vector2(110, 110)), manager.puasebtn, ButtonStyle.Round, 50);
-        UiKit.Button(controls.transform, "ViewButton", "VIEW", UiPlacement.At(UiAnchor.TopRight, new Vector2(-215, 75), new Vector2(110, 110)), cycleView, ButtonStyle.Round, 30);
+        UiKit.Button(controls.transform, "ViewButton", "VIEW", UiPlacement.At(UiAnchor.TopRight, new Vector2(-215, 75), new Vector2(110, 110)), switchView, ButtonStyle.Round, 30);
         UiKit.Button(controls.transform, "ControlStyleButton", "CONTROLS", UiPlacement.At(UiAnchor.TopRight, new Vector2(-400, 75), new Vector2(230, 100)), manager.changecontrol, ButtonStyle.Secondary, 30);
         var driving = MobileControls.Create(controls.transform);
 

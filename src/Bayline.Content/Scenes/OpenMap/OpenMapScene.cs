@@ -63,7 +63,8 @@ public static class OpenMapScene
         var coins = TownCoins.Build(data.transform);
 
         var cameras = Cameras(manager);
-        var hud = OpenMapHud.Build(manager, cameras.CycleView);
+        var views = ViewCameras.Build(manager.vpkcamera);
+        var hud = OpenMapHud.Build(manager, views.camerabtn);
         var vehicles = new List<Transform>();
         manager.playervehicle = new GameObject[VehicleCatalogue.Count];
         for (int v = 0; v < VehicleCatalogue.Count; v++)
@@ -89,6 +90,7 @@ public static class OpenMapScene
         OpenMapHud.Guides(hud.controls, zones, finishes, coins);
         int chosen = Math.Clamp(Prefs.GetInt(Keys.Vehicle), 0, VehicleCatalogue.Count - 1);
         cameras.Follow(manager.playervehicle[chosen]);
+        TownAids.Build(data.transform, manager, hud, views, manager.playervehicle[chosen]);
         managerObject.SetActive(true);
     }
 

@@ -26,11 +26,21 @@ public static class MirrorViews
     /// <summary>Metres each sensing volume reaches from the car.</summary>
     public const float Reach = 3.5f;
 
+    /// <summary>Metres each sensing volume reaches beyond the car's sides, unless the scene asks for more.</summary>
+    public const float SideReach = 0.6f;
+
+    /// <summary>Pixels of each inset when the two stand side by side at the top of the screen.</summary>
+    public const float TopWidth = 360f, TopHeight = 150f;
+
     /// <summary>What the builder made.</summary>
     public sealed record Parts(frontmirrorscript front, mirroractivatorscript back);
 
-    /// <summary>Builds the insets under <paramref name="canvas"/>, the cameras on <paramref name="vehicle"/> and the sensing volumes beside it.</summary>
-    public static Parts Build(Transform canvas, GameObject vehicle)
+    /// <summary>Builds the insets under <paramref name="canvas"/>, the cameras on <paramref name="vehicle"/> and the sensing volumes beside it, reaching <paramref name="sideReach"/> metres beyond its sides.</summary>
+    /// <param name="canvas">Where the insets stand.</param>
+    /// <param name="vehicle">The car.</param>
+    /// <param name="sideReach">How far beyond the car's sides the volumes reach, metres.</param>
+    /// <param name="atTop">Side by side at the top of the screen, smaller, instead of in the upper corners (a screen whose sides are taken).</param>
+    public static Parts Build(Transform canvas, GameObject vehicle, float sideReach = SideReach, bool atTop = false)
     {
         var design = vehicle.GetComponent<CarController>()!.design;
         float halfLength = design.size.Z / 2f;
@@ -38,8 +48,8 @@ public static class MirrorViews
         // Just clear of the ground, so the lowest hurdle is seen.
         float floor = 0.15f - CarController.CentreOfMassHeight(design);
 
-        var (frontView, frontFrame) = Inset(canvas, "FrontMirror", "FRONT", new Vector2(-1, 1));
-        var (backView, backFrame) = Inset(canvas, "BackMirror", "BACK", new Vector2(1, 1));
+        var (frontView, frontFrame) = Inset(canvas, "FrontMirror", "FRONT", -1f, atTop);
+        var (backView, backFrame) = Inset(canvas, "BackMirror", "BACK", 1f, atTop);
         Lens(vehicle.transform, "FrontMirrorCamera", new Vector3(0f, eye, -halfLength + 0.2f), 0f, frontView);
         Lens(vehicle.transform, "BackMirrorCamera", new Vector3(0f, eye, halfLength - 0.2f), 180f, backView);
 
@@ -48,7 +58,7 @@ public static class MirrorViews
         var body = sensors.AddComponent<Rigidbody>();
         body.isKinematic = true;
         sensors.AddComponent<PoseFollower>().target = vehicle.transform;
-        var size = new Vector3(design.size.X + 1.2f, 1.4f, Reach);
+        var size = new Vector3(design.size.X + 2f * sideReach, 1.4f, Reach);
         // Half a metre off the car, so the car itself never enters or leaves them.
         var ahead = Sensor(sensors.transform, "FrontMirrorVolume", new Vector3(0f, floor, -(halfLength + 0.5f + Reach / 2f)), size);
         var behind = Sensor(sensors.transform, "BackMirrorVolume", new Vector3(0f, floor, halfLength + 0.5f + Reach / 2f), size);
@@ -61,10 +71,13 @@ public static class MirrorViews
         return new Parts(front, back);
     }
 
-    static (GameObject view, GameObject frame) Inset(Transform canvas, string name, string caption, Vector2 side)
+    // The front inset on the left, the back one on the right (side −1 and 1); at the top, a little
+    // right of the middle, clear of the chips on the left.
+    static (GameObject view, GameObject frame) Inset(Transform canvas, string name, string caption, float side, bool atTop)
     {
-        var anchor = side.X < 0 ? UiAnchor.TopLeft : UiAnchor.TopRight;
-        var place = UiPlacement.At(anchor, new Vector2(-side.X * (PictureWidth / 2f + 40f), 360f), new Vector2(PictureWidth, PictureHeight));
+        var place = atTop
+            ? UiPlacement.At(UiAnchor.Top, new Vector2(40f + side * (TopWidth / 2f + 12f), 40f + TopHeight / 2f), new Vector2(TopWidth, TopHeight))
+            : UiPlacement.At(side < 0 ? UiAnchor.TopLeft : UiAnchor.TopRight, new Vector2(-side * (PictureWidth / 2f + 40f), 360f), new Vector2(PictureWidth, PictureHeight));
         var view = new GameObject(name);
         view.transform.SetParent(canvas, false);
         place.ApplyTo(view.AddComponent<UiRect>());

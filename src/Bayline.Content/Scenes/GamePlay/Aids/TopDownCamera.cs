@@ -10,7 +10,16 @@ public sealed class TopDownCamera : Behaviour
     public Transform? target;
 
     /// <summary>Metres above the car.</summary>
-    public float height = 15f;
+    public float height = BaseHeight;
+
+    /// <summary>Metres above a car up to <see cref="BaseLength"/> long.</summary>
+    public const float BaseHeight = 15f;
+
+    /// <summary>Length of car, metres, that <see cref="BaseHeight"/> shows with room round it.</summary>
+    public const float BaseLength = 4.5f;
+
+    /// <summary>The height over a car <paramref name="length"/> metres long: 1.5 m more for every metre beyond <see cref="BaseLength"/>.</summary>
+    public static float HeightFor(float length) => BaseHeight + 1.5f * MathF.Max(0f, length - BaseLength);
 
     /// <inheritdoc/>
     protected override void LateUpdate()

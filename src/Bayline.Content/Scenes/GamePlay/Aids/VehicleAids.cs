@@ -25,18 +25,22 @@ public static class VehicleAids
     /// <param name="vehicle">The player vehicle: the parking camera follows it and the mirrors ride on it.</param>
     /// <param name="viewButton">The on-screen view button the C key clicks, when the scene has one.</param>
     /// <param name="withNitro">Whether the scene has the nitro (the checkpoint, timed and open-map scenes do, the precision scene does not).</param>
+    /// <param name="withMirrors">Whether the car carries the mirror views (the parking courses have hurdles for them; the open map has none).</param>
+    /// <param name="mirrorSideReach">How far beyond the car's sides the mirrors sense, metres.</param>
+    /// <param name="mirrorsAtTop">Whether the mirror insets stand side by side at the top of the screen instead of in its upper corners.</param>
     public sealed record Scene(Transform canvas, Transform controls, GameObject drivingControls, GameObject chase, camerascript views,
-        Transform zones, GameObject vehicle, Button? viewButton, bool withNitro = true);
+        Transform zones, GameObject vehicle, Button? viewButton, bool withNitro = true, bool withMirrors = true, float mirrorSideReach = MirrorViews.SideReach,
+        bool mirrorsAtTop = false);
 
-    /// <summary>What was built; the nitro only where the scene has it.</summary>
-    public sealed record Parts(OnpointerDown? nitro, GameObject windPanel, MirrorViews.Parts mirrors);
+    /// <summary>What was built; the nitro and the mirrors only where the scene has them.</summary>
+    public sealed record Parts(OnpointerDown? nitro, GameObject windPanel, MirrorViews.Parts? mirrors);
 
     /// <summary>Builds the aids of <paramref name="scene"/>.</summary>
     public static Parts Build(Scene scene)
     {
         scene.chase.tag = Tags.MainCamera;
         ViewCameras.Follow(scene.views, scene.vehicle);
-        var mirrors = MirrorViews.Build(scene.controls, scene.vehicle);
+        var mirrors = scene.withMirrors ? MirrorViews.Build(scene.controls, scene.vehicle, scene.mirrorSideReach, scene.mirrorsAtTop) : null;
         var nitro = scene.withNitro ? NitroHud.Build(scene.controls, scene.drivingControls, scene.chase) : null;
         var wind = WindOverlay.Build(scene.controls);
         var exclamation = ParkingScene.Sound("ActionCamSound", SoundBank.Exclamation);

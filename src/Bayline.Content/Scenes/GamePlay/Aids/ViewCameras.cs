@@ -1,6 +1,7 @@
 using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
 using Bayline.Game.Vehicle;
+using Bayline.Vehicles;
 
 namespace Bayline.Content.Scenes.GamePlay;
 
@@ -26,7 +27,11 @@ public static class ViewCameras
         return views;
     }
 
-    /// <summary>Points the parking camera of <paramref name="views"/> at <paramref name="vehicle"/>.</summary>
-    public static void Follow(camerascript views, GameObject vehicle) =>
-        views.Allcameras[1].GetComponent<TopDownCamera>()!.target = vehicle.transform;
+    /// <summary>Points the parking camera of <paramref name="views"/> at <paramref name="vehicle"/>, higher over a long vehicle so the bay lines round it stay in view.</summary>
+    public static void Follow(camerascript views, GameObject vehicle)
+    {
+        var camera = views.Allcameras[1].GetComponent<TopDownCamera>()!;
+        camera.target = vehicle.transform;
+        if (vehicle.GetComponent<CarController>() is { } car) camera.height = TopDownCamera.HeightFor(car.design.size.Z);
+    }
 }

@@ -32,10 +32,10 @@ public static class WatchingProps
         board.AddComponent<lookatcamera>();
         Part(board.transform, "Face", PrimitiveShape.Box, PropMaterials.Current.Get("SignBlue", Color.FromHex("#1F5FBF")), Vector3.Zero, new Vector3(1.2f, 1.2f, 0.06f));
         var white = PropMaterials.Current.Get("SignWhite", Color.FromHex("#F4F4F4"));
-        // A "P" on the face the board turns to the camera (its forward, −Z).
-        Part(board.transform, "Stem", PrimitiveShape.Box, white, new Vector3(-0.18f, 0f, -0.04f), new Vector3(0.16f, 0.8f, 0.02f));
-        Part(board.transform, "Bowl", PrimitiveShape.Box, white, new Vector3(0.06f, 0.2f, -0.04f), new Vector3(0.36f, 0.4f, 0.02f));
-        Part(board.transform, "Hole", PrimitiveShape.Box, PropMaterials.Current.Get("SignBlue", Color.FromHex("#1F5FBF")), new Vector3(0.04f, 0.2f, -0.05f), new Vector3(0.14f, 0.18f, 0.02f));
+        // A "P" on the face the board turns to the camera (its forward, −Z); seen from there its +X is on the left.
+        Part(board.transform, "Stem", PrimitiveShape.Box, white, new Vector3(0.18f, 0f, -0.04f), new Vector3(0.16f, 0.8f, 0.02f));
+        Part(board.transform, "Bowl", PrimitiveShape.Box, white, new Vector3(-0.06f, 0.2f, -0.04f), new Vector3(0.36f, 0.4f, 0.02f));
+        Part(board.transform, "Hole", PrimitiveShape.Box, PropMaterials.Current.Get("SignBlue", Color.FromHex("#1F5FBF")), new Vector3(-0.04f, 0.2f, -0.05f), new Vector3(0.14f, 0.18f, 0.02f));
     }
 
     static void SecurityCamera(Transform parent, Vector3 at)
