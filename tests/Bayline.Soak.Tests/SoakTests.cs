@@ -21,8 +21,9 @@ public class SoakTests
         Assert.All(report.Visits, visit => Assert.True(visit.Value > 0, $"{visit.Key} was never visited.{Environment.NewLine}{account}"));
         foreach (var mode in new[] { SceneNames.GamePlay, SceneNames.GamePlayTime, PrecisionScene.Name, OpenMapScene.Name })
             Assert.True(report.Levels.ContainsKey(mode), $"no level of {mode} was played.{Environment.NewLine}{account}");
-        // The player got somewhere in the menus and drove: the run is not a tour of empty screens.
-        Assert.True(report.Tapped.Keys.Any(k => k.StartsWith(SceneNames.MainMenu + ":", StringComparison.Ordinal)), account);
+        // The player tapped its way through most scenes and drove: the run is not a tour of empty screens.
+        int scenesTapped = report.Tapped.Keys.Select(k => k[..k.IndexOf(':')]).Distinct().Count();
+        Assert.True(scenesTapped * 2 >= report.Visits.Count, account);
         Assert.True(report.Drives > 0 && report.Nonsense > 0, account);
         // Only the empty scene leaves the player with nothing to do.
         Assert.All(report.Stuck.Keys, scene => Assert.Equal(BlankScene.Name, scene));

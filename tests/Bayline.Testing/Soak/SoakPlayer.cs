@@ -10,7 +10,7 @@ namespace Bayline.Testing.Soak;
 /// <summary>A random player for the soak: writes one frame of keys, pointer and typing at a time, as the desktop backend would.</summary>
 /// <remarks>
 /// Mostly sensible: where there is a car it drives stretches with gas or reverse and changing
-/// steering, and now and then taps one of the buttons on screen; in the menus it taps the shown,
+/// steering, on the keys or now and then on a gamepad, and now and then taps one of the buttons on screen; in the menus it taps the shown,
 /// interactable controls that nothing covers. Sometimes nonsense: a tap anywhere, two keys that
 /// fight (gas and brake, left and right), an on-screen pedal held together with a key, a quick
 /// pause and resume, the window losing and regaining the focus, a stray key or some typing. Each
@@ -78,6 +78,8 @@ public sealed class SoakPlayer
     public void Reset()
     {
         foreach (var key in DriveKeys.Concat(StrayKeys)) input.SetKey(key, false);
+        input.gamepadThrottle = input.gamepadBrake = input.gamepadSteer = 0f;
+        input.gamepadHandbrake = input.gamepadBoost = false;
         pointerDown = false;
         act = null;
     }
@@ -112,6 +114,34 @@ public sealed class SoakPlayer
     IEnumerable<object?> Drive()
     {
         Drives++;
+        return random.NextDouble() < 0.25 ? DriveWithPad() : DriveWithKeys();
+    }
+
+    IEnumerable<object?> DriveWithPad()
+    {
+        bool forward = random.NextDouble() < 0.8;
+        float pedal = 0.3f + 0.7f * (float)random.NextDouble();
+        if (forward) input.gamepadThrottle = pedal;
+        else input.gamepadBrake = pedal;
+        int frames = Frames(1.5, 6);
+        float from = input.gamepadSteer, to = Stick();
+        int turn = Frames(0.3, 1.5), at = 0;
+        for (int i = 0; i < frames; i++, at++)
+        {
+            if (at >= turn) (from, to, turn, at) = (to, Stick(), Frames(0.3, 1.5), 0);
+            input.gamepadSteer = from + (to - from) * at / turn;
+            yield return null;
+        }
+        input.gamepadThrottle = input.gamepadBrake = input.gamepadSteer = 0f;
+        input.gamepadHandbrake = random.NextDouble() < 0.2;
+        yield return null;
+        input.gamepadHandbrake = false;
+    }
+
+    float Stick() => random.NextDouble() < 0.3 ? 0f : (float)(random.NextDouble() * 2 - 1);
+
+    IEnumerable<object?> DriveWithKeys()
+    {
         var pedal = random.NextDouble() < 0.8 ? Key.W : Key.S;
         int frames = Frames(1.5, 6);
         input.SetKey(pedal, true);
