@@ -11,7 +11,7 @@ namespace Bayline.Testing.Soak;
 /// The soak follows wherever the game goes; this only counts each load and gives every visit a
 /// time budget of its own, drawn at random. Past the budget, or when the player finds nothing to
 /// do, <see cref="JumpOn"/> loads the least-visited scene (ties broken at random) with a level
-/// picked at random for the modes that have levels. A jump stands in for the player finding
+/// picked at random among those that mode has played least, so an hour goes round every level. A jump stands in for the player finding
 /// their way there through the menus, which always leave the game running at normal speed.
 /// </remarks>
 public sealed class SceneTour
@@ -71,17 +71,27 @@ public sealed class SceneTour
         Go(candidates[random.Next(candidates.Count)]);
     }
 
-    /// <summary>Loads <paramref name="scene"/> as a jump does, with a random level for a mode with levels.</summary>
+    /// <summary>Loads <paramref name="scene"/> as a jump does, with one of its least-played levels for a mode with levels.</summary>
     public void Go(string scene)
     {
-        if (ParkingModes.LevelsOf(scene) is { } numbered) runtime.Store.SetInt(numbered.levelKey, 1 + random.Next(numbered.levelCount));
-        if (scene == OpenMapScene.Name) PlayerScript1.lvlindex = random.Next(Missions.All.Count + 1);
+        if (ParkingModes.LevelsOf(scene) is { } numbered) runtime.Store.SetInt(numbered.levelKey, PlayedLeast(scene, 1, numbered.levelCount));
+        if (scene == OpenMapScene.Name) PlayerScript1.lvlindex = PlayedLeast(scene, 0, Missions.All.Count + 1);
         Time.timeScale = 1f;
         runtime.NotifyApplicationPause(false);
         runtime.LoadScene(scene);
         // The visit's clock starts now: the load happens in the next frame.
         enteredAt = runtime.Clock.UnscaledTime;
         budget = double.MaxValue;
+    }
+
+    // One of the levels first..first+count-1 that the scene has loaded least often, at random.
+    int PlayedLeast(string scene, int first, int count)
+    {
+        var played = levels.GetValueOrDefault(scene);
+        var range = Enumerable.Range(first, count).ToList();
+        int least = range.Min(l => played?.GetValueOrDefault(l) ?? 0);
+        var candidates = range.Where(l => (played?.GetValueOrDefault(l) ?? 0) == least).ToList();
+        return candidates[random.Next(candidates.Count)];
     }
 
     void OnLoaded(Scene scene)

@@ -19,10 +19,10 @@ public sealed record SoakOptions
     public double SampleSeconds { get; init; } = 60;
 
     /// <summary>The range, in game seconds, a visit to a menu scene lasts at most before the soak moves on.</summary>
-    public (double low, double high) MenuVisitSeconds { get; init; } = (10, 40);
+    public (double low, double high) MenuVisitSeconds { get; init; } = (8, 30);
 
     /// <summary>The range, in game seconds, a visit to a scene with a car to drive lasts at most before the soak moves on.</summary>
-    public (double low, double high) PlayVisitSeconds { get; init; } = (40, 150);
+    public (double low, double high) PlayVisitSeconds { get; init; } = (30, 100);
 
     /// <summary>Game seconds with nothing to tap and nothing to drive after which the player counts as stuck.</summary>
     public double StuckSeconds { get; init; } = 15;

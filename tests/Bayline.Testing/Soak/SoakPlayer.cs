@@ -13,7 +13,8 @@ namespace Bayline.Testing.Soak;
 /// steering, on the keys or now and then on a gamepad, and now and then taps one of the buttons on screen; in the menus it taps the shown,
 /// interactable controls that nothing covers. Sometimes nonsense: a tap anywhere, two keys that
 /// fight (gas and brake, left and right), an on-screen pedal held together with a key, a quick
-/// pause and resume, the window losing and regaining the focus, a stray key or some typing. Each
+/// pause and resume, the window losing and regaining the focus, the device's clock set ahead or back,
+/// a stray key or some typing. Each
 /// act is a little routine that yields once a frame. An open picture picker is answered after a
 /// moment: cancelled, a real picture, or a file that is not there.
 /// </remarks>
@@ -99,8 +100,9 @@ public sealed class SoakPlayer
             if (roll < 0.85) return Idle();
         }
         Nonsense++;
-        return random.Next(7) switch
+        return random.Next(8) switch
         {
+            7 => ClockMoved(),
             0 => TapAnywhere(),
             1 => FightingKeys(),
             2 => PedalAndKey(),
@@ -250,6 +252,13 @@ public sealed class SoakPlayer
         game.Runtime.NotifyApplicationPause(true);
         for (int i = random.Next(1, 30); i > 0; i--) yield return null;
         game.Runtime.NotifyApplicationPause(false);
+        yield return null;
+    }
+
+    // The player sets the device's clock: a day or more ahead (the daily reward comes due) or some hours back.
+    IEnumerable<object?> ClockMoved()
+    {
+        game.Clock.Move(random.NextDouble() < 0.7 ? TimeSpan.FromHours(random.Next(20, 50)) : -TimeSpan.FromHours(random.Next(1, 30)));
         yield return null;
     }
 
