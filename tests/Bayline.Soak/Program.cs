@@ -6,6 +6,7 @@ using Bayline.Testing.Soak;
 // scene, frame and stack, and whether the managed heap stayed flat. Exit code 1 on an error or a
 // rising heap, 2 on a bad option.
 //     dotnet run -c Release --project tests/Bayline.Soak -- [--seed N] [--minutes M] [--memory-limit MB]
+// Progress lines go to standard error, the report to standard output.
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 var options = new SoakOptions { Progress = Console.Error.WriteLine };
 for (int i = 0; i < args.Length; i++)
@@ -26,7 +27,7 @@ for (int i = 0; i < args.Length; i++)
             i++;
             break;
         default:
-            Console.Error.WriteLine($"'{args[i]}{(value is null ? "" : " " + value)}' is not an option: usage: Bayline.Soak [--seed N] [--minutes M (0 to 1440)] [--memory-limit MB]");
+            Console.Error.WriteLine($"cannot use '{args[i]}{(value is null ? "" : " " + value)}': usage: Bayline.Soak [--seed N] [--minutes M (above 0, at most 1440)] [--memory-limit MB]");
             return 2;
     }
 }

@@ -10,10 +10,10 @@ public sealed record SoakOptions
     public double GameMinutes { get; init; } = 60;
 
     /// <summary>Game minutes played before the first heap measurement, so app-long caches are filled by then.</summary>
-    public double WarmUpMinutes { get; init; } = 5;
+    public double WarmUpMinutes { get; init; } = 10;
 
     /// <summary>How far the heap may end above its measurement after the warm-up, in megabytes.</summary>
-    public double MemoryLimitMegabytes { get; init; } = 8;
+    public double MemoryLimitMegabytes { get; init; } = 6;
 
     /// <summary>Game seconds between heap samples (each one a full collection) for the maximum.</summary>
     public double SampleSeconds { get; init; } = 60;
