@@ -2,7 +2,6 @@ using System.Numerics;
 using Bayline.Engine.Core;
 using Bayline.Engine.Input;
 using Bayline.Engine.UI;
-using Bayline.Testing.Platform;
 using Bayline.Vehicles;
 
 namespace Bayline.Testing.Soak;

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Bayline.Content.Scenes;
-using Bayline.Engine.Core;
 using Bayline.Game.Platform;
 
 namespace Bayline.Testing.Soak;
