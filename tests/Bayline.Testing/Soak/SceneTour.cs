@@ -10,8 +10,9 @@ namespace Bayline.Testing.Soak;
 /// <remarks>
 /// The soak follows wherever the game goes; this only counts each load and gives every visit a
 /// time budget of its own, drawn at random. Past the budget, or when the player finds nothing to
-/// do, <see cref="JumpOn"/> loads the least-visited scene (ties broken at random) with a level
-/// picked at random among those that mode has played least, so an hour goes round every level. A jump stands in for the player finding
+/// do, <see cref="JumpOn"/> loads the least-visited scene (ties broken at random), or every other
+/// time the mode that has played the smallest share of its levels, with a level picked at random
+/// among those that mode has played least, so an hour goes round every level. A jump stands in for the player finding
 /// their way there through the menus, which always leave the game running at normal speed.
 /// </remarks>
 public sealed class SceneTour
@@ -24,6 +25,7 @@ public sealed class SceneTour
     readonly SortedDictionary<string, int> stuck = new(StringComparer.Ordinal);
     double enteredAt;
     double budget;
+    int jumps;
 
     /// <summary>Starts counting the loads of <paramref name="runtime"/>.</summary>
     public SceneTour(Runtime runtime, Random random, SoakOptions options)
@@ -62,20 +64,45 @@ public sealed class SceneTour
         Next();
     }
 
-    /// <summary>Loads the least-visited scene other than the current one (ties broken at random).</summary>
+    /// <summary>Loads the least-visited scene other than the current one (ties broken at random); every other time, the mode that has played the smallest share of its levels.</summary>
+    /// <remarks>
+    /// The game itself goes to its modes often (play, replay, next level) but only to the levels
+    /// a fresh save has open, so the least-visited scene is seldom a mode: the second rule takes
+    /// the soak through every mode's levels within the hour.
+    /// </remarks>
     public void Next()
     {
         string from = runtime.ActiveScene?.name ?? "";
+        if (jumps++ % 2 == 1 && LeastPlayedMode(from) is { } mode)
+        {
+            Go(mode);
+            return;
+        }
         int least = visits.Where(v => v.Key != from).Min(v => v.Value);
         var candidates = visits.Where(v => v.Value == least && v.Key != from).Select(v => v.Key).ToList();
         Go(candidates[random.Next(candidates.Count)]);
     }
 
+    string? LeastPlayedMode(string from)
+    {
+        var modes = visits.Keys.Where(s => s != from && LevelCount(s) > 0).ToList();
+        if (modes.Count == 0) return null;
+        double Share(string s) => (levels.GetValueOrDefault(s)?.Count ?? 0) / (double)LevelCount(s);
+        double least = modes.Min(Share);
+        var candidates = modes.Where(s => Share(s) == least).ToList();
+        return candidates[random.Next(candidates.Count)];
+    }
+
+    static int LevelCount(string scene) =>
+        ParkingModes.LevelsOf(scene) is { } numbered ? numbered.levelCount
+        : scene == OpenMapScene.Name ? Missions.All.Count + 1
+        : 0;
+
     /// <summary>Loads <paramref name="scene"/> as a jump does, with one of its least-played levels for a mode with levels.</summary>
     public void Go(string scene)
     {
         if (ParkingModes.LevelsOf(scene) is { } numbered) runtime.Store.SetInt(numbered.levelKey, PlayedLeast(scene, 1, numbered.levelCount));
-        if (scene == OpenMapScene.Name) PlayerScript1.lvlindex = PlayedLeast(scene, 0, Missions.All.Count + 1);
+        if (scene == OpenMapScene.Name) PlayerScript1.lvlindex = PlayedLeast(scene, 0, LevelCount(scene));
         Time.timeScale = 1f;
         runtime.NotifyApplicationPause(false);
         runtime.LoadScene(scene);
