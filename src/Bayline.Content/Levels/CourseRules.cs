@@ -23,6 +23,9 @@ public static class CourseRules
     /// <summary>The most points of a lane's centre line.</summary>
     public const int MaxLanePoints = 200;
 
+    /// <summary>The highest a course may stand, metres.</summary>
+    public const float MaxAltitude = 1000f;
+
     /// <summary>The longest stand at a route's way point, seconds.</summary>
     public const float MaxWait = 60f;
 
@@ -85,6 +88,7 @@ public static class CourseRules
         check.Positive(c.bay.width, "bay.width", MaxWidth);
         check.Positive(c.bay.length, "bay.length", MaxWidth);
 
+        check.Number(c.altitude, "altitude", 0f, MaxAltitude);
         Movers.Check(c, check);
         Zones(c.zones, check);
 
@@ -98,7 +102,17 @@ public static class CourseRules
             check.Place(p!.x, p.z, at);
             check.Number(p.speed, at + ".speed", 0f, MaxSpeed);
             check.Number(p.wait, at + ".wait", 0f, MaxWait);
+            if (p.hold is { } hold) Hold(c, p, hold, at, check);
         }
+    }
+
+    static void Hold(LevelCourse c, RoutePoint p, RouteHold hold, string at, LevelCheck check)
+    {
+        check.Require(p.wait == 0f, at + ".wait", "has no use with a hold: the car stands until the mover has gone by");
+        check.Require(hold.mover is not null && Movers.Names(c, hold.mover), at + ".hold.mover",
+            "names no mover of this course: walkers are Walker0, Walker1, ... in their order, sweepers Sweeper and their place among the platforms");
+        check.Place(hold.x, hold.z, at + ".hold");
+        check.Positive(hold.radius, at + ".hold.radius", MaxWidth);
     }
 
     /// <summary>What the checkpoint and timed modes ask on top of the common rules: three checkpoints and the camera changer, and nothing of the precision mode's.</summary>

@@ -14,6 +14,8 @@ public sealed record LevelCourse
     public required string title { get; init; }
     /// <summary>The time limit of a timed level, seconds; 0 when absent (the checkpoint mode has none).</summary>
     public float levelTime { get; init; }
+    /// <summary>Metres above the plain at which the whole course and its surroundings stand (a hill-top lot); 0 when absent.</summary>
+    public float altitude { get; init; }
     /// <summary>Where the vehicle starts.</summary>
     public required LevelPose start { get; init; }
     /// <summary>Everything that fails the attempt on touch (in the precision mode: ends the level at once): single items and shapes that place many.</summary>

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Bayline.Game.World;
+
 namespace Bayline.Content.Levels;
 
 /// <summary>The rules of a course's walkers, platforms and holographic barriers.</summary>
@@ -18,6 +21,37 @@ public static class Movers
     const int MaxWalkerSpeed = 6;
     const float MaxPlatformRadius = 30f;
     const float MaxCircle = 200f;
+
+    /// <summary>The heading a sweeper slides north at: its own x axis then points along −z.</summary>
+    public const float SweeperHeading = 90f;
+
+    /// <summary>The scene name of the course's walker at <paramref name="index"/>, by which a route's hold names it.</summary>
+    public static string WalkerName(int index) => $"Walker{index}";
+
+    /// <summary>The scene name of the sweeper at <paramref name="index"/> of the course's platforms, by which a route's hold names it.</summary>
+    public static string SweeperName(int index) => $"Sweeper{index}";
+
+    /// <summary>True when a walker or a sweeper of <paramref name="c"/> goes by <paramref name="name"/> in the scene.</summary>
+    public static bool Names(LevelCourse c, string name)
+    {
+        for (int i = 0; i < c.walkers.Count; i++)
+            if (name == WalkerName(i)) return true;
+        for (int i = 0; i < c.platforms.Count; i++)
+            if (c.platforms[i].kind == PlatformKind.sweeper && name == SweeperName(i)) return true;
+        return false;
+    }
+
+    // The sweeper's slide and jump-back place are fixed in the world, so the course is built round them.
+    static void Sweeper(LevelCourse c, LevelPlatform p, string at, LevelCheck check)
+    {
+        var start = platformmove.StartPosition;
+        check.Require(MathF.Abs(p.x - start.X) < 0.01f && MathF.Abs(p.z - start.Z) < 0.01f, at,
+            string.Create(CultureInfo.InvariantCulture, $"is a sweeper at x {p.x}, z {p.z}; a sweeper starts at x {start.X}, z {start.Z}, where it jumps back to"));
+        check.Require(p.heading == SweeperHeading, at + ".heading",
+            string.Create(CultureInfo.InvariantCulture, $"is {p.heading}; a sweeper slides north, heading {SweeperHeading}, until it jumps back"));
+        check.Require(MathF.Abs(c.altitude - start.Y) < 0.01f, "altitude",
+            string.Create(CultureInfo.InvariantCulture, $"is {c.altitude}; a course with a sweeper stands at altitude {start.Y}, the height its sweeper slides at"));
+    }
 
     /// <summary>Checks the walkers, platforms and holograms of <paramref name="c"/>.</summary>
     /// <exception cref="LevelFileException">A rule is broken; names the first field that breaks one.</exception>
@@ -52,6 +86,7 @@ public static class Movers
             check.Number(p.turn, at + ".turn", -180f, 180f);
             check.Require(p.turn != 0f || p.kind != PlatformKind.turntable, at + ".turn", "is 0; a turntable must turn");
             check.Positive(p.radius, at + ".radius", p.kind == PlatformKind.circler ? MaxCircle : MaxPlatformRadius);
+            if (p.kind == PlatformKind.sweeper) Sweeper(c, p, at, check);
         }
         check.Require(c.holograms.Count <= MaxHolograms, "holograms", $"has {c.holograms.Count} entries; a course has at most {MaxHolograms}");
         for (int i = 0; i < c.holograms.Count; i++)

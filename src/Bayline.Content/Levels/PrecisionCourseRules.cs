@@ -39,6 +39,7 @@ public static class PrecisionCourseRules
         check.Require(c.checkpoints.Count == 0, "checkpoints", "have no use here: the markers show the way and nothing respawns");
         check.Require(c.cameraChanger is null, "cameraChanger", "has no use here: the chase camera stays to the end");
         check.Require(c.levelTime == 0f, "levelTime", "has no use here: the precision mode has no time limit");
+        check.Require(c.altitude == 0f, "altitude", "has no use here: the precision courses stand on the plain");
     }
 
     static void Spare(float spare, string field, string how, float min, float max, string vehicle, LevelCheck check) =>

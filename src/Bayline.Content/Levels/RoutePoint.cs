@@ -13,4 +13,6 @@ public sealed record RoutePoint
     public bool reverse { get; init; }
     /// <summary>Seconds to stand at this point before driving on (a turntable turning the car); the car's centre stops on the point. 0 drives through.</summary>
     public float wait { get; init; }
+    /// <summary>Stand at this point (the car's centre on it) until a mover has just left a circle, then drive on; absent drives through.</summary>
+    public RouteHold? hold { get; init; }
 }

@@ -33,6 +33,31 @@ public class MoverFileTests
         Assert.False(plain.winter);
     }
 
+    const string Sweeper = "{ \"kind\": \"sweeper\", \"x\": 422.3, \"z\": -386.45, \"heading\": 90, \"radius\": 1.2 }";
+    const string Hold = "\"hold\": { \"mover\": \"Sweeper0\", \"x\": 422.3, \"z\": -415, \"radius\": 1 }";
+
+    // A course crossing a sweeper's slide, with the route's first way point held for it.
+    static string Crossing(string platforms = Sweeper, string altitude = "639.59", string hold = Hold) =>
+        LevelFileTests.Valid
+            .Replace("\"route\": [", $"\"altitude\": {altitude}, \"platforms\": [{platforms}], \"route\": [", StringComparison.Ordinal)
+            .Replace("{ \"x\": 0, \"z\": -10, \"speed\": 5 }", $"{{ \"x\": 0, \"z\": -10, \"speed\": 5, {hold} }}", StringComparison.Ordinal);
+
+    [Fact]
+    public void A_sweeper_crossing_reads_its_altitude_and_the_holds_naming_its_movers()
+    {
+        var course = LevelSets.Checkpoint.Parse(Crossing(), Name, 5);
+        Assert.Equal(639.59f, course.altitude);
+        Assert.Equal(PlatformKind.sweeper, Assert.Single(course.platforms).kind);
+        Assert.Equal(new RouteHold { mover = "Sweeper0", x = 422.3f, z = -415f, radius = 1f }, course.route[0].hold);
+        Assert.Null(course.route[1].hold);
+
+        // The second platform is the sweeper, and a walker is held for by its own name.
+        var walkerHold = With(Walker, $"{Platforms}, {Sweeper}", more: "\"altitude\": 639.59, ")
+            .Replace("{ \"x\": 0, \"z\": -10, \"speed\": 5 }", "{ \"x\": 0, \"z\": -10, \"speed\": 5, \"hold\": { \"mover\": \"Walker0\", \"x\": 5, \"z\": -10, \"radius\": 2 } }, { \"x\": 0, \"z\": -12, \"speed\": 5, \"hold\": { \"mover\": \"Sweeper2\", \"x\": 0, \"z\": -12, \"radius\": 2 } }", StringComparison.Ordinal);
+        var both = LevelSets.Checkpoint.Parse(walkerHold, Name, 5);
+        Assert.Equal(["Walker0", "Sweeper2"], both.route.Where(p => p.hold is not null).Select(p => p.hold!.mover));
+    }
+
     static string Points(int n) => string.Join(", ", Enumerable.Range(1, n).Select(k => $"{{ \"x\": 5, \"z\": {-5 * k} }}"));
 
     public static TheoryData<string, string> Broken() => new()
@@ -54,6 +79,19 @@ public class MoverFileTests
         { With(Walker, holograms: Hologram.Replace("\"width\": 6", "\"width\": -1")), "holograms[0].width" },
         { With(Walker, holograms: "null"), "holograms[0]" },
         { With(Walker, more: "\"winter\": 1, "), "winter" },
+        { Crossing(Sweeper.Replace("\"x\": 422.3", "\"x\": 420")), "platforms[0]" },
+        { Crossing(Sweeper.Replace("\"z\": -386.45", "\"z\": -400")), "platforms[0]" },
+        { Crossing(Sweeper.Replace("\"heading\": 90", "\"heading\": 0")), "platforms[0].heading" },
+        { Crossing(altitude: "0"), "altitude" },
+        { Crossing(altitude: "-1"), "altitude" },
+        { Crossing(altitude: "1e39"), "altitude" },
+        { With(Walker, more: "\"altitude\": 2000, "), "altitude" },
+        { Crossing(hold: Hold.Replace("Sweeper0", "Sweeper1")), "route[0].hold.mover" },
+        { Crossing(hold: Hold.Replace("Sweeper0", "Walker0")), "route[0].hold.mover" },
+        { Crossing(hold: Hold.Replace("Sweeper0", "")), "route[0].hold.mover" },
+        { Crossing(hold: Hold.Replace("\"radius\": 1", "\"radius\": 0")), "route[0].hold.radius" },
+        { Crossing(hold: Hold.Replace("\"z\": -415", "\"z\": -4150")), "route[0].hold.z" },
+        { Crossing(hold: Hold + ", \"wait\": 2"), "route[0].wait" },
     };
 
     [Theory]

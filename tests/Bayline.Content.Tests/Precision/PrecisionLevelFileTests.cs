@@ -64,6 +64,7 @@ public class PrecisionLevelFileTests
         { "\"obstacles\": [ { \"kind\": \"parkedCar\", \"x\": 3, \"z\": -40 } ]", "\"obstacles\": []", "obstacles" },
         // What belongs to the checkpoint and timed modes.
         { "\"level\": 4,", "\"level\": 4, \"levelTime\": 60,", "levelTime" },
+        { "\"level\": 4,", "\"level\": 4, \"altitude\": 639.59,", "altitude" },
         { "\"level\": 4,", "\"level\": 4, \"cameraChanger\": { \"pose\": { \"x\": 0, \"z\": -30 }, \"width\": 6, \"depth\": 2 },", "cameraChanger" },
         { "\"level\": 4,", "\"level\": 4, \"checkpoints\": [{ \"gate\": { \"x\": 0, \"z\": -8 }, \"width\": 6, \"message\": \"CP\", \"respawn\": { \"x\": 0, \"z\": -10 } }],", "checkpoints" },
     };

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bayline.Engine.Animation;
+using Bayline.Content.Levels;
 using Bayline.Content.Scenes.GamePlay;
 using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
@@ -75,6 +76,36 @@ public class LivingCourseTests
         var walker = run.Game.Find<PediMove>();
         walker.transform.position = run.Car.transform.position + run.Car.transform.forward * 1.5f;
         run.Game.Seconds(1);
+        Assert.Equal(chances - 1, run.Manager.totalchances);
+    }
+
+    [Fact]
+    public void On_level_18_the_sweeper_slides_across_the_raised_road_and_a_car_stopped_on_its_rails_loses_one_chance()
+    {
+        var run = ParkingLevelRun.Start(18);
+        run.Game.RunUntil(() => run.Car.activeSelf && !run.Car.GetComponent<Rigidbody>()!.isKinematic, 8, "the countdown");
+        var sweeper = run.Game.Find<platformmove>().transform;
+        float low = float.MaxValue, high = float.MinValue;
+        for (int f = 0; f < 130; f++)
+        {
+            run.Game.Frames(1);
+            var at = sweeper.position;
+            Assert.Equal(platformmove.StartPosition.X, at.X, 3);
+            Assert.Equal(platformmove.StartPosition.Y, at.Y, 3);
+            (low, high) = (MathF.Min(low, at.Z), MathF.Max(high, at.Z));
+        }
+        Assert.InRange(low, platformmove.ResetZ - platformmove.Step, platformmove.ResetZ);
+        Assert.Equal(platformmove.StartPosition.Z, high, 3);
+        // The car stands on the hill-top lot, at the sweeper's height.
+        Assert.InRange(run.Car.transform.position.Y - platformmove.StartPosition.Y, 0.2f, 1.5f);
+
+        // Stopped on the rails without waiting for the sweeper: it is hit, and while it stands frozen
+        // through the countdown the sweeper passes it twice more at no cost.
+        int chances = run.Manager.totalchances;
+        RouteDriver.Attach(run.Car, [new RoutePoint { x = 414, z = -415, speed = 6 }, new RoutePoint { x = 422.3f, z = -415, speed = 3 }], fromNearest: true);
+        run.Game.RunUntil(() => run.Manager.totalchances != chances, 15, "the sweeper's hit");
+        Assert.InRange(run.Car.transform.position.X, 417f, 427f);
+        run.Game.RunUntil(() => !run.Manager.chancepannel.activeSelf, 6, "the respawn countdown");
         Assert.Equal(chances - 1, run.Manager.totalchances);
     }
 

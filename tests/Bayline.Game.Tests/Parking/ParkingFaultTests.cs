@@ -117,6 +117,58 @@ public class ParkingFaultTests
         Assert.True(run.Manager.compannel.activeSelf, run.Describe());
     }
 
+    public static TheoryData<string, string> FrozenCars => new()
+    {
+        { "checkpoint", "countdown" },
+        { "checkpoint", "pause" },
+        { "checkpoint", "bay" },
+        { "timed", "countdown" },
+        { "timed", "pause" },
+        { "timed", "bay" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FrozenCars))]
+    public void A_walker_passing_through_a_frozen_car_costs_no_chance(string mode, string freeze)
+    {
+        var definition = mode == "checkpoint" ? CheckpointMode.Definition : TimedMode.Definition;
+        var run = freeze == "bay" ? ParkingLevelRun.Start(definition, 1) : Start(mode);
+        run.WaitForRelease();
+        int chances = run.Manager.totalchances;
+        switch (freeze)
+        {
+            case "countdown":
+                run.CrashIntoWall();
+                chances--;
+                break;
+            case "pause":
+                run.Game.Click("PauseButton");
+                break;
+            default:
+                run.DriveIntoBay();
+                break;
+        }
+        run.Game.Frames(2);
+        Assert.True(run.Body().isKinematic);
+        Assert.Equal(chances, run.Manager.totalchances);
+
+        // A hazard walker crossing right through the car at a brisk 4 m/s, 2 s from side to side.
+        var car = run.Car.transform;
+        var side = car.right * 4f;
+        var ground = new System.Numerics.Vector3(car.position.X, 0f, car.position.Z);
+        var crossing = new Bayline.Engine.Core.GameObject("Crossing").transform;
+        var walker = MoverBuilder.Walker(crossing, ground + side, [ground - side], 4, leaves: true, Tags.Fail, 0);
+        walker.transform.LookAt(ground - side);
+        run.Game.Seconds(2.5);
+
+        Assert.Equal(chances, run.Manager.totalchances);
+        if (freeze == "pause") run.Game.Click("ResumeButton");
+        if (freeze == "bay") run.Game.RunUntil(() => run.Manager.compannel.activeSelf, 5, "the complete panel");
+        else run.WaitForRelease();
+        Assert.Equal(chances, run.Manager.totalchances);
+        Assert.False(run.Manager.failpannel.activeSelf);
+    }
+
     public static TheoryData<string, int> VehiclesOffTheList => new()
     {
         { "checkpoint", 99 },

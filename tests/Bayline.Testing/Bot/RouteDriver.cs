@@ -15,8 +15,10 @@ namespace Bayline.Testing.Bot;
 /// near rest, because brake held at rest engages reverse and gas at rest leaves it. The route's
 /// last way point is where the car's centre comes to rest (the middle of the bay), not its rear
 /// axle, and so is a way point with a wait, where the leg ends too and the car stands on the
-/// handbrake for the wait (a turntable turning it). While the vehicle is hidden or frozen (a
-/// countdown, the bay), the driver waits.
+/// handbrake for the wait (a turntable turning it). A way point with a hold ends a leg the same
+/// way, and the car stands there until the hold's mover is seen in the hold's circle and then out
+/// of it: the moment the course was timed for (a sweeper crossing the road). While the
+/// vehicle is hidden or frozen (a countdown, the bay), the driver waits.
 /// </remarks>
 public sealed class RouteDriver : Behaviour
 {
@@ -34,6 +36,7 @@ public sealed class RouteDriver : Behaviour
     int legIndex;
     int segment;
     float waited;
+    bool moverSeenInside;
     VehicleInput input = null!;
     CarController car = null!;
     Rigidbody body = null!;
@@ -72,6 +75,7 @@ public sealed class RouteDriver : Behaviour
         legIndex = bestLeg;
         segment = Math.Max(0, bestPoint - 1);
         waited = 0f;
+        moverSeenInside = false;
     }
 
     /// <inheritdoc/>
@@ -121,7 +125,7 @@ public sealed class RouteDriver : Behaviour
         input.scripted = Pedals(leg.reverse, wanted, along, steer);
         if (legDone && MathF.Abs(car.speed) < RestSpeed)
         {
-            if (waited < leg.wait)
+            if (waited < leg.wait || !HoldOver(leg))
             {
                 input.scripted = new DriverInput(0f, 0f, 0f, true);
                 waited += Time.fixedDeltaTime;
@@ -130,7 +134,17 @@ public sealed class RouteDriver : Behaviour
             legIndex++;
             segment = 0;
             waited = 0f;
+            moverSeenInside = false;
         }
+    }
+
+    // True once the leg's mover, watched while the car stands, has been inside the hold's circle and left it.
+    bool HoldOver(Leg leg)
+    {
+        if (leg.hold is not { } hold) return true;
+        bool inside = Vector2.Distance(Flat(leg.mover!.position), new Vector2(hold.x, hold.z)) <= hold.radius;
+        if (inside) moverSeenInside = true;
+        return !inside && moverSeenInside;
     }
 
     DriverInput Pedals(bool reverse, float wanted, float along, float steer)
@@ -219,7 +233,7 @@ public sealed class RouteDriver : Behaviour
         var previous = new Waypoint(start, 0f);
         foreach (var p in route)
         {
-            if (current is null || current.reverse != p.reverse || current.wait > 0f)
+            if (current is null || current.reverse != p.reverse || current.wait > 0f || current.hold is not null)
             {
                 current = new Leg(p.reverse);
                 current.points.Add(previous);
@@ -228,13 +242,15 @@ public sealed class RouteDriver : Behaviour
             var point = new Waypoint(new Vector2(p.x, p.z), p.speed);
             current.points.Add(point);
             previous = point;
-            if (p.wait > 0f)
+            if (p.wait > 0f || p.hold is not null)
             {
                 current.wait = p.wait;
+                current.hold = p.hold;
+                if (p.hold is not null) current.mover = Mover(p.hold.mover);
                 StopCentreAt(current);
             }
         }
-        if (legs.Count > 0 && legs[^1].wait == 0f) StopCentreAt(legs[^1]);
+        if (legs.Count > 0 && legs[^1].wait == 0f && legs[^1].hold is null) StopCentreAt(legs[^1]);
     }
 
     // The legs steer the rear axle; move the leg's final point so that the car's centre stops on it.
@@ -249,6 +265,9 @@ public sealed class RouteDriver : Behaviour
         leg.points[n - 1] = end with { at = end.at + (leg.reverse ? travel : -travel) * halfBase };
     }
 
+    static Transform Mover(string name) => GameObject.Find(name)?.transform
+        ?? throw new InvalidOperationException($"the route's hold names the mover {name}, which is not in the scene");
+
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     readonly record struct Waypoint(Vector2 at, float speed);
@@ -257,6 +276,8 @@ public sealed class RouteDriver : Behaviour
     {
         public readonly bool reverse = reverse;
         public float wait;
+        public RouteHold? hold;
+        public Transform? mover;
         public readonly List<Waypoint> points = new();
     }
 }

@@ -27,7 +27,7 @@ public static class CourseBuilder
     static readonly Color[] ParkedColours =
         [Color.FromHex("#5B7DB1"), Color.FromHex("#C9C2B3"), Color.FromHex("#8E3B46"), Color.FromHex("#3F6B5A"), Color.FromHex("#2F2F36")];
 
-    /// <summary>What the scene needs back from the course: the start point, the bay's place and size and, where a watcher decides the parking, the watcher, which the scene hands the player's car.</summary>
+    /// <summary>What the scene needs back from the course: the start point, the bay's place in the world and its size and, where a watcher decides the parking, the watcher, which the scene hands the player's car.</summary>
     public sealed record Built(GameObject startPoint, Vector3 bayCenter, Quaternion bayRotation, float bayWidth, float bayLength, BayFitWatcher? bayFit = null);
 
     /// <summary>Builds <paramref name="course"/> under <paramref name="levelRoot"/>.</summary>
@@ -65,15 +65,15 @@ public static class CourseBuilder
         complete.tag = Tags.Complete;
         complete.SetActive(false);
         var watcher = t.gameObject.AddComponent<BayFitWatcher>();
-        watcher.centre = bayCenter;
         watcher.heading = bay.pose.heading;
         watcher.width = bay.width;
         watcher.length = bay.length;
         watcher.completeVolume = complete;
         watcher.lines = lines;
         AddConfetti(complete, bayCenter, bayRotation, bay.width, bay.length);
-
-        return new Built(Pose(t, "StartPoint", course.start, spawnHeight), bayCenter, bayRotation, bay.width, bay.length, watcher);
+        // The watcher and the scene's cameras work in the world; the course may stand above the plain.
+        watcher.centre = t.TransformPoint(bayCenter);
+        return new Built(Pose(t, "StartPoint", course.start, spawnHeight), t.TransformPoint(bayCenter), bayRotation, bay.width, bay.length, watcher);
     }
 
     // Four bursts beyond the bay's corners, set off when the car stands parked in it.

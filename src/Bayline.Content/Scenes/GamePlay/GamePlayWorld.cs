@@ -13,7 +13,7 @@ public static class GamePlayWorld
     // Metres between the trees and lamps along the lot's edge.
     const float EdgeStep = 9f;
 
-    /// <summary>Builds the lot around <paramref name="course"/>.</summary>
+    /// <summary>Builds the lot around <paramref name="course"/>, at the course's altitude.</summary>
     public static void Build(LevelCourse course)
     {
         RenderSettings.ambientMode = AmbientMode.Trilight;
@@ -25,10 +25,11 @@ public static class GamePlayWorld
         var centre = (min + max) / 2f;
         var size = max - min + new Vector2(24f, 24f);
         var world = new GameObject("World");
+        world.transform.position = new Vector3(0f, course.altitude, 0f);
         var grass = Props.Ground(world.transform, Vector2.Max(new Vector2(900f, 900f), size + new Vector2(200f, 200f)), Palette.Grass);
-        grass.transform.position = new Vector3(centre.X, -0.02f, centre.Y);
+        grass.transform.localPosition = new Vector3(centre.X, -0.02f, centre.Y);
         var lot = Props.Ground(world.transform, size, Palette.Asphalt, Props.GroundLayer);
-        lot.transform.position = new Vector3(centre.X, 0f, centre.Y);
+        lot.transform.localPosition = new Vector3(centre.X, 0f, centre.Y);
         if (course.winter)
             foreach (var ground in new[] { grass, lot })
                 ground.GetComponentInChildren<MeshRenderer>()!.gameObject.AddComponent<SnowOverTime>();

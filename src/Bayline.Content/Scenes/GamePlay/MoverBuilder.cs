@@ -54,7 +54,7 @@ public static class MoverBuilder
         string? hazardTag, int look)
     {
         var person = Props.Person(parent, start, look);
-        person.name = $"Walker{look}";
+        person.name = Movers.WalkerName(look);
         if (leaves) person.tag = WorldTags.People;
         var body = person.AddComponent<Rigidbody>();
         body.useGravity = false;
@@ -96,6 +96,9 @@ public static class MoverBuilder
             case PlatformKind.turntable:
                 Turntable(parent, at, p.heading, p.turn, p.radius);
                 break;
+            case PlatformKind.sweeper:
+                Sweeper(parent, at, p.heading, p.radius).name = Movers.SweeperName(index);
+                break;
             case PlatformKind.circler:
                 var tower = Props.Tower(parent, at, CircleHeight + 3f);
                 var drone = Props.Drone(parent, at + new Vector3(p.radius, CircleHeight, 0f));
@@ -132,6 +135,18 @@ public static class MoverBuilder
         var carry = volume.AddComponent<TurntableCarry>();
         carry.deck = deck.transform;
         carry.radius = radius;
+    }
+
+    // A deck sliding along its own x from its start until it passes the jump-back line, on rails
+    // that show the whole slide; a hazard, tagged "fail".
+    static GameObject Sweeper(Transform parent, Vector3 at, float heading, float halfLength)
+    {
+        var sweeper = Props.Sweeper(parent, at, heading, halfLength * 2f, Tags.Fail);
+        sweeper.AddComponent<platformmove>();
+        var slide = Vector3.Transform(Vector3.UnitX, CourseBuilder.Yaw(heading));
+        float reach = platformmove.StartPosition.Z - platformmove.ResetZ + platformmove.Step;
+        Props.SweeperRails(parent, at - slide * halfLength, at + slide * (reach + halfLength));
+        return sweeper;
     }
 
     static Vector3 Ground(LevelPoint p) => new(p.x, 0f, p.z);

@@ -118,6 +118,7 @@ public static class ParkingScene
         int chosen = ChosenVehicle.Index(VehicleCatalogue.Count);
         var design = VehicleCatalogue.All[chosen].design;
         float spawnHeight = CarController.CentreOfMassHeight(design) + 0.05f;
+        manager.Allevels[level].transform.localPosition = new System.Numerics.Vector3(0f, course.altitude, 0f);
         var built = CourseBuilder.Build(course, manager.Allevels[level], hud.messages, spawnHeight);
         cameras.PlaceAtBay(built.bayCenter, built.bayRotation, built.bayLength);
         manager.allplayerpos[level] = built.startPoint;

@@ -9,7 +9,7 @@ namespace Bayline.Game.Modes.Parking;
 /// <summary>Sits on each selectable vehicle of a parking mode: turns contacts with the course's tagged volumes into its manager's flags and switches to the finish cameras.</summary>
 /// <remarks>
 /// Nothing here counts or checks the level's state: every entry into a tagged volume acts again;
-/// the manager decides what it means. Each mode's twin raises its own manager's class-wide flags.
+/// the manager decides what it means. Only an obstacle entering a frozen vehicle is let pass. Each mode's twin raises its own manager's class-wide flags.
 /// </remarks>
 public abstract class ParkingPlayerScript : Behaviour
 {
@@ -51,7 +51,9 @@ public abstract class ParkingPlayerScript : Behaviour
             vpkcamera.SetActive(false);
             FinishGameScript.finishGSinstance!.staticcamra.SetActive(true);
         }
-        if (other.gameObject.CompareTag(Tags.Fail)) RaiseFail();
+        // A frozen vehicle (paused, counting down to a respawn, parked) touches nothing of itself:
+        // a walker or a sweeper passing through it then must not cost another chance.
+        if (other.gameObject.CompareTag(Tags.Fail) && !GetComponent<Rigidbody>()!.isKinematic) RaiseFail();
     }
 
     /// <summary>Ends a bay wait that is running without raising the complete flag: a respawn takes the vehicle out of the bay.</summary>
