@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Bayline.Content.Levels;
 using Bayline.Content.Scenes.OpenMap;
+using Bayline.Engine.Physics;
 using Bayline.Game.World;
 using Bayline.Testing.Bot;
 using Xunit;
@@ -43,6 +44,30 @@ public class TownWalkerTests
             Assert.True(p.First.i >= 1, $"{p.First.name} turned its first corner");
             Assert.True(Vector3.Distance(p.First.transform.position, p.Second) > 35f, $"{p.First.name} walked on");
         });
+    }
+
+    [Fact]
+    public void At_the_end_of_their_walks_the_people_are_gone_and_the_others_stand_at_their_last_way_point()
+    {
+        var run = OpenMapRun.Start();
+        var walkers = run.Game.FindAll<PediMove>();
+        var ends = walkers.Select(w => w.targetPosition[^1].transform.position).ToArray();
+        var leaving = walkers.Select(w => w.gameObject.CompareTag(WorldTags.People)).ToArray();
+        Assert.Contains(true, leaving);
+        Assert.Contains(false, leaving);
+        run.Game.RunUntil(() => walkers.All(w => !w.isAlive || w.i == w.targetPosition.Length), 240, "the walkers' last way points");
+
+        Assert.Equal(leaving, walkers.Select(w => !w.isAlive));
+        var staying = walkers.Zip(ends).Where(p => p.First.isAlive).ToList();
+        Assert.All(staying, p =>
+        {
+            Assert.True(p.First.GetComponent<Rigidbody>()!.isKinematic, $"{p.First.name} stands");
+            Assert.True(Vector3.Distance(p.First.transform.position, p.Second) < 1.5f, $"{p.First.name} stands at its last way point");
+        });
+        Assert.Equal(staying.Count, run.Game.Log.Count(l => l.Contains("last cube")));
+        var stood = staying.Select(p => p.First.transform.position).ToArray();
+        run.Game.Seconds(3);
+        Assert.All(staying.Zip(stood), p => Assert.True(Vector3.Distance(p.First.First.transform.position, p.Second) < 0.01f, $"{p.First.First.name} walks no further"));
     }
 
     static IEnumerable<(Vector2, Vector2)> Segments(IReadOnlyList<RoutePoint> route)

@@ -11,7 +11,7 @@ namespace Bayline.Content.Scenes.OpenMap;
 /// block, so that neither ever walks into the other's way-point volumes (any "way" volume moves a
 /// walker on). They keep well inside the pavement: a walker swings out a little at each corner as
 /// it turns, and the trees along the avenues stand near the kerb. The open lots carry the
-/// missions' ways in and out, so no one walks there. Half the walkers leave at their last way
+/// missions' ways in and out, so no one walks there. About half the walkers leave at their last way
 /// point, the others stand there. Touching one has no consequence.
 /// </remarks>
 public static class TownWalkers
