@@ -46,6 +46,24 @@ public static class MoverBuilder
         foreach (var h in course.holograms) Props.Hologram(movers.transform, new Vector3(h.pose.x, 0f, h.pose.z), h.pose.heading, h.width);
     }
 
+    /// <summary>Builds <paramref name="walkers"/> under <paramref name="parent"/> as solid hazards, for a mode that counts only solid hits.</summary>
+    /// <remarks>
+    /// Each walker's shell is solid and tagged <paramref name="solidTag"/>, and its body is
+    /// kinematic: it walks through the ground and the walls as before and pushes the car it walks
+    /// into rather than being knocked over. The shell stays its only collider, so each way-point
+    /// volume it enters moves it on once.
+    /// </remarks>
+    public static void SolidWalkers(Transform parent, IReadOnlyList<LevelWalker> walkers, string solidTag)
+    {
+        for (int i = 0; i < walkers.Count; i++)
+        {
+            var w = walkers[i];
+            var walker = Walker(parent, Ground(w.start), w.route.Select(Ground).ToArray(), w.speed, w.leaves, solidTag, i);
+            walker.GetComponent<Rigidbody>()!.isKinematic = true;
+            walker.transform.Find(Props.TriggerShellName)!.gameObject.GetComponent<BoxCollider>()!.isTrigger = false;
+        }
+    }
+
     /// <summary>A walker at <paramref name="start"/> walking <paramref name="route"/> (one to four points, in the parent's space) at <paramref name="speed"/> m/s.</summary>
     /// <param name="leaves">Tagged "people": the walker is removed at its last way point; otherwise it stands there.</param>
     /// <param name="hazardTag">The tag of its trigger shell ("fail" on a course), or null for a walker that only walks.</param>

@@ -10,11 +10,11 @@ using Bayline.Vehicles;
 
 namespace Bayline.Content.Scenes.GamePlay;
 
-/// <summary>Turns a precision level's data into scene objects under its level root: obstacles, hurdles, markers, the bay and its sensors.</summary>
+/// <summary>Turns a precision level's data into scene objects under its level root: obstacles, walkers, hurdles, markers, the bay and its sensors.</summary>
 /// <remarks>
 /// Obstacles are the shared course items with their solids tagged "obstacles" (one hit ends the
-/// run); hurdles are tagged "hurdle", each with its own material and a hidden hit marker as its
-/// first child. The markers form a chain: the first shows, each passed one shows the next, and
+/// run), and so are its walkers, which are solid here; hurdles are tagged "hurdle", each with its
+/// own material and a hidden hit marker as its first child. The markers form a chain: the first shows, each passed one shows the next, and
 /// the last one passed shows the beacon over the bay. The four bay sensors are cut to the level's
 /// vehicle by <see cref="BaySensors"/>.
 /// </remarks>
@@ -33,6 +33,8 @@ public static class PrecisionCourseBuilder
         var t = levelRoot.transform;
         var obstacles = CourseBuilder.Child(t, "Obstacles");
         foreach (var solid in CourseBuilder.AddObstacles(obstacles.transform, course.obstacles, null)) solid.tag = Tags.Obstacles;
+
+        if (course.walkers.Count > 0) MoverBuilder.SolidWalkers(CourseBuilder.Child(t, "Walkers").transform, course.walkers, Tags.Obstacles);
 
         var hurdles = CourseBuilder.Child(t, "Hurdles");
         foreach (var h in course.hurdles) AddHurdle(hurdles.transform, h);

@@ -44,6 +44,7 @@ public static class OpenMapScene
         TownRoads.Build(data.transform);
         TownBuildings.Build(data.transform);
         Sites.Build(data.transform);
+        TownWalkers.Build(data.transform);
 
         var zones = new GameObject[Missions.All.Count];
         var courses = new GameObject[Missions.All.Count];
