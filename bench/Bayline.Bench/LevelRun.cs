@@ -1,15 +1,21 @@
 using System.Diagnostics;
 using System.Globalization;
 using Bayline.Content.Scenes.GamePlay;
+using Bayline.Content.Scenes.OpenMap;
+using Bayline.Game.Modes.OpenMap;
 using Bayline.Game.State;
+using Bayline.Testing;
 using Bayline.Testing.Bot;
 
 namespace Bayline.Bench;
 
-/// <summary>A headless level run: the route driver plays one parking level over and over for a span of game time.</summary>
+/// <summary>A headless level run: the route driver plays one level over and over for a span of game time.</summary>
 /// <remarks>
 /// Prints the game seconds run, the wall seconds taken, their ratio (times real time) and the
-/// managed bytes allocated per frame. Run it under a process timer, paired with another build:
+/// managed bytes allocated per frame. The scene is a parking mode's ("GamePlay", "GamePlayTime"),
+/// the precision mode ("ModeTwo") or the open map ("GamePlayNew", with its traffic, the missions
+/// driven one after another from the level given). Run it under a process timer, paired with
+/// another build:
 ///     dotnet bench/Bayline.Bench/bin/Release/net10.0/Bayline.Bench.dll level-run [LEVEL] [GAME_SECONDS] [SCENE]
 /// </remarks>
 public static class LevelRun
@@ -17,41 +23,107 @@ public static class LevelRun
     /// <summary>The first argument that picks this mode.</summary>
     public const string Command = "level-run";
 
-    /// <summary>Runs the level; the arguments are the level (default 20), the game seconds (default 600) and the parking scene (default "GamePlay").</summary>
+    /// <summary>Runs the level; the arguments are the level (default 20), the game seconds (default 600) and the scene (default "GamePlay").</summary>
     public static int Run(string[] args)
     {
         int level = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 20;
         double seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 600;
-        var mode = ParkingModes.OfScene(args.Length > 2 ? args[2] : SceneNames.GamePlay)
-            ?? throw new ArgumentException($"'{args[2]}' is not a parking scene.");
+        string scene = args.Length > 2 ? args[2] : SceneNames.GamePlay;
+        Measured result = scene switch
+        {
+            SceneNames.ModeTwo => Precision(level, seconds),
+            OpenMapScene.Name => OpenMap(level, seconds),
+            _ => Parking(ParkingModes.OfScene(scene) ?? throw new ArgumentException($"'{scene}' is not a scene the level run can play."), level, seconds),
+        };
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{scene} level {level}: {result.played:0} s of game time in {result.wall:0.00} s = {result.played / result.wall:0}x real time; {result.plays} plays finished; {result.frames} frames; {result.bytes / (double)result.frames:0} B allocated a frame (loads included)"));
+        return 0;
+    }
+
+    static Measured Parking(ParkingMode mode, int level, double seconds)
+    {
         var run = ParkingLevelRun.Start(mode, level);
-        var game = run.Game;
         var route = run.Course.route;
         RouteDriver.Attach(run.Car, route);
+        var manager = run.Manager;
+        return Measure(run.Game, seconds, () =>
+        {
+            if (!manager.compannel.activeSelf && !manager.failpannel.activeSelf) return false;
+            run.Game.Runtime.Store.SetInt(mode.Rules.LevelKey, level);
+            run.Game.Load(mode.Rules.Scene);
+            manager = run.Manager;
+            RouteDriver.Attach(run.Car, route);
+            return true;
+        });
+    }
+
+    static Measured Precision(int level, double seconds)
+    {
+        var run = PrecisionLevelRun.Start(level);
+        run.AttachDriver();
+        var manager = run.Manager;
+        return Measure(run.Game, seconds, () =>
+        {
+            if (!manager.compannel.activeSelf && !manager.failpannel.activeSelf) return false;
+            run.Game.Runtime.Store.SetInt(Keys.ModeTwoLevel, level);
+            run.Game.Load(SceneNames.ModeTwo);
+            manager = run.Manager;
+            run.AttachDriver();
+            return true;
+        });
+    }
+
+    /// <summary>Plays the missions in turn, traffic on: a drive that does not reach its zone or finish reloads the map at the same mission.</summary>
+    static Measured OpenMap(int firstMission, double seconds)
+    {
+        int mission = Math.Clamp(firstMission, 1, Missions.All.Count);
+        var run = OpenMapRun.Start(lastMission: mission - 1, traffic: true);
+        var game = run.Game;
+        long frames = game.Runtime.Clock.FrameCount;
+        int plays = 0;
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        double start = game.Time;
+        while (game.Time - start < seconds)
+        {
+            double left = seconds - (game.Time - start);
+            bool done = run.DriveToZone(mission);
+            if (done)
+            {
+                game.Tap("StartButton");
+                done = run.Drive(Missions.All[mission - 1].route, () => run.Player.CompletePanel.activeSelf, left);
+            }
+            if (done)
+            {
+                game.Tap("CollectButton");
+                plays++;
+                mission = mission % Missions.All.Count + 1;
+            }
+            PlayerScript1.lvlindex = mission - 1;
+            game.Load(OpenMapScene.Name);
+        }
+        clock.Stop();
+        return new Measured(game.Time - start, clock.Elapsed.TotalSeconds, plays, game.Runtime.Clock.FrameCount - frames,
+            GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
+    }
+
+    /// <summary>Ticks frames for <paramref name="seconds"/> of game time; <paramref name="replay"/> restarts a finished play and says whether it did.</summary>
+    static Measured Measure(GameHarness game, double seconds, Func<bool> replay)
+    {
         long frames = 0;
         int plays = 0;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         double start = game.Time;
-        var manager = run.Manager;
         while (game.Time - start < seconds)
         {
-            if (manager.compannel.activeSelf || manager.failpannel.activeSelf)
-            {
-                plays++;
-                game.Runtime.Store.SetInt(mode.Rules.LevelKey, level);
-                game.Load(mode.Rules.Scene);
-                manager = run.Manager;
-                RouteDriver.Attach(run.Car, route);
-            }
+            if (replay()) plays++;
             game.Frames(1);
             frames++;
         }
         clock.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        double played = game.Time - start;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"level {level}: {played:0} s of game time in {clock.Elapsed.TotalSeconds:0.00} s = {played / clock.Elapsed.TotalSeconds:0}x real time; {plays} plays finished; {frames} frames; {bytes / (double)frames:0} B allocated a frame (loads included)"));
-        return 0;
+        return new Measured(game.Time - start, clock.Elapsed.TotalSeconds, plays, frames, GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
     }
+
+    readonly record struct Measured(double played, double wall, int plays, long frames, long bytes);
 }

@@ -124,15 +124,19 @@ public sealed partial class CarController
         }
         groundedWheels = grounded;
 
+        // The wheels' impulses and the air's drag go to the body as one push and one turn.
+        var push = Vector3.Zero;
+        var turn = Vector3.Zero;
         for (int i = 0; i < wheels.Length; i++)
         {
             ref var w = ref wheels[i];
             if (!w.grounded) continue;
-            rb.AddImpulseAtPosition(w.suspensionImpulse, w.contactPoint);
-            rb.AddImpulseAtPosition(w.tyreImpulse, w.tyrePoint);
+            push += w.suspensionImpulse + w.tyreImpulse;
+            turn += Vector3.Cross(w.contactPoint - centre, w.suspensionImpulse) + Vector3.Cross(w.tyrePoint - centre, w.tyreImpulse);
         }
         float airSpeed = velocity.Length();
-        if (airSpeed > 0.1f) rb.AddImpulse(-velocity * (AirDrag * airSpeed * dt));
+        if (airSpeed > 0.1f) push -= velocity * (AirDrag * airSpeed * dt);
+        if (push != Vector3.Zero || turn != Vector3.Zero) rb.AddImpulse(push, turn);
     }
 
     /// <summary>Gas and brake become drive and brake: holding brake at rest engages reverse, gas at rest leaves it.</summary>

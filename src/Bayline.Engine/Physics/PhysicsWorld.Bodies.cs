@@ -120,8 +120,7 @@ public sealed partial class PhysicsWorld
         var world = Jitter;
         var rootTransform = b.root.transform;
         var body = world.CreateRigidBody();
-        body.Position = JitterMath.ToJitter(rootTransform.position);
-        body.Orientation = JitterMath.ToJitter(rootTransform.rotation);
+        SetPose(body, rootTransform.position, rootTransform.rotation);
         body.Tag = b;
         b.body = body;
         bool anySolid = false;
@@ -234,6 +233,19 @@ public sealed partial class PhysicsWorld
     internal static void ApplySleep(RigidBody body, bool canSleep) =>
         body.DeactivationTime = canSleep ? TimeSpan.FromSeconds(1) : TimeSpan.MaxValue;
 
+    /// <summary>Moves a body to a pose with one refresh of its shapes in the broad phase.</summary>
+    /// <remarks>
+    /// Jitter2's position and orientation setters each store their value and then refresh the
+    /// body (inertia, contact cache, every shape's box in the tree, waking it): storing the
+    /// orientation directly and setting the position refreshes once, from the whole new pose.
+    /// A body following another (a sensing volume beside the car) is moved this way every step.
+    /// </remarks>
+    static void SetPose(RigidBody body, Vector3 position, Quaternion rotation)
+    {
+        body.Data.Orientation = JitterMath.ToJitter(rotation);
+        body.Position = JitterMath.ToJitter(position);
+    }
+
     /// <summary>Dynamic bodies write their pose back to their transforms after each step.</summary>
     void WriteBackPoses()
     {
@@ -259,8 +271,7 @@ public sealed partial class PhysicsWorld
             }
             var position = t.position;
             bool moved = Vector3.DistanceSquared(JitterMath.ToNumerics(body.Position), position) > 1e-10f;
-            body.Position = JitterMath.ToJitter(position);
-            body.Orientation = JitterMath.ToJitter(t.rotation);
+            SetPose(body, position, t.rotation);
             if (b.IsDynamic)
             {
                 // A teleport stops the body; a turn alone keeps its course but not its spin.

@@ -10,8 +10,9 @@ namespace Bayline.Engine.Physics;
 /// This is the only seam to Jitter2: no Jitter2 type leaves the engine. Components report their
 /// changes here; the world rebuilds the affected Jitter2 bodies lazily, before the next step or
 /// ray cast. Each fixed step (called by the runtime after FixedUpdate) runs, in order: pending
-/// rebuilds, noting velocities, the Jitter2 step (single-threaded), pose write-back of dynamic
-/// bodies, the trigger overlap scan, then delivery of collision and trigger events. Steady
+/// rebuilds, noting velocities, the Jitter2 step (single-threaded), trimming the broad phase's
+/// pair set (<see cref="PairSetTrimmer"/>), pose write-back of dynamic bodies, the trigger overlap
+/// scan, then delivery of collision and trigger events. Steady
 /// stepping allocates nothing.
 /// Everything runs on the runtime's thread.
 /// </remarks>
@@ -23,6 +24,7 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter
     }
 
     World? jitter;
+    PairSetTrimmer? pairSet;
     int nextId = 1;
 
     /// <summary>Gravity in m/s².</summary>
@@ -45,9 +47,13 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter
         {
             if (jitter is not null) return jitter;
             jitter = new World { BroadPhaseFilter = this, Gravity = JitterMath.ToJitter(gravityValue) };
+            pairSet = new PairSetTrimmer(jitter.DynamicTree);
             return jitter;
         }
     }
+
+    /// <summary>The slots of the broad phase's set of potential pairs, and the pairs it holds (for benchmarks and tests).</summary>
+    public (int slots, int pairs) BroadPhasePairs => jitter is null ? (0, 0) : jitter.DynamicTree.HashSetInfo;
 
     /// <summary>Advances the world by one fixed step and delivers contact events.</summary>
     internal void Step(float dt)
@@ -56,6 +62,7 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter
         Synchronise();
         RememberVelocities();
         Jitter.Step(dt, multiThread: false);
+        pairSet!.Trim();
         WriteBackPoses();
         ScanTriggers();
         DeliverCollisions();

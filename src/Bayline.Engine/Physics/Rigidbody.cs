@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bayline.Engine.Core;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Bayline.Engine.Physics;
 
@@ -177,6 +178,25 @@ public sealed class Rigidbody : Component
         var j = JitterMath.ToJitter(impulse);
         var p = JitterMath.ToJitter(worldPoint);
         b.ApplyImpulse(j, p, true);
+    }
+
+    /// <summary>Applies an impulse (N·s) at the centre of mass and an angular impulse (N·m·s) together, at once.</summary>
+    /// <remarks>
+    /// Many impulses at points sum to one of each: Σj and Σ(point − position) × j. A body with
+    /// continuous collision refreshes its swept bounds in the broad phase on every impulse, so one
+    /// call for a car's eight wheel impulses costs a fraction of eight calls of
+    /// <see cref="AddImpulseAtPosition"/>.
+    /// </remarks>
+    public void AddImpulse(Vector3 impulse, Vector3 angularImpulse)
+    {
+        if (Body is not { } b || !binding!.IsDynamic) return;
+        if (angularImpulse != Vector3.Zero)
+        {
+            var spin = JitterMath.ToJitter(angularImpulse);
+            b.AngularVelocity += JVector.Transform(spin, b.Data.InverseInertiaWorld);
+        }
+        var j = JitterMath.ToJitter(impulse);
+        b.ApplyImpulse(j, true);
     }
 
     /// <summary>Applies a force (N) at the centre of mass for one physics step, at once.</summary>

@@ -130,4 +130,46 @@ public class RigidbodyTests
 
         Assert.Equal(upright, walker.transform.up.Y > 0.95f);
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void One_push_and_turn_moves_a_body_as_the_impulses_at_their_points_do(bool continuous, bool frozen)
+    {
+        var scene = new PhysicsScene();
+        var atPoints = scene.Body("AtPoints", new Vector3(-5, 3, 0), new Vector3(1.8f, 0.5f, 4f), mass: 1200f, gravity: false).GetComponent<Rigidbody>()!;
+        var combined = scene.Body("Combined", new Vector3(5, 3, 0), new Vector3(1.8f, 0.5f, 4f), mass: 1200f, gravity: false).GetComponent<Rigidbody>()!;
+        foreach (var rb in new[] { atPoints, combined })
+        {
+            rb.continuousCollision = continuous;
+            rb.freezeRotation = frozen;
+            rb.transform.rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.1f, -0.2f);
+        }
+        scene.Run(0.1f);
+
+        (Vector3 impulse, Vector3 offset)[] wheels =
+        {
+            (new Vector3(0, 2400, 300), new Vector3(-0.8f, -0.4f, -1.3f)),
+            (new Vector3(150, 2200, -80), new Vector3(0.8f, -0.4f, -1.3f)),
+            (new Vector3(-60, 2500, 0), new Vector3(-0.8f, -0.4f, 1.3f)),
+            (new Vector3(0, 1900, 420), new Vector3(0.8f, -0.1f, 1.3f)),
+        };
+        var push = Vector3.Zero;
+        var turn = Vector3.Zero;
+        foreach (var (impulse, offset) in wheels)
+        {
+            atPoints.AddImpulseAtPosition(impulse, atPoints.position + offset);
+            push += impulse;
+            turn += Vector3.Cross(offset, impulse);
+        }
+        combined.AddImpulse(push, turn);
+
+        Assert.True(Vector3.Distance(atPoints.velocity, combined.velocity) < 1e-4f, $"{atPoints.velocity} vs {combined.velocity}");
+        Assert.True(Vector3.Distance(atPoints.angularVelocity, combined.angularVelocity) < 1e-4f, $"{atPoints.angularVelocity} vs {combined.angularVelocity}");
+        Assert.Equal(frozen, combined.angularVelocity == Vector3.Zero);
+        scene.Run(0.5f);
+        Assert.True(Vector3.Distance(atPoints.position - new Vector3(-10, 0, 0), combined.position) < 1e-3f, $"{atPoints.position} vs {combined.position}");
+        Assert.True(MathF.Abs(Quaternion.Dot(atPoints.rotation, combined.rotation)) > 0.99999f);
+    }
 }
