@@ -147,11 +147,12 @@ public static class LevelSelectionScene
         layer.GetComponent<UiImage>()!.color = Palette.Background;
         FrontendSet.Logo(layer.transform, UiPlacement.At(UiAnchor.Center, new(0, -120), new(900, 260)));
         UiKit.Label(layer.transform, "Text", "Loading the car park", UiPlacement.At(UiAnchor.Center, new(-30, 90), new(1000, 80)), 50, bold: true);
+        LoadingWheel.Add(layer.transform, UiPlacement.At(UiAnchor.Center, new(0, 230), new(120, 120)));
         var dots = layer.AddComponent<dotscript>();
         var frames = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
-            frames[i] = UiKit.Label(layer.transform, $"Dots{i + 1}", new string('.', i + 1), UiPlacement.At(UiAnchor.Center, new(500, 90), new(120, 80)), 50,
+            frames[i] = UiKit.Label(layer.transform, $"Dots{i + 1}", new string('.', i + 1), UiPlacement.At(UiAnchor.Center, new(300, 90), new(120, 80)), 50,
                 bold: true, alignment: TextAlignment.Left).gameObject;
             frames[i].SetActive(false);
         }

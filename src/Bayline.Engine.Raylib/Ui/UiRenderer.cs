@@ -57,7 +57,14 @@ sealed class UiRenderer
         {
             var texture = textures.Get(image.texture);
             var source = new Rectangle(0, 0, texture.Width * Math.Clamp(image.fillAmount, 0f, 1f), texture.Height);
-            DrawTexturePro(texture, source, rect, Vector2.Zero, 0, colour);
+            // A picture turns about its centre with its object's roll (a loading wheel); the screen's y runs down, so a negative roll turns it clockwise.
+            float roll = image.transform.eulerAngles.Z;
+            if (roll == 0f) DrawTexturePro(texture, source, rect, Vector2.Zero, 0, colour);
+            else
+            {
+                var half = new Vector2(rect.Width, rect.Height) / 2f;
+                DrawTexturePro(texture, source, rect with { X = rect.X + half.X, Y = rect.Y + half.Y }, half, -roll, colour);
+            }
         }
         else if (item.color.a > 0f) DrawRectangleRounded(rect, Roundness(radius, rect), CornerSegments, colour);
         if (image.outline.a > 0f)

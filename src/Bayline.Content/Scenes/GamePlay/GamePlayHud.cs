@@ -72,6 +72,7 @@ public static class GamePlayHud
     {
         var loading = UiKit.Overlay(canvas, "LoadingPanel");
         UiKit.Label(loading.transform, "Text", "LOADING…", UiPlacement.At(UiAnchor.Center, Vector2.Zero, new Vector2(900, 120)), 80, bold: true);
+        LoadingWheel.Add(loading.transform, UiPlacement.At(UiAnchor.Center, new Vector2(0, 150), new Vector2(140, 140)));
         loading.SetActive(false);
         return loading;
     }
