@@ -39,10 +39,14 @@ sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls issued in the last <see cref="Draw"/>.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles drawn in the last <see cref="Draw"/>, every instance counted.</summary>
+    public long Triangles { get; private set; }
+
     /// <summary>Draws <paramref name="list"/> as seen by <paramref name="view"/> into a target of the given size, with or without the blob shadows.</summary>
     public void Draw(DrawList list, in ViewSetup view, RenderState settings, int width, int height, bool shadows = true)
     {
         DrawCalls = 0;
+        Triangles = 0;
         var light = SceneLighting.From(settings);
         ClearBackground(settings.skybox is not null ? SkyRenderer.ClearColour(settings.skybox) : ToRaylib(settings.fogColor));
 
@@ -97,6 +101,7 @@ sealed class SceneRenderer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         fixed (Matrix4x4* instances = batch.Instances) DrawMeshInstanced(mesh, material, instances, batch.Count);
         DrawCalls++;
+        Triangles += (long)mesh.TriangleCount * batch.Count;
     }
 
     static unsafe void SetShader(ref RaylibMaterial m, Shader shader) => m.Shader = shader;
