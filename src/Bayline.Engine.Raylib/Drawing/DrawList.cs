@@ -94,7 +94,7 @@ public sealed class DrawList
             m.GetFloat("_SnowAmount"), colour.a < 0.999f, large, Math.Clamp(m.GetFloat("_Emission"), 0f, 1f),
             Math.Clamp((int)m.GetFloat("_Decal"), 0, MaxDecalLayer));
         if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = spare.Count > 0 ? spare.Pop() : new Batch();
-        batch.Add(Pack(world, colour));
+        batch.Add(Pack(world, colour), SphereAround(min, max));
 
         if (r.castsBlobShadow) casters.Add((world, min, max));
         else if (r.shape is PrimitiveShape.Box or PrimitiveShape.Plane && (max.X - min.X) * (max.Z - min.Z) >= MinGroundArea)
@@ -132,8 +132,16 @@ public sealed class DrawList
             var shadow = Matrix4x4.CreateScale(sizeX, 1, sizeZ)
                 * Matrix4x4.CreateRotationY(yaw)
                 * Matrix4x4.CreateTranslation(centre.X, groundY + 0.015f, centre.Z);
-            Shadows.Add(Pack(shadow, new Color(0, 0, 0, 0.55f * fade)));
+            Shadows.Add(Pack(shadow, new Color(0, 0, 0, 0.55f * fade)),
+                new Vector4(centre.X, groundY, centre.Z, 0.5f * MathF.Sqrt(sizeX * sizeX + sizeZ * sizeZ)));
         }
+    }
+
+    /// <summary>The sphere (centre, radius) through the corners of a box.</summary>
+    static Vector4 SphereAround(Vector3 min, Vector3 max)
+    {
+        var centre = (min + max) / 2f;
+        return new Vector4(centre, (max - centre).Length());
     }
 
     /// <summary>The world-space box around a unit primitive drawn with <paramref name="world"/>.</summary>

@@ -10,7 +10,11 @@ namespace Bayline.Engine.Raylib;
 /// Draws a frame's <see cref="DrawList"/> from one view into the current target (the screen or a
 /// mirror's texture): sky, opaque batches, blob shadows, then see-through batches.
 /// </summary>
-/// <remarks>Every batch is one instanced draw of the lit shader; software GL pays per draw call, not per instance.</remarks>
+/// <remarks>
+/// Every batch is one instanced draw of the lit shader per level of detail; software GL pays per
+/// draw call and per vertex, so instances out of the view are left out and far round ones drawn
+/// with simpler meshes.
+/// </remarks>
 sealed class SceneRenderer : IDisposable
 {
     readonly PrimitiveMeshes meshes = new();
@@ -20,8 +24,11 @@ sealed class SceneRenderer : IDisposable
     readonly TextureCache textures;
     readonly Texture2D blank;
     readonly Texture2D shadowDisc;
+    // The instances of one batch that the current view sees, by level of detail.
+    readonly Batch[] visible = [new(), new(), new()];
     RaylibMaterial solidMaterial;
     RaylibMaterial clippingMaterial;
+    ViewFrustum frustum;
 
     public SceneRenderer(TextureCache textures)
     {
@@ -55,6 +62,7 @@ sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(Math.Max(view.Near, 0.01), Math.Max(view.Far, view.Near + 1));
         var camera = new Camera3D(view.Position, view.Position + view.Forward, view.Up, view.FieldOfView, CameraProjection.Perspective);
+        frustum = new ViewFrustum(view with { Near = Math.Max(view.Near, 0.01f), Far = Math.Max(view.Far, view.Near + 1) }, width, height);
         BeginMode3D(camera);
         solid.SetLighting(light, view.Position);
         clipping.SetLighting(light, view.Position);
@@ -75,7 +83,7 @@ sealed class SceneRenderer : IDisposable
         {
             Rlgl.DisableDepthMask();
             solid.SetSurface(-1f, false, 0f, true, true, decalLayer: 3);
-            DrawInstances(meshes[PrimitiveShape.Plane], list.Shadows, ref solidMaterial, shadowDisc);
+            if (Cull(list.Shadows, PrimitiveShape.Plane)) DrawInstances(meshes[PrimitiveShape.Plane], visible[0], ref solidMaterial, shadowDisc);
             Rlgl.EnableDepthMask();
         }
         foreach (var (key, batch) in list.Batches)
@@ -85,15 +93,34 @@ sealed class SceneRenderer : IDisposable
 
     void DrawBatch(BatchKey key, Batch batch)
     {
+        if (!Cull(batch, key.Shape)) return;
         var shader = key.Clips ? clipping : solid;
         shader.SetSurface(key.Cutoff, key.Dissolve, key.Snow, false, key.Texture is not null, key.Emission, key.DecalLayer,
             key.Texture?.tileMetres ?? 0f);
         var texture = key.Texture is null ? blank : textures.Get(key.Texture);
         // Open shapes and planes are seen from both sides; closed solids cull their back faces.
         if (key.Shape == PrimitiveShape.Plane) Rlgl.DisableBackfaceCulling();
-        if (key.Clips) DrawInstances(meshes[key.Shape], batch, ref clippingMaterial, texture);
-        else DrawInstances(meshes[key.Shape], batch, ref solidMaterial, texture);
+        for (int level = 0; level < PrimitiveMeshes.Levels; level++)
+            if (visible[level].Count > 0)
+            {
+                if (key.Clips) DrawInstances(meshes[key.Shape, level], visible[level], ref clippingMaterial, texture);
+                else DrawInstances(meshes[key.Shape, level], visible[level], ref solidMaterial, texture);
+            }
         if (key.Shape == PrimitiveShape.Plane) Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Sorts the instances of <paramref name="batch"/> that the view sees into <see cref="visible"/> by level of detail; true when there is any.</summary>
+    bool Cull(Batch batch, PrimitiveShape shape)
+    {
+        foreach (var v in visible) v.Count = 0;
+        bool levels = PrimitiveMeshes.HasLevels(shape);
+        for (int i = 0; i < batch.Count; i++)
+        {
+            ref readonly var bounds = ref batch.Bounds[i];
+            if (!frustum.Sees(bounds)) continue;
+            visible[levels ? PrimitiveMeshes.LevelFor(frustum.PixelRadius(bounds)) : 0].Add(batch.Instances[i]);
+        }
+        return visible[0].Count + visible[1].Count + visible[2].Count > 0;
     }
 
     unsafe void DrawInstances(Mesh mesh, Batch batch, ref RaylibMaterial material, Texture2D texture)
