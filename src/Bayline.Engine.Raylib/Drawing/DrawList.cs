@@ -14,7 +14,8 @@ public sealed class DrawList
     const float NoClip = -1f;
     // Wider than this (metres, along X or Z) a surface counts as ground and is drawn after the small ones.
     const float LargeExtent = 20f;
-    const int MaxDecalLayer = 4;
+    /// <summary>The highest decal layer a material may ask for.</summary>
+    public const int MaxDecalLayer = 4;
     // Flat tops smaller than this (square metres) catch no shadows: feet, trims and lights would
     // otherwise make every caster test every small part of the scene.
     const float MinGroundArea = 1f;

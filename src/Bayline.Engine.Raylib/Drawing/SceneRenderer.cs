@@ -57,7 +57,7 @@ sealed class SceneRenderer : IDisposable
         var light = SceneLighting.From(settings);
         ClearBackground(settings.skybox is not null ? SkyRenderer.ClearColour(settings.skybox) : ToRaylib(settings.fogColor));
 
-        // Front to back as far as batches allow: small opaque things, then grounds, then the sky
+        // Front to back as far as batches allow: small opaque things, then grounds, each from the top layer down, then the sky
         // where nothing covers it; shadows and see-through surfaces blend over all of that.
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(Math.Max(view.Near, 0.01), Math.Max(view.Far, view.Near + 1));
@@ -66,10 +66,12 @@ sealed class SceneRenderer : IDisposable
         BeginMode3D(camera);
         solid.SetLighting(light, view.Position);
         clipping.SetLighting(light, view.Position);
-        foreach (var (key, batch) in list.Batches)
-            if (!key.Transparent && !key.Large && batch.Count > 0) DrawBatch(key, batch);
-        foreach (var (key, batch) in list.Batches)
-            if (!key.Transparent && key.Large && batch.Count > 0) DrawBatch(key, batch);
+        // Layers lying on a surface come before it: pulled forward in depth, they hide what is under
+        // them, whose fragments then fail the depth test before any shading.
+        foreach (bool large in (ReadOnlySpan<bool>)[false, true])
+            for (int layer = DrawList.MaxDecalLayer; layer >= 0; layer--)
+                foreach (var (key, batch) in list.Batches)
+                    if (!key.Transparent && key.Large == large && key.DecalLayer == layer && batch.Count > 0) DrawBatch(key, batch);
         EndMode3D();
 
         if (settings.skybox is not null)
