@@ -17,6 +17,16 @@ public sealed class Batch
     /// <summary>Instances in use.</summary>
     public int Count;
 
+    /// <summary>The height of the highest point of the instances in use, where the collector records it (negative infinity otherwise).</summary>
+    public float Top = float.NegativeInfinity;
+
+    /// <summary>Empties the batch, keeping its arrays.</summary>
+    public void Clear()
+    {
+        Count = 0;
+        Top = float.NegativeInfinity;
+    }
+
     /// <summary>Appends an instance that is drawn wherever the view looks.</summary>
     public void Add(in Matrix4x4 instance) => Add(instance, Unbounded);
 

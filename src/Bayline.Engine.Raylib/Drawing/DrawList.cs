@@ -39,8 +39,8 @@ public sealed class DrawList
     /// <summary>Collects every live, shown, enabled renderer of the runtime.</summary>
     public void Collect(Runtime runtime)
     {
-        foreach (var b in batches.Values) b.Count = 0;
-        Shadows.Count = 0;
+        foreach (var b in batches.Values) b.Clear();
+        Shadows.Clear();
         grounds.Clear();
         casters.Clear();
         RendererCount = 0;
@@ -63,6 +63,30 @@ public sealed class DrawList
         }
         PlaceShadows();
         DropEmptyBatches();
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with the opaque ground batches in the order to draw them from
+    /// an eye at <paramref name="eyeHeight"/>: nearest in height first and, at one height, the top
+    /// layer first, so a road or a lawn laid over a wider ground hides the ground below it before
+    /// that is shaded. A stable sort: surfaces that tie keep one order from frame to frame.
+    /// </summary>
+    public void GroundsInOrder(float eyeHeight, List<KeyValuePair<BatchKey, Batch>> into)
+    {
+        into.Clear();
+        foreach (var entry in drawn)
+        {
+            if (entry.Key.Transparent || !entry.Key.Large || entry.Value.Count == 0) continue;
+            int at = into.Count;
+            while (at > 0 && DrawsBefore(entry, into[at - 1], eyeHeight)) at--;
+            into.Insert(at, entry);
+        }
+    }
+
+    static bool DrawsBefore(in KeyValuePair<BatchKey, Batch> a, in KeyValuePair<BatchKey, Batch> b, float eyeHeight)
+    {
+        float da = MathF.Abs(eyeHeight - a.Value.Top), db = MathF.Abs(eyeHeight - b.Value.Top);
+        return da < db || (da == db && a.Key.DecalLayer > b.Key.DecalLayer);
     }
 
     /// <summary>
@@ -96,6 +120,7 @@ public sealed class DrawList
             Math.Clamp((int)m.GetFloat("_Decal"), 0, MaxDecalLayer));
         if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = spare.Count > 0 ? spare.Pop() : new Batch();
         batch.Add(Pack(world, colour), SphereAround(min, max));
+        batch.Top = MathF.Max(batch.Top, max.Y);
 
         if (r.castsBlobShadow) casters.Add((world, min, max));
         else if (r.shape is PrimitiveShape.Box or PrimitiveShape.Plane && (max.X - min.X) * (max.Z - min.Z) >= MinGroundArea)

@@ -26,6 +26,7 @@ sealed class SceneRenderer : IDisposable
     readonly Texture2D shadowDisc;
     // The instances of one batch that the current view sees, by level of detail.
     readonly Batch[] visible = [new(), new(), new()];
+    readonly List<KeyValuePair<BatchKey, Batch>> grounds = new();
     RaylibMaterial solidMaterial;
     RaylibMaterial clippingMaterial;
     ViewFrustum frustum;
@@ -67,11 +68,13 @@ sealed class SceneRenderer : IDisposable
         solid.SetLighting(light, view.Position);
         clipping.SetLighting(light, view.Position);
         // Layers lying on a surface come before it: pulled forward in depth, they hide what is under
-        // them, whose fragments then fail the depth test before any shading.
-        foreach (bool large in (ReadOnlySpan<bool>)[false, true])
-            for (int layer = DrawList.MaxDecalLayer; layer >= 0; layer--)
-                foreach (var (key, batch) in list.Batches)
-                    if (!key.Transparent && key.Large == large && key.DecalLayer == layer && batch.Count > 0) DrawBatch(key, batch);
+        // them, whose fragments then fail the depth test before any shading. Grounds go nearest
+        // height first, so a road or a lawn laid over the town's ground hides the ground below it.
+        for (int layer = DrawList.MaxDecalLayer; layer >= 0; layer--)
+            foreach (var (key, batch) in list.Batches)
+                if (!key.Transparent && !key.Large && key.DecalLayer == layer && batch.Count > 0) DrawBatch(key, batch);
+        list.GroundsInOrder(view.Position.Y, grounds);
+        foreach (var (key, batch) in grounds) DrawBatch(key, batch);
         EndMode3D();
 
         if (settings.skybox is not null)
