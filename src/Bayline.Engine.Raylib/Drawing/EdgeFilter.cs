@@ -17,7 +17,7 @@ namespace Bayline.Engine.Raylib;
 /// taps read whole texels without filtering; a view drawn smaller than the window is read with
 /// bilinear taps, which also scale it up.
 /// </remarks>
-sealed class EdgeFilter : IDisposable
+public sealed class EdgeFilter : IDisposable
 {
     /// <summary>Fragment stage (GLSL 330 once a version line and a SCALED definition are put in front, see <see cref="FragmentFor"/>).</summary>
     public const string FragmentSource = """
@@ -64,6 +64,7 @@ sealed class EdgeFilter : IDisposable
     readonly Shader scaled;
     readonly int scaledTexel;
 
+    /// <summary>Compiles both builds of the filter; needs an open window.</summary>
     public EdgeFilter()
     {
         exact = Compile(scaledView: false);
