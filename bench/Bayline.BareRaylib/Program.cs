@@ -47,10 +47,16 @@ var mainView = ViewSetup.Of(main!);
 var mirrorView = ViewSetup.Of(mirror!);
 
 var meshes = new PrimitiveMeshes();
-var lit = new LitShader(clips: false);
+var lit = new LitShader(clips: false, textured: false);
+var litTextured = new LitShader(clips: false, textured: true);
 var sky = new SkyRenderer();
 var material = LoadMaterialDefault();
-unsafe { material.Shader = lit.Shader; }
+var shadowMaterial = LoadMaterialDefault();
+unsafe
+{
+    material.Shader = lit.Shader;
+    shadowMaterial.Shader = litTextured.Shader;
+}
 var blank = LoadTextureFromImage(GenImageColor(1, 1, Raylib_cs.Color.White));
 var shadowTexture = LoadTextureFromImage(GenImageGradientRadial(64, 64, 0.3f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0)));
 var mirrorTarget = LoadRenderTexture(mirror!.targetTexture!.width, mirror.targetTexture.height);
@@ -106,21 +112,22 @@ void DrawView(in ViewSetup view, int width, int height)
         foreach (var (key, batch) in list.Batches)
         {
             if (key.Transparent || key.Large != large || batch.Count == 0) continue;
-            lit.SetSurface(key.Cutoff, key.Dissolve, key.Snow, false, false);
-            Draw(meshes[key.Shape], blank, batch);
+            lit.SetSurface(key.Cutoff, key.Dissolve, key.Snow, false);
+            Draw(meshes[key.Shape], material, blank, batch);
         }
     EndMode3D();
     if (drawSky) sky.Draw(settings.skybox!, view, width, height);
     BeginMode3D(camera);
     Rlgl.DisableDepthMask();
-    lit.SetSurface(-1f, false, 0f, true, true);
-    Draw(meshes[PrimitiveShape.Plane], shadowTexture, list.Shadows);
+    litTextured.SetLighting(light, view.Position);
+    litTextured.SetSurface(-1f, false, 0f, true);
+    Draw(meshes[PrimitiveShape.Plane], shadowMaterial, shadowTexture, list.Shadows);
     Rlgl.EnableDepthMask();
     foreach (var (key, batch) in list.Batches)
     {
         if (!key.Transparent || batch.Count == 0) continue;
-        lit.SetSurface(key.Cutoff, key.Dissolve, key.Snow, false, false);
-        Draw(meshes[key.Shape], blank, batch);
+        lit.SetSurface(key.Cutoff, key.Dissolve, key.Snow, false);
+        Draw(meshes[key.Shape], material, blank, batch);
     }
     EndMode3D();
 }
@@ -133,16 +140,16 @@ void DrawFloor(in ViewSetup view, int width, int height)
     var camera = new Camera3D(view.Position, view.Position + view.Forward, view.Up, view.FieldOfView, CameraProjection.Perspective);
     BeginMode3D(camera);
     lit.SetLighting(light, view.Position);
-    lit.SetSurface(-1f, false, 0f, false, false);
+    lit.SetSurface(-1f, false, 0f, false);
     Rlgl.DisableBackfaceCulling();
-    Draw(meshes[PrimitiveShape.Plane], blank, ground);
+    Draw(meshes[PrimitiveShape.Plane], material, blank, ground);
     Rlgl.EnableBackfaceCulling();
     EndMode3D();
     if (drawSky) sky.Draw(settings.skybox!, view, width, height);
 }
 
-unsafe void Draw(Mesh mesh, Texture2D texture, Batch batch)
+unsafe void Draw(Mesh mesh, Raylib_cs.Material with, Texture2D texture, Batch batch)
 {
-    material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-    fixed (Matrix4x4* instances = batch.Instances) DrawMeshInstanced(mesh, material, instances, batch.Count);
+    with.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+    fixed (Matrix4x4* instances = batch.Instances) DrawMeshInstanced(mesh, with, instances, batch.Count);
 }

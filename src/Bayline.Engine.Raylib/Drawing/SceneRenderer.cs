@@ -18,8 +18,9 @@ namespace Bayline.Engine.Raylib;
 sealed class SceneRenderer : IDisposable
 {
     readonly PrimitiveMeshes meshes = new();
-    readonly LitShader solid = new(clips: false);
-    readonly LitShader clipping = new(clips: true);
+    // The four builds of the lit shader, by clip and by texture (see LitShader), each with a material that uses it.
+    readonly LitShader[] builds = [new(clips: false, textured: false), new(clips: false, textured: true), new(clips: true, textured: false), new(clips: true, textured: true)];
+    readonly RaylibMaterial[] materials = new RaylibMaterial[4];
     readonly SkyRenderer sky = new();
     readonly TextureCache textures;
     readonly Texture2D blank;
@@ -27,17 +28,16 @@ sealed class SceneRenderer : IDisposable
     // The instances of one batch that the current view sees, by level of detail.
     readonly Batch[] visible = [new(), new(), new()];
     readonly List<KeyValuePair<BatchKey, Batch>> grounds = new();
-    RaylibMaterial solidMaterial;
-    RaylibMaterial clippingMaterial;
     ViewFrustum frustum;
 
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
-        solidMaterial = LoadMaterialDefault();
-        SetShader(ref solidMaterial, solid.Shader);
-        clippingMaterial = LoadMaterialDefault();
-        SetShader(ref clippingMaterial, clipping.Shader);
+        for (int i = 0; i < builds.Length; i++)
+        {
+            materials[i] = LoadMaterialDefault();
+            SetShader(ref materials[i], builds[i].Shader);
+        }
         var white = GenImageColor(1, 1, Raylib_cs.Color.White);
         blank = LoadTextureFromImage(white);
         UnloadImage(white);
@@ -65,8 +65,7 @@ sealed class SceneRenderer : IDisposable
         var camera = new Camera3D(view.Position, view.Position + view.Forward, view.Up, view.FieldOfView, CameraProjection.Perspective);
         frustum = new ViewFrustum(view with { Near = Math.Max(view.Near, 0.01f), Far = Math.Max(view.Far, view.Near + 1) }, width, height);
         BeginMode3D(camera);
-        solid.SetLighting(light, view.Position);
-        clipping.SetLighting(light, view.Position);
+        foreach (var build in builds) build.SetLighting(light, view.Position);
         // Layers lying on a surface come before it: pulled forward in depth, they hide what is under
         // them, whose fragments then fail the depth test before any shading. Grounds go nearest
         // height first, so a road or a lawn laid over the town's ground hides the ground below it.
@@ -87,8 +86,9 @@ sealed class SceneRenderer : IDisposable
         if (shadows && list.Shadows.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            solid.SetSurface(-1f, false, 0f, true, true, decalLayer: 3);
-            if (Cull(list.Shadows, PrimitiveShape.Plane)) DrawInstances(meshes[PrimitiveShape.Plane], visible[0], ref solidMaterial, shadowDisc);
+            builds[Build(clips: false, textured: true)].SetSurface(-1f, false, 0f, true, decalLayer: 3);
+            if (Cull(list.Shadows, PrimitiveShape.Plane))
+                DrawInstances(meshes[PrimitiveShape.Plane], visible[0], ref materials[Build(clips: false, textured: true)], shadowDisc);
             Rlgl.EnableDepthMask();
         }
         foreach (var (key, batch) in list.Batches)
@@ -99,18 +99,13 @@ sealed class SceneRenderer : IDisposable
     void DrawBatch(BatchKey key, Batch batch)
     {
         if (!Cull(batch, key.Shape)) return;
-        var shader = key.Clips ? clipping : solid;
-        shader.SetSurface(key.Cutoff, key.Dissolve, key.Snow, false, key.Texture is not null, key.Emission, key.DecalLayer,
-            key.Texture?.tileMetres ?? 0f);
+        int build = Build(key.Clips, key.Texture is not null);
+        builds[build].SetSurface(key.Cutoff, key.Dissolve, key.Snow, false, key.Emission, key.DecalLayer, key.Texture?.tileMetres ?? 0f);
         var texture = key.Texture is null ? blank : textures.Get(key.Texture);
         // Open shapes and planes are seen from both sides; closed solids cull their back faces.
         if (key.Shape == PrimitiveShape.Plane) Rlgl.DisableBackfaceCulling();
         for (int level = 0; level < PrimitiveMeshes.Levels; level++)
-            if (visible[level].Count > 0)
-            {
-                if (key.Clips) DrawInstances(meshes[key.Shape, level], visible[level], ref clippingMaterial, texture);
-                else DrawInstances(meshes[key.Shape, level], visible[level], ref solidMaterial, texture);
-            }
+            if (visible[level].Count > 0) DrawInstances(meshes[key.Shape, level], visible[level], ref materials[build], texture);
         if (key.Shape == PrimitiveShape.Plane) Rlgl.EnableBackfaceCulling();
     }
 
@@ -135,6 +130,8 @@ sealed class SceneRenderer : IDisposable
         DrawCalls++;
         Triangles += (long)mesh.TriangleCount * batch.Count;
     }
+
+    static int Build(bool clips, bool textured) => (clips ? 2 : 0) + (textured ? 1 : 0);
 
     static unsafe void SetShader(ref RaylibMaterial m, Shader shader) => m.Shader = shader;
 
@@ -171,8 +168,7 @@ sealed class SceneRenderer : IDisposable
         UnloadTexture(shadowDisc);
         UnloadTexture(blank);
         sky.Dispose();
-        clipping.Dispose();
-        solid.Dispose();
+        foreach (var build in builds) build.Dispose();
         meshes.Dispose();
     }
 }
