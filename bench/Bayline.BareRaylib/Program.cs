@@ -100,7 +100,8 @@ Console.WriteLine($"bare{(floor ? " floor" : "")}: {times.Summary()}, {GetScreen
 CloseWindow();
 return 0;
 
-void DrawView(in ViewSetup view, int width, int height)
+// Clears the target to the sky's ground colour and starts the 3D pass of the view, lit.
+Camera3D BeginView(in ViewSetup view)
 {
     ClearBackground(SkyRenderer.ClearColour(settings.skybox!));
     Rlgl.DrawRenderBatchActive();
@@ -108,6 +109,12 @@ void DrawView(in ViewSetup view, int width, int height)
     var camera = new Camera3D(view.Position, view.Position + view.Forward, view.Up, view.FieldOfView, CameraProjection.Perspective);
     BeginMode3D(camera);
     lit.SetLighting(light, view.Position);
+    return camera;
+}
+
+void DrawView(in ViewSetup view, int width, int height)
+{
+    var camera = BeginView(view);
     foreach (bool large in new[] { false, true })
         foreach (var (key, batch) in list.Batches)
         {
@@ -134,12 +141,7 @@ void DrawView(in ViewSetup view, int width, int height)
 
 void DrawFloor(in ViewSetup view, int width, int height)
 {
-    ClearBackground(SkyRenderer.ClearColour(settings.skybox!));
-    Rlgl.DrawRenderBatchActive();
-    Rlgl.SetClipPlanes(view.Near, view.Far);
-    var camera = new Camera3D(view.Position, view.Position + view.Forward, view.Up, view.FieldOfView, CameraProjection.Perspective);
-    BeginMode3D(camera);
-    lit.SetLighting(light, view.Position);
+    BeginView(view);
     lit.SetSurface(-1f, false, 0f, false);
     Rlgl.DisableBackfaceCulling();
     Draw(meshes[PrimitiveShape.Plane], material, blank, ground);

@@ -7,14 +7,7 @@ namespace Bayline.Engine.Raylib.Tests;
 
 public class DrawListTests
 {
-    static Runtime Fresh()
-    {
-        var runtime = new Runtime();
-        runtime.RegisterScene("Test", () => { });
-        runtime.LoadScene("Test");
-        runtime.Tick(1f / 60f);
-        return runtime;
-    }
+    static Runtime Fresh() => EmptyScene.Start();
 
     static MeshRenderer Renderer(string name, PrimitiveShape shape, Material material, Vector3 position, Vector3? scale = null, bool shadow = false)
     {

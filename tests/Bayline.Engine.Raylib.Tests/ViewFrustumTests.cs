@@ -105,10 +105,7 @@ public class ViewFrustumTests
     [InlineData(PrimitiveShape.Plane)]
     public void Each_instance_lies_inside_its_bounds(PrimitiveShape shape)
     {
-        var runtime = new Runtime();
-        runtime.RegisterScene("Test", () => { });
-        runtime.LoadScene("Test");
-        runtime.Tick(1f / 60f);
+        var runtime = EmptyScene.Start();
         var parent = new GameObject("Parent");
         parent.transform.position = new Vector3(4, 1, -2);
         parent.transform.rotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0.3f, -0.4f);

@@ -19,14 +19,7 @@ public class WindowCoverTests
         return new UiDrawItem(image, box, 1f, colour);
     }
 
-    static Runtime Fresh()
-    {
-        var runtime = new Runtime();
-        runtime.RegisterScene("Test", () => { });
-        runtime.LoadScene("Test");
-        runtime.Tick(1f / 60f);
-        return runtime;
-    }
+    static Runtime Fresh() => EmptyScene.Start();
 
     public static TheoryData<string, Func<UiDrawItem>, bool> Backgrounds => new()
     {
