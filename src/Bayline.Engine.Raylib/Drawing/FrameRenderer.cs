@@ -15,7 +15,6 @@ namespace Bayline.Engine.Raylib;
 /// settings are read every frame: with the edge filter or a render scale below one the 3D view is
 /// drawn into a texture of the scaled size and shown through the filter (or plainly, scaled up);
 /// the UI is then drawn at the window's full size on a screen that has no samples to pay for.
-/// Under a UI panel that covers the whole window opaquely (a menu's background) the 3D view is not drawn at all.
 /// </remarks>
 sealed class FrameRenderer : IDisposable
 {
@@ -72,18 +71,14 @@ sealed class FrameRenderer : IDisposable
         var uiSystem = runtime.Module<UiSystem>();
         uiSystem.SetWindowSize(width, height);
         var items = uiSystem.BuildDrawList();
-        // A menu's opaque full-window background hides the 3D view and everything drawn before it.
-        int cover = WindowCover.LastCovering(items, width, height);
-        int firstShown = Math.Max(cover, 0);
         shownMirrors.Clear();
-        for (int i = firstShown; i < items.Count; i++)
-            if (items[i].graphic is RawImage { renderTexture: { } shown }) shownMirrors.Add(shown);
+        foreach (var item in items)
+            if (item.graphic is RawImage { renderTexture: { } shown }) shownMirrors.Add(shown);
 
         drawList.Collect(runtime);
         particles.Collect(runtime);
         var settings = runtime.Module<RenderState>();
         var main = FindCameras(runtime);
-        if (cover >= 0) main = null;
         Phases?.End(FramePhases.Phase.Collect);
         DrawCalls = 0;
         MirrorsDrawn = 0;
@@ -131,7 +126,7 @@ sealed class FrameRenderer : IDisposable
         }
         else ClearBackground(Raylib_cs.Color.Black);
         Phases?.End(FramePhases.Phase.View);
-        ui.Draw(items, firstShown);
+        ui.Draw(items);
         if (graphics.frameCounter) DrawFPS(16, 16);
         Phases?.End(FramePhases.Phase.Ui);
         if (beforePresent is not null)

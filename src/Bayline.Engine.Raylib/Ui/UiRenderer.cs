@@ -29,10 +29,10 @@ sealed class UiRenderer
         this.mirrors = mirrors;
     }
 
-    /// <summary>Draws the items from <paramref name="first"/> on, back to front.</summary>
-    public void Draw(ListView<UiDrawItem> items, int first = 0)
+    /// <summary>Draws every item, back to front.</summary>
+    public void Draw(ListView<UiDrawItem> items)
     {
-        for (int i = first; i < items.Count; i++)
+        for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             switch (item.graphic)
