@@ -7,14 +7,7 @@ namespace Bayline.Engine.Raylib.Tests;
 
 public class DrawListTests
 {
-    static Runtime Fresh()
-    {
-        var runtime = new Runtime();
-        runtime.RegisterScene("Test", () => { });
-        runtime.LoadScene("Test");
-        runtime.Tick(1f / 60f);
-        return runtime;
-    }
+    static Runtime Fresh() => EmptyScene.Start();
 
     static MeshRenderer Renderer(string name, PrimitiveShape shape, Material material, Vector3 position, Vector3? scale = null, bool shadow = false)
     {
@@ -204,5 +197,31 @@ public class DrawListTests
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
         public int GetHashCode(Vector3 v) => 0;
+    }
+
+    [Theory]
+    [InlineData(1.5f, new[] { "road", "paving", "ground", "roof" })]
+    [InlineData(40f, new[] { "roof", "road", "paving", "ground" })]
+    public void Grounds_are_drawn_nearest_in_height_first_and_the_top_layer_before_the_one_under_it(float eyeHeight, string[] order)
+    {
+        var runtime = Fresh();
+        Renderer("ground", PrimitiveShape.Box, new Material("ground", Color.green), new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400));
+        var paving = new Material("paving", Color.blue);
+        paving.SetFloat("_Decal", 1f);
+        Renderer("paving", PrimitiveShape.Box, paving, new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60));
+        Renderer("road", PrimitiveShape.Plane, new Material("road", Color.black), new Vector3(0, 0.03f, 0), new Vector3(300, 1, 12));
+        // A glow of its own keeps the roof out of the ground's batch.
+        var roof = new Material("roof", Color.red);
+        roof.SetFloat("_Emission", 0.2f);
+        Renderer("roof", PrimitiveShape.Box, roof, new Vector3(50, 30, 0), new Vector3(25, 1, 25));
+        Renderer("cone", PrimitiveShape.Cone, new Material("cone"), new Vector3(0, 0.5f, 0));
+        var list = new DrawList();
+        list.Collect(runtime);
+        var drawn = new List<KeyValuePair<BatchKey, Batch>>();
+
+        list.GroundsInOrder(eyeHeight, drawn);
+
+        var names = new Dictionary<Color, string> { [Color.green] = "ground", [Color.blue] = "paving", [Color.black] = "road", [Color.red] = "roof" };
+        Assert.Equal(order, drawn.Select(g => names[ColourOf(g.Value.Instances[0])]));
     }
 }

@@ -14,7 +14,8 @@ public sealed class DrawList
     const float NoClip = -1f;
     // Wider than this (metres, along X or Z) a surface counts as ground and is drawn after the small ones.
     const float LargeExtent = 20f;
-    const int MaxDecalLayer = 4;
+    /// <summary>The highest decal layer a material may ask for.</summary>
+    public const int MaxDecalLayer = 4;
     // Flat tops smaller than this (square metres) catch no shadows: feet, trims and lights would
     // otherwise make every caster test every small part of the scene.
     const float MinGroundArea = 1f;
@@ -38,8 +39,8 @@ public sealed class DrawList
     /// <summary>Collects every live, shown, enabled renderer of the runtime.</summary>
     public void Collect(Runtime runtime)
     {
-        foreach (var b in batches.Values) b.Count = 0;
-        Shadows.Count = 0;
+        foreach (var b in batches.Values) b.Clear();
+        Shadows.Clear();
         grounds.Clear();
         casters.Clear();
         RendererCount = 0;
@@ -62,6 +63,30 @@ public sealed class DrawList
         }
         PlaceShadows();
         DropEmptyBatches();
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with the opaque ground batches in the order to draw them from
+    /// an eye at <paramref name="eyeHeight"/>: nearest in height first and, at one height, the top
+    /// layer first, so a road or a lawn laid over a wider ground hides the ground below it before
+    /// that is shaded. A stable sort: surfaces that tie keep one order from frame to frame.
+    /// </summary>
+    public void GroundsInOrder(float eyeHeight, List<KeyValuePair<BatchKey, Batch>> into)
+    {
+        into.Clear();
+        foreach (var entry in drawn)
+        {
+            if (entry.Key.Transparent || !entry.Key.Large || entry.Value.Count == 0) continue;
+            int at = into.Count;
+            while (at > 0 && DrawsBefore(entry, into[at - 1], eyeHeight)) at--;
+            into.Insert(at, entry);
+        }
+    }
+
+    static bool DrawsBefore(in KeyValuePair<BatchKey, Batch> a, in KeyValuePair<BatchKey, Batch> b, float eyeHeight)
+    {
+        float da = MathF.Abs(eyeHeight - a.Value.Top), db = MathF.Abs(eyeHeight - b.Value.Top);
+        return da < db || (da == db && a.Key.DecalLayer > b.Key.DecalLayer);
     }
 
     /// <summary>
@@ -94,7 +119,8 @@ public sealed class DrawList
             m.GetFloat("_SnowAmount"), colour.a < 0.999f, large, Math.Clamp(m.GetFloat("_Emission"), 0f, 1f),
             Math.Clamp((int)m.GetFloat("_Decal"), 0, MaxDecalLayer));
         if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = spare.Count > 0 ? spare.Pop() : new Batch();
-        batch.Add(Pack(world, colour));
+        batch.Add(Pack(world, colour), SphereAround(min, max));
+        batch.Top = MathF.Max(batch.Top, max.Y);
 
         if (r.castsBlobShadow) casters.Add((world, min, max));
         else if (r.shape is PrimitiveShape.Box or PrimitiveShape.Plane && (max.X - min.X) * (max.Z - min.Z) >= MinGroundArea)
@@ -132,8 +158,16 @@ public sealed class DrawList
             var shadow = Matrix4x4.CreateScale(sizeX, 1, sizeZ)
                 * Matrix4x4.CreateRotationY(yaw)
                 * Matrix4x4.CreateTranslation(centre.X, groundY + 0.015f, centre.Z);
-            Shadows.Add(Pack(shadow, new Color(0, 0, 0, 0.55f * fade)));
+            Shadows.Add(Pack(shadow, new Color(0, 0, 0, 0.55f * fade)),
+                new Vector4(centre.X, groundY, centre.Z, 0.5f * MathF.Sqrt(sizeX * sizeX + sizeZ * sizeZ)));
         }
+    }
+
+    /// <summary>The sphere (centre, radius) through the corners of a box.</summary>
+    static Vector4 SphereAround(Vector3 min, Vector3 max)
+    {
+        var centre = (min + max) / 2f;
+        return new Vector4(centre, (max - centre).Length());
     }
 
     /// <summary>The world-space box around a unit primitive drawn with <paramref name="world"/>.</summary>

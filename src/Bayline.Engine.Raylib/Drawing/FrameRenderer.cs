@@ -51,6 +51,12 @@ sealed class FrameRenderer : IDisposable
     /// <summary>Mirror views drawn in the last frame.</summary>
     public int MirrorsDrawn { get; private set; }
 
+    /// <summary>Triangles handed to OpenGL in the last frame, mirrors and every instance included.</summary>
+    public long Triangles { get; private set; }
+
+    /// <summary>When set, the frame's phases are timed into it (benchmark runs).</summary>
+    public FramePhases? Phases { get; set; }
+
     /// <summary>Draws the frame; <paramref name="beforePresent"/> runs with the finished picture still on screen (screenshots).</summary>
     public void Draw(Runtime runtime, int width, int height, Action? beforePresent)
     {
@@ -61,6 +67,7 @@ sealed class FrameRenderer : IDisposable
             EndDrawing();
             return;
         }
+        Phases?.End(FramePhases.Phase.Scripts);
         var uiSystem = runtime.Module<UiSystem>();
         uiSystem.SetWindowSize(width, height);
         var items = uiSystem.BuildDrawList();
@@ -72,8 +79,10 @@ sealed class FrameRenderer : IDisposable
         particles.Collect(runtime);
         var settings = runtime.Module<RenderState>();
         var main = FindCameras(runtime);
+        Phases?.End(FramePhases.Phase.Collect);
         DrawCalls = 0;
         MirrorsDrawn = 0;
+        Triangles = 0;
         foreach (var camera in cameras)
         {
             if (camera.targetTexture is not { } texture || !shownMirrors.Contains(texture)) continue;
@@ -83,6 +92,7 @@ sealed class FrameRenderer : IDisposable
             particles.Draw(ViewSetup.Of(camera));
             EndTextureMode();
             DrawCalls += scene.DrawCalls + particles.DrawCalls;
+            Triangles += scene.Triangles;
             MirrorsDrawn++;
         }
 
@@ -100,6 +110,7 @@ sealed class FrameRenderer : IDisposable
             particles.Draw(ViewSetup.Of(main!));
             EndTextureMode();
             DrawCalls += scene.DrawCalls + particles.DrawCalls;
+            Triangles += scene.Triangles;
             view = target.Texture;
         }
 
@@ -111,10 +122,13 @@ sealed class FrameRenderer : IDisposable
             scene.Draw(drawList, ViewSetup.Of(main), settings, width, height, graphics.shadows);
             particles.Draw(ViewSetup.Of(main));
             DrawCalls += scene.DrawCalls + particles.DrawCalls;
+            Triangles += scene.Triangles;
         }
         else ClearBackground(Raylib_cs.Color.Black);
+        Phases?.End(FramePhases.Phase.View);
         ui.Draw(items);
         if (graphics.frameCounter) DrawFPS(16, 16);
+        Phases?.End(FramePhases.Phase.Ui);
         if (beforePresent is not null)
         {
             // raylib batches 2D drawing until the frame ends: flush it so the picture is complete.
@@ -122,6 +136,7 @@ sealed class FrameRenderer : IDisposable
             beforePresent();
         }
         EndDrawing();
+        Phases?.End(FramePhases.Phase.Present);
         textures.Trim();
     }
 

@@ -12,9 +12,11 @@ namespace Bayline.Engine.Raylib;
 /// colour in its bottom row, which the vertex stage unpacks and replaces by (0, 0, 0, 1).
 /// </summary>
 /// <remarks>
-/// Comes in two builds: one that clips and one that cannot. A shader that may discard makes
-/// software GL shade every fragment before its depth test, so surfaces without a clip use the
-/// build without one and hidden fragments cost next to nothing.
+/// Comes in four builds: with or without a clip, with or without a texture. A shader that may
+/// discard makes software GL shade every fragment before its depth test, so surfaces without a
+/// clip use the build without one and hidden fragments cost next to nothing. Most surfaces are
+/// plain colour, and software GL pays for a texture read behind a uniform switch even when it is
+/// off, so plain surfaces use a build that has none.
 /// </remarks>
 public sealed class LitShader : IDisposable
 {
@@ -51,7 +53,7 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    /// <summary>Fragment stage (GLSL 330 once a version line and a CLIPS definition are put in front, see <see cref="FragmentFor"/>).</summary>
+    /// <summary>Fragment stage (GLSL 330 once a version line and the CLIPS and TEXTURED definitions are put in front, see <see cref="FragmentFor"/>).</summary>
     public const string FragmentSource = """
         in vec3 worldPos;
         in vec3 worldNormal;
@@ -72,7 +74,6 @@ public sealed class LitShader : IDisposable
         uniform int dissolve;
         uniform float snowAmount;
         uniform int unlit;
-        uniform int textured;
         uniform float emission;
         uniform float tileMetres;
         out vec4 finalColor;
@@ -95,9 +96,8 @@ public sealed class LitShader : IDisposable
 
         void main()
         {
-            // Most surfaces are plain colour: skip the texture fetch, a real cost on software GL.
             vec4 albedo = colDiffuse * tint;
-            if (textured == 1)
+        #if TEXTURED
             {
                 vec2 at = uv;
                 // A surface detail laid by world position: ground axes on faces looking up, wall axes on the rest.
@@ -105,6 +105,7 @@ public sealed class LitShader : IDisposable
                     at = (abs(worldNormal.y) > 0.5 * length(worldNormal) ? worldPos.xz : vec2(worldPos.x + worldPos.z, worldPos.y)) / tileMetres;
                 albedo *= texture(texture0, at);
             }
+        #endif
         #if CLIPS
             float clipValue = albedo.a;
             if (dissolve == 1) clipValue *= valueNoise(worldPos * 3.0);
@@ -142,15 +143,15 @@ public sealed class LitShader : IDisposable
         """;
 
     readonly int sunDirection, sunColor, trilight, ambientSky, ambientEquator, ambientGround;
-    readonly int fogColor, fogRange, viewPosition, cutoff, dissolve, snowAmount, unlit, textured, emission, depthBias, tileMetres;
+    readonly int fogColor, fogRange, viewPosition, cutoff, dissolve, snowAmount, unlit, emission, depthBias, tileMetres;
 
     /// <summary>The depth pull of one decal layer, in normalised device depth.</summary>
     public const float LayerBias = 4e-6f;
 
-    /// <summary>Compiles the build that clips (<paramref name="clips"/>) or the one that never discards, and finds its uniforms.</summary>
-    public unsafe LitShader(bool clips)
+    /// <summary>Compiles the build that clips (<paramref name="clips"/>) or never discards, with or without the texture (<paramref name="textured"/>), and finds its uniforms.</summary>
+    public unsafe LitShader(bool clips, bool textured)
     {
-        Shader = LoadShaderFromMemory(VertexSource, FragmentFor(clips));
+        Shader = LoadShaderFromMemory(VertexSource, FragmentFor(clips, textured));
         if (!IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile (see the log above).");
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
         sunDirection = GetShaderLocation(Shader, "sunDirection");
@@ -166,14 +167,14 @@ public sealed class LitShader : IDisposable
         dissolve = GetShaderLocation(Shader, "dissolve");
         snowAmount = GetShaderLocation(Shader, "snowAmount");
         unlit = GetShaderLocation(Shader, "unlit");
-        textured = GetShaderLocation(Shader, "textured");
         emission = GetShaderLocation(Shader, "emission");
         depthBias = GetShaderLocation(Shader, "depthBias");
         tileMetres = GetShaderLocation(Shader, "tileMetres");
     }
 
     /// <summary>The full fragment source of one build.</summary>
-    public static string FragmentFor(bool clips) => $"#version 330\n#define CLIPS {(clips ? 1 : 0)}\n{FragmentSource}";
+    public static string FragmentFor(bool clips, bool textured) =>
+        $"#version 330\n#define CLIPS {(clips ? 1 : 0)}\n#define TEXTURED {(textured ? 1 : 0)}\n{FragmentSource}";
 
     /// <summary>The compiled raylib shader.</summary>
     public Shader Shader { get; }
@@ -193,13 +194,12 @@ public sealed class LitShader : IDisposable
     }
 
     /// <summary>Sets the per-batch surface values.</summary>
-    public void SetSurface(float alphaCutoff, bool dissolveNoise, float snow, bool unlitSurface, bool hasTexture, float glow = 0f, int decalLayer = 0,
+    public void SetSurface(float alphaCutoff, bool dissolveNoise, float snow, bool unlitSurface, float glow = 0f, int decalLayer = 0,
         float tile = 0f)
     {
         SetShaderValue(Shader, tileMetres, tile, ShaderUniformDataType.Float);
         SetShaderValue(Shader, depthBias, decalLayer * LayerBias, ShaderUniformDataType.Float);
         SetShaderValue(Shader, emission, glow, ShaderUniformDataType.Float);
-        SetInt(textured, hasTexture ? 1 : 0);
         SetShaderValue(Shader, cutoff, alphaCutoff, ShaderUniformDataType.Float);
         SetInt(dissolve, dissolveNoise ? 1 : 0);
         SetShaderValue(Shader, snowAmount, snow, ShaderUniformDataType.Float);

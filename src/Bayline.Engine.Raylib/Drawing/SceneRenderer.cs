@@ -10,26 +10,34 @@ namespace Bayline.Engine.Raylib;
 /// Draws a frame's <see cref="DrawList"/> from one view into the current target (the screen or a
 /// mirror's texture): sky, opaque batches, blob shadows, then see-through batches.
 /// </summary>
-/// <remarks>Every batch is one instanced draw of the lit shader; software GL pays per draw call, not per instance.</remarks>
+/// <remarks>
+/// Every batch is one instanced draw of the lit shader per level of detail; software GL pays per
+/// draw call and per vertex, so instances out of the view are left out and far round ones drawn
+/// with simpler meshes.
+/// </remarks>
 sealed class SceneRenderer : IDisposable
 {
     readonly PrimitiveMeshes meshes = new();
-    readonly LitShader solid = new(clips: false);
-    readonly LitShader clipping = new(clips: true);
+    // The four builds of the lit shader, by clip and by texture (see LitShader), each with a material that uses it.
+    readonly LitShader[] builds = [new(clips: false, textured: false), new(clips: false, textured: true), new(clips: true, textured: false), new(clips: true, textured: true)];
+    readonly RaylibMaterial[] materials = new RaylibMaterial[4];
     readonly SkyRenderer sky = new();
     readonly TextureCache textures;
     readonly Texture2D blank;
     readonly Texture2D shadowDisc;
-    RaylibMaterial solidMaterial;
-    RaylibMaterial clippingMaterial;
+    // The instances of one batch that the current view sees, by level of detail.
+    readonly Batch[] visible = [new(), new(), new()];
+    readonly List<KeyValuePair<BatchKey, Batch>> grounds = new();
+    ViewFrustum frustum;
 
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
-        solidMaterial = LoadMaterialDefault();
-        SetShader(ref solidMaterial, solid.Shader);
-        clippingMaterial = LoadMaterialDefault();
-        SetShader(ref clippingMaterial, clipping.Shader);
+        for (int i = 0; i < builds.Length; i++)
+        {
+            materials[i] = LoadMaterialDefault();
+            SetShader(ref materials[i], builds[i].Shader);
+        }
         var white = GenImageColor(1, 1, Raylib_cs.Color.White);
         blank = LoadTextureFromImage(white);
         UnloadImage(white);
@@ -39,25 +47,33 @@ sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls issued in the last <see cref="Draw"/>.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles drawn in the last <see cref="Draw"/>, every instance counted.</summary>
+    public long Triangles { get; private set; }
+
     /// <summary>Draws <paramref name="list"/> as seen by <paramref name="view"/> into a target of the given size, with or without the blob shadows.</summary>
     public void Draw(DrawList list, in ViewSetup view, RenderState settings, int width, int height, bool shadows = true)
     {
         DrawCalls = 0;
+        Triangles = 0;
         var light = SceneLighting.From(settings);
         ClearBackground(settings.skybox is not null ? SkyRenderer.ClearColour(settings.skybox) : ToRaylib(settings.fogColor));
 
-        // Front to back as far as batches allow: small opaque things, then grounds, then the sky
+        // Front to back as far as batches allow: small opaque things, then grounds, each from the top layer down, then the sky
         // where nothing covers it; shadows and see-through surfaces blend over all of that.
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(Math.Max(view.Near, 0.01), Math.Max(view.Far, view.Near + 1));
         var camera = new Camera3D(view.Position, view.Position + view.Forward, view.Up, view.FieldOfView, CameraProjection.Perspective);
+        frustum = new ViewFrustum(view with { Near = Math.Max(view.Near, 0.01f), Far = Math.Max(view.Far, view.Near + 1) }, width, height);
         BeginMode3D(camera);
-        solid.SetLighting(light, view.Position);
-        clipping.SetLighting(light, view.Position);
-        foreach (var (key, batch) in list.Batches)
-            if (!key.Transparent && !key.Large && batch.Count > 0) DrawBatch(key, batch);
-        foreach (var (key, batch) in list.Batches)
-            if (!key.Transparent && key.Large && batch.Count > 0) DrawBatch(key, batch);
+        foreach (var build in builds) build.SetLighting(light, view.Position);
+        // Layers lying on a surface come before it: pulled forward in depth, they hide what is under
+        // them, whose fragments then fail the depth test before any shading. Grounds go nearest
+        // height first, so a road or a lawn laid over the town's ground hides the ground below it.
+        for (int layer = DrawList.MaxDecalLayer; layer >= 0; layer--)
+            foreach (var (key, batch) in list.Batches)
+                if (!key.Transparent && !key.Large && key.DecalLayer == layer && batch.Count > 0) DrawBatch(key, batch);
+        list.GroundsInOrder(view.Position.Y, grounds);
+        foreach (var (key, batch) in grounds) DrawBatch(key, batch);
         EndMode3D();
 
         if (settings.skybox is not null)
@@ -70,8 +86,9 @@ sealed class SceneRenderer : IDisposable
         if (shadows && list.Shadows.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            solid.SetSurface(-1f, false, 0f, true, true, decalLayer: 3);
-            DrawInstances(meshes[PrimitiveShape.Plane], list.Shadows, ref solidMaterial, shadowDisc);
+            builds[Build(clips: false, textured: true)].SetSurface(-1f, false, 0f, true, decalLayer: 3);
+            if (Cull(list.Shadows, PrimitiveShape.Plane))
+                DrawInstances(meshes[PrimitiveShape.Plane], visible[0], ref materials[Build(clips: false, textured: true)], shadowDisc);
             Rlgl.EnableDepthMask();
         }
         foreach (var (key, batch) in list.Batches)
@@ -81,15 +98,29 @@ sealed class SceneRenderer : IDisposable
 
     void DrawBatch(BatchKey key, Batch batch)
     {
-        var shader = key.Clips ? clipping : solid;
-        shader.SetSurface(key.Cutoff, key.Dissolve, key.Snow, false, key.Texture is not null, key.Emission, key.DecalLayer,
-            key.Texture?.tileMetres ?? 0f);
+        if (!Cull(batch, key.Shape)) return;
+        int build = Build(key.Clips, key.Texture is not null);
+        builds[build].SetSurface(key.Cutoff, key.Dissolve, key.Snow, false, key.Emission, key.DecalLayer, key.Texture?.tileMetres ?? 0f);
         var texture = key.Texture is null ? blank : textures.Get(key.Texture);
         // Open shapes and planes are seen from both sides; closed solids cull their back faces.
         if (key.Shape == PrimitiveShape.Plane) Rlgl.DisableBackfaceCulling();
-        if (key.Clips) DrawInstances(meshes[key.Shape], batch, ref clippingMaterial, texture);
-        else DrawInstances(meshes[key.Shape], batch, ref solidMaterial, texture);
+        for (int level = 0; level < PrimitiveMeshes.Levels; level++)
+            if (visible[level].Count > 0) DrawInstances(meshes[key.Shape, level], visible[level], ref materials[build], texture);
         if (key.Shape == PrimitiveShape.Plane) Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Sorts the instances of <paramref name="batch"/> that the view sees into <see cref="visible"/> by level of detail; true when there is any.</summary>
+    bool Cull(Batch batch, PrimitiveShape shape)
+    {
+        foreach (var v in visible) v.Count = 0;
+        bool levels = PrimitiveMeshes.HasLevels(shape);
+        for (int i = 0; i < batch.Count; i++)
+        {
+            ref readonly var bounds = ref batch.Bounds[i];
+            if (!frustum.Sees(bounds)) continue;
+            visible[levels ? PrimitiveMeshes.LevelFor(frustum.PixelRadius(bounds)) : 0].Add(batch.Instances[i]);
+        }
+        return visible[0].Count + visible[1].Count + visible[2].Count > 0;
     }
 
     unsafe void DrawInstances(Mesh mesh, Batch batch, ref RaylibMaterial material, Texture2D texture)
@@ -97,7 +128,10 @@ sealed class SceneRenderer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         fixed (Matrix4x4* instances = batch.Instances) DrawMeshInstanced(mesh, material, instances, batch.Count);
         DrawCalls++;
+        Triangles += (long)mesh.TriangleCount * batch.Count;
     }
+
+    static int Build(bool clips, bool textured) => (clips ? 2 : 0) + (textured ? 1 : 0);
 
     static unsafe void SetShader(ref RaylibMaterial m, Shader shader) => m.Shader = shader;
 
@@ -134,8 +168,7 @@ sealed class SceneRenderer : IDisposable
         UnloadTexture(shadowDisc);
         UnloadTexture(blank);
         sky.Dispose();
-        clipping.Dispose();
-        solid.Dispose();
+        foreach (var build in builds) build.Dispose();
         meshes.Dispose();
     }
 }

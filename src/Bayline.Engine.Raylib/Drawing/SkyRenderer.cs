@@ -123,6 +123,8 @@ public sealed class SkyRenderer : IDisposable
         if (bottom <= 0f) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
+        // The sky is opaque: blending would read back every pixel it covers for nothing.
+        Rlgl.DisableColorBlend();
         BeginShaderMode(shader);
         Rlgl.SetTexture(clouds.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -137,6 +139,7 @@ public sealed class SkyRenderer : IDisposable
         Rlgl.Vertex3f(width, 0, FarPlane);
         Rlgl.End();
         EndShaderMode();
+        Rlgl.EnableColorBlend();
         Rlgl.SetTexture(0);
         Rlgl.DisableDepthTest();
     }

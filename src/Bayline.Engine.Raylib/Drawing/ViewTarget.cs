@@ -23,8 +23,15 @@ sealed class ViewTarget : IDisposable
     }
 
     /// <summary>Draws a view texture over the whole current target, the right way up.</summary>
-    public static void Show(Texture2D view, int width, int height) =>
+    /// <remarks>Blending is off for it: the view is opaque, and reading back every pixel to blend it over is a whole pass of its own on software GL.</remarks>
+    public static void Show(Texture2D view, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawTexturePro(view, new Rectangle(0, 0, view.Width, -view.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
 
     public void Dispose()
     {
