@@ -48,6 +48,8 @@ public sealed class GameManagerTime : ParkingLevelManager
     public float[] levelTime = [];
     float totalTime;
     bool timedOut;
+    int shownMinutes = -1, shownSeconds = -1;
+    string? shownText;
 
     /// <summary>Seconds left of the running level; below 0 once the limit has passed.</summary>
     public float remainingTime => totalTime;
@@ -96,7 +98,13 @@ public sealed class GameManagerTime : ParkingLevelManager
             minutes++;
             seconds = 0;
         }
-        timer.text = minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+        // The text is built only when the reading changes (once a second, not every frame) or something else wrote the timer.
+        if (minutes != shownMinutes || seconds != shownSeconds || !ReferenceEquals(timer.text, shownText))
+        {
+            (shownMinutes, shownSeconds) = (minutes, seconds);
+            shownText = minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+            timer.text = shownText;
+        }
         if (totalSeconds <= TimeOutAt) TimeOut();
     }
 
