@@ -178,6 +178,7 @@ public static class SandboxScene
         public CarController car = null!;
         public Text speedText = null!;
         public Engine.UI.Button logButton = null!;
+        int shownKmh = -1;
 
         protected override void Start()
         {
@@ -189,7 +190,13 @@ public static class SandboxScene
         {
             var p = car.transform.position;
             float kmh = MathF.Abs(car.speedKmh);
-            speedText.text = FormattableString.Invariant($"{kmh:0} km/h");
+            // Written only when the whole km/h change, so a steady frame builds no text.
+            int shown = (int)MathF.Round(kmh, MidpointRounding.AwayFromZero);
+            if (shown != shownKmh)
+            {
+                shownKmh = shown;
+                speedText.text = FormattableString.Invariant($"{shown} km/h");
+            }
             if (Engine.Input.Input.GetKeyDown(Engine.Input.Key.P))
                 Debug.Log(FormattableString.Invariant($"sandbox: car at {p.X:0.00} {p.Y:0.00} {p.Z:0.00}, {kmh:0} km/h"));
         }

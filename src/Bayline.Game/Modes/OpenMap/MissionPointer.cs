@@ -59,7 +59,7 @@ public sealed class MissionPointer : Behaviour
         float distance = new Vector2(offset.X, offset.Z).Length();
         float relative = Bearing(new Vector2(offset.X, offset.Z)) - Bearing(new Vector2(car.forward.X, car.forward.Z));
         arrow.texture = FrameFor(arrowFrames, relative);
-        var now = (onMission, chosen, (int)MathF.Round(distance));
+        var now = (onMission, chosen, (int)MathF.Round(distance, MidpointRounding.AwayFromZero));
         if (now == shown) return;
         shown = now;
         string where = onMission ? "PARK IN THE GREEN BAY" : $"MISSION {chosen} · {names[chosen - 1]}";
