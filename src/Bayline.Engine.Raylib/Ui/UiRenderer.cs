@@ -57,11 +57,12 @@ sealed class UiRenderer
         {
             var texture = textures.Get(image.texture);
             var source = new Rectangle(0, 0, texture.Width * Math.Clamp(image.fillAmount, 0f, 1f), texture.Height);
-            // A picture turns about its centre with its object's roll (a loading wheel); the screen's y runs down, so a negative roll turns it clockwise.
-            float roll = image.transform.eulerAngles.Z;
-            if (roll == 0f) DrawTexturePro(texture, source, rect, Vector2.Zero, 0, colour);
+            // A picture turns about its centre with its own roll (a loading wheel); the screen's y runs down, so a negative roll turns it clockwise.
+            // Most pictures never turn: the angle is worked out only for one that does.
+            if (image.transform.localRotation.IsIdentity) DrawTexturePro(texture, source, rect, Vector2.Zero, 0, colour);
             else
             {
+                float roll = image.transform.localEulerAngles.Z;
                 var half = new Vector2(rect.Width, rect.Height) / 2f;
                 DrawTexturePro(texture, source, rect with { X = rect.X + half.X, Y = rect.Y + half.Y }, half, -roll, colour);
             }

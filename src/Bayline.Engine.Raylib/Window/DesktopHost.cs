@@ -58,8 +58,8 @@ public static class DesktopHost
         var frame = new FrameRenderer(log.Write, multisampled);
         var input = new InputBridge { DebugDropFile = options.DebugDropFile };
         var times = new FrameTimes(options.BenchFrames);
-        var phases = new FramePhases(options.BenchFrames + FrameTimes.WarmUpFrames);
-        if (benchmarking) frame.Phases = phases;
+        var phases = benchmarking ? new FramePhases(options.BenchFrames + FrameTimes.WarmUpFrames) : null;
+        frame.Phases = phases;
         int exitCode = 0;
         string? screenshotNow = null;
         // Both delegates are made once: a lambda made inside the frame would be garbage every frame.
@@ -90,7 +90,7 @@ public static class DesktopHost
                 float real = frames == 0 ? 1f / 60f : (float)(now - last);
                 last = now;
                 if (frames > FrameTimes.WarmUpFrames && benchmarking) times.Add(real * 1000.0);
-                phases.Recording = frames >= FrameTimes.WarmUpFrames;
+                if (phases is not null) phases.Recording = frames >= FrameTimes.WarmUpFrames;
                 if (frames == halfFrames) allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
 
                 HandleWindowKeys(ref screenshotNow);
@@ -110,7 +110,7 @@ public static class DesktopHost
                 input.Read(runtime, GetScreenWidth(), GetScreenHeight());
                 frames++;
                 if (options.ScreenshotPath is not null && frames == Math.Max(1, options.Frames)) screenshotNow = options.ScreenshotPath;
-                phases.Start();
+                phases?.Start();
                 runtime.Tick(real);
                 sound.Sync(runtime);
 
@@ -128,7 +128,7 @@ public static class DesktopHost
             long allocatedInHalf = GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf;
             if (benchmarking)
                 Console.WriteLine($"bench: {times.Summary()}, managed: {allocatedInHalf / Math.Max(1, options.BenchFrames - options.BenchFrames / 2)} B/frame, renderers: {frame.Renderers}, draw calls: {frame.DrawCalls}, triangles: {frame.Triangles}, mirrors: {frame.MirrorsDrawn}, {GetScreenWidth()}x{GetScreenHeight()}, anti-aliasing: {(multisampled ? "4xMSAA" : frame.AntiAliasingShown(graphics))}, render scale: {graphics.renderScale:0.##}, renderer: {renderer}");
-            if (benchmarking) Console.WriteLine($"phases (median): {phases.Summary()}");
+            if (phases is not null) Console.WriteLine($"phases (median): {phases.Summary()}");
             using var watchdog = new ShutdownWatchdog(TimeSpan.FromSeconds(5), exitCode, log.Write);
             frame.Dispose();
             sound.Dispose();

@@ -3,7 +3,7 @@ namespace Bayline.Testing.Soak;
 /// <summary>How long and how a soak runs: its seed, its length in game time and its memory limit.</summary>
 public sealed record SoakOptions
 {
-    /// <summary>The seed of the random player and of every scene jump: the same seed plays the same run.</summary>
+    /// <summary>The start value of the random numbers behind the player and the scene jumps: one value always gives one run.</summary>
     public int Seed { get; init; } = 1;
 
     /// <summary>Game minutes to play.</summary>

@@ -7,7 +7,7 @@ public sealed class SoakReport
 {
     const double Megabyte = 1024 * 1024;
 
-    /// <summary>The seed played.</summary>
+    /// <summary>The start value of the run's random numbers.</summary>
     public required int Seed { get; init; }
 
     /// <summary>Frames run.</summary>

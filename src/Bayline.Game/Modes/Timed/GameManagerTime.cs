@@ -48,7 +48,7 @@ public sealed class GameManagerTime : ParkingLevelManager
     public float[] levelTime = [];
     float totalTime;
     bool timedOut;
-    int shownMinutes = -1, shownSeconds = -1;
+    int shownReading = -1;
     string? shownText;
 
     /// <summary>Seconds left of the running level; below 0 once the limit has passed.</summary>
@@ -99,9 +99,10 @@ public sealed class GameManagerTime : ParkingLevelManager
             seconds = 0;
         }
         // The text is built only when the reading changes (once a second, not every frame) or something else wrote the timer.
-        if (minutes != shownMinutes || seconds != shownSeconds || !ReferenceEquals(timer.text, shownText))
+        int reading = minutes * 60 + seconds;
+        if (reading != shownReading || !ReferenceEquals(timer.text, shownText))
         {
-            (shownMinutes, shownSeconds) = (minutes, seconds);
+            shownReading = reading;
             shownText = minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
             timer.text = shownText;
         }
