@@ -92,7 +92,9 @@ public class ViewFrustumTests
     [InlineData(27f, 1)]
     [InlineData(12f, 1)]
     [InlineData(11f, 2)]
-    [InlineData(0.5f, 2)]
+    [InlineData(7f, 2)]
+    [InlineData(6.5f, 3)]
+    [InlineData(0.5f, 3)]
     public void Round_shapes_are_simpler_the_smaller_they_look(float pixels, int level)
     {
         Assert.Equal(level, PrimitiveMeshes.LevelFor(pixels));
@@ -102,6 +104,7 @@ public class ViewFrustumTests
     [InlineData(PrimitiveShape.Box)]
     [InlineData(PrimitiveShape.Sphere)]
     [InlineData(PrimitiveShape.Capsule)]
+    [InlineData(PrimitiveShape.Dome)]
     [InlineData(PrimitiveShape.Plane)]
     public void Each_instance_lies_inside_its_bounds(PrimitiveShape shape)
     {

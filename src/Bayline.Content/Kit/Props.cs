@@ -87,7 +87,7 @@ public static partial class Props
         var root = Root(parent, "Bollard", position, 0);
         Part(root.transform, "Post", PrimitiveShape.Cylinder, Paint("Bollard", Palette.LineYellow), new Vector3(0, 0.5f, 0), new Vector3(0.2f, 1f, 0.2f), shadow: true);
         Part(root.transform, "Band", PrimitiveShape.Cylinder, Paint("BollardBand", Palette.LineWhite), new Vector3(0, 0.82f, 0), new Vector3(0.21f, 0.08f, 0.21f));
-        Part(root.transform, "Cap", PrimitiveShape.Sphere, Paint("Bollard", Palette.LineYellow), new Vector3(0, 1f, 0), new Vector3(0.2f, 0.1f, 0.2f));
+        Part(root.transform, "Cap", PrimitiveShape.Dome, Paint("Bollard", Palette.LineYellow), new Vector3(0, 1.025f, 0), new Vector3(0.2f, 0.05f, 0.2f));
         Solid(root, new Vector3(0, 0.5f, 0), new Vector3(0.22f, 1f, 0.22f), triggerTag);
         return root;
     }

@@ -57,8 +57,10 @@ public static class Skyline
             float angle = i / 14f * MathF.Tau + (float)random.NextDouble() * 0.3f;
             var at = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (reach + (float)random.NextDouble() * 40f);
             float size = 90f + (float)random.NextDouble() * 70f;
-            Part(root.transform, "Hill", PrimitiveShape.Sphere, hill, new Vector3(at.X, -size * 0.18f, at.Y),
-                new Vector3(size, size * 0.42f + (float)random.NextDouble() * 20f, size), Quaternion.Identity);
+            // The top half of a low round mound whose middle lies under the ground: only that half can show.
+            float rise = (size * 0.42f + (float)random.NextDouble() * 20f) / 2f;
+            Part(root.transform, "Hill", PrimitiveShape.Dome, hill, new Vector3(at.X, rise / 2f - size * 0.18f, at.Y),
+                new Vector3(size, rise, size), Quaternion.Identity);
         }
         return root;
     }

@@ -15,6 +15,15 @@ sealed class MeshBuilder
     /// <summary>Number of vertices added so far.</summary>
     public int VertexCount => positions.Count;
 
+    /// <summary>The vertex positions added so far.</summary>
+    public IReadOnlyList<Vector3> Positions => positions;
+
+    /// <summary>The unit normals added so far, one per vertex.</summary>
+    public IReadOnlyList<Vector3> Normals => normals;
+
+    /// <summary>The triangles' vertex indices, three a triangle.</summary>
+    public IReadOnlyList<ushort> Indices => indices;
+
     /// <summary>Adds a vertex and returns its index.</summary>
     public ushort Vertex(Vector3 position, Vector3 normal, Vector2 uv)
     {
@@ -52,6 +61,16 @@ sealed class MeshBuilder
         {
             Triangle(lower + i, lower + i + 1, upper + i + 1);
             Triangle(lower + i, upper + i + 1, upper + i);
+        }
+    }
+
+    /// <summary>Closes a ring made by <see cref="Ring"/> with a fan to one vertex above it (<paramref name="above"/>) or below it.</summary>
+    public void Fan(int ring, int pole, int slices, bool above)
+    {
+        for (int i = 0; i < slices; i++)
+        {
+            if (above) Triangle(ring + i, ring + i + 1, pole);
+            else Triangle(pole, ring + i + 1, ring + i);
         }
     }
 

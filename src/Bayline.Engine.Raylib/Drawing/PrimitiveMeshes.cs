@@ -17,15 +17,16 @@ namespace Bayline.Engine.Raylib;
 public sealed class PrimitiveMeshes : IDisposable
 {
     /// <summary>Levels of detail of the round shapes: 0 is the finest.</summary>
-    public const int Levels = 3;
+    public const int Levels = 4;
 
-    // Slices around the axis, finest first; a sphere's rings from pole to pole and a capsule's per end.
-    static readonly int[] SlicesOf = [24, 12, 8];
-    static readonly int[] SphereRingsOf = [16, 8, 6];
-    static readonly int[] CapsuleRingsOf = [8, 4, 3];
+    // Slices around the axis, finest first. The rings follow from them, so that a round outline
+    // turns by the same angle from one vertex to the next whichever way it runs: a sphere has half
+    // as many rings from pole to pole, a dome and each end of a capsule a quarter (at least two).
+    static readonly int[] SlicesOf = [24, 12, 8, 6];
     // On-screen radius in pixels from which a level is needed: with n slices the outline strays by
-    // 1 - cos(pi / n) of the radius, under a pixel for 12 slices below 28 px and for 8 below 12 px.
-    static readonly float[] FromPixels = [28f, 12f, 0f];
+    // 1 - cos(pi / n) of the radius, under a pixel for 12 slices below 28 px, for 8 below 12 px
+    // and for 6 below 7 px.
+    static readonly float[] FromPixels = [28f, 12f, 7f, 0f];
     readonly Mesh[,] meshes;
 
     /// <summary>Builds and uploads every mesh; needs an open window.</summary>
@@ -38,12 +39,25 @@ public sealed class PrimitiveMeshes : IDisposable
         {
             meshes[(int)PrimitiveShape.Box, level] = box;
             meshes[(int)PrimitiveShape.Plane, level] = plane;
-            int slices = SlicesOf[level];
-            meshes[(int)PrimitiveShape.Sphere, level] = GenMeshSphere(0.5f, SphereRingsOf[level], slices);
-            meshes[(int)PrimitiveShape.Cylinder, level] = Cylinder(slices);
-            meshes[(int)PrimitiveShape.Cone, level] = Cone(slices);
-            meshes[(int)PrimitiveShape.Capsule, level] = Capsule(slices, CapsuleRingsOf[level]);
+            foreach (var shape in Enum.GetValues<PrimitiveShape>())
+                if (HasLevels(shape)) meshes[(int)shape, level] = Build(shape, level).Upload();
         }
+    }
+
+    /// <summary>The vertices and triangles of a round shape at a level of detail, before upload.</summary>
+    internal static MeshBuilder Build(PrimitiveShape shape, int level)
+    {
+        int slices = SlicesOf[level];
+        int quarter = Math.Max(2, slices / 4);
+        return shape switch
+        {
+            PrimitiveShape.Sphere => Sphere(slices, slices / 2),
+            PrimitiveShape.Cylinder => Cylinder(slices),
+            PrimitiveShape.Cone => Cone(slices),
+            PrimitiveShape.Capsule => Capsule(slices, quarter),
+            PrimitiveShape.Dome => Dome(slices, quarter),
+            _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "only round shapes have levels"),
+        };
     }
 
     /// <summary>The finest mesh of a shape.</summary>
@@ -63,7 +77,45 @@ public sealed class PrimitiveMeshes : IDisposable
         return Levels - 1;
     }
 
-    static Mesh Cylinder(int slices)
+    static MeshBuilder Sphere(int slices, int rings)
+    {
+        var b = new MeshBuilder();
+        int south = b.Vertex(new Vector3(0, -0.5f, 0), -Vector3.UnitY, new Vector2(0.5f, 1f));
+        int previous = -1;
+        for (int r = 1; r < rings; r++)
+        {
+            float phi = -MathF.PI / 2 + r * MathF.PI / rings;
+            // On a sphere the normal is the direction from the centre: outward by cos, up by sin.
+            int ring = b.Ring(slices, 0.5f * MathF.Cos(phi), 0.5f * MathF.Sin(phi), MathF.Tan(phi), 1f - r / (float)rings);
+            if (previous < 0) b.Fan(ring, south, slices, above: false);
+            else b.Band(previous, ring, slices);
+            previous = ring;
+        }
+        int north = b.Vertex(new Vector3(0, 0.5f, 0), Vector3.UnitY, new Vector2(0.5f, 0f));
+        b.Fan(previous, north, slices, above: true);
+        return b;
+    }
+
+    // Half a sphere stretched to the unit height: its flat base on y = -0.5, its top at 0.5.
+    static MeshBuilder Dome(int slices, int rings)
+    {
+        var b = new MeshBuilder();
+        int previous = -1;
+        for (int r = 0; r < rings; r++)
+        {
+            float phi = r * (MathF.PI / 2) / rings;
+            // Stretched twice as much up as across, the normal leans up half as far as a sphere's.
+            int ring = b.Ring(slices, 0.5f * MathF.Cos(phi), -0.5f + MathF.Sin(phi), 0.5f * MathF.Tan(phi), 1f - r / (float)rings);
+            if (previous >= 0) b.Band(previous, ring, slices);
+            previous = ring;
+        }
+        int top = b.Vertex(new Vector3(0, 0.5f, 0), Vector3.UnitY, new Vector2(0.5f, 0f));
+        b.Fan(previous, top, slices, above: true);
+        b.Disc(slices, 0.5f, -0.5f, facingUp: false);
+        return b;
+    }
+
+    static MeshBuilder Cylinder(int slices)
     {
         var b = new MeshBuilder();
         int lower = b.Ring(slices, 0.5f, -0.5f, 0, 1);
@@ -71,10 +123,10 @@ public sealed class PrimitiveMeshes : IDisposable
         b.Band(lower, upper, slices);
         b.Disc(slices, 0.5f, 0.5f, facingUp: true);
         b.Disc(slices, 0.5f, -0.5f, facingUp: false);
-        return b.Upload();
+        return b;
     }
 
-    static Mesh Cone(int slices)
+    static MeshBuilder Cone(int slices)
     {
         var b = new MeshBuilder();
         // The side normal of a cone of height 1 and radius 0.5 leans up by 0.5 per unit outward.
@@ -82,10 +134,10 @@ public sealed class PrimitiveMeshes : IDisposable
         int tip = b.Ring(slices, 0.0f, 0.5f, 0.5f, 0);
         b.Band(lower, tip, slices);
         b.Disc(slices, 0.5f, -0.5f, facingUp: false);
-        return b.Upload();
+        return b;
     }
 
-    static Mesh Capsule(int slices, int rings)
+    static MeshBuilder Capsule(int slices, int rings)
     {
         var b = new MeshBuilder();
         var rowStarts = new List<int>();
@@ -102,7 +154,7 @@ public sealed class PrimitiveMeshes : IDisposable
             rowStarts.Add(HemisphereRing(b, slices, phi, 0.5f));
         }
         for (int i = 0; i + 1 < rowStarts.Count; i++) b.Band(rowStarts[i], rowStarts[i + 1], slices);
-        return b.Upload();
+        return b;
     }
 
     static int HemisphereRing(MeshBuilder b, int slices, float phi, float centreY)

@@ -26,7 +26,7 @@ sealed class SceneRenderer : IDisposable
     readonly Texture2D blank;
     readonly Texture2D shadowDisc;
     // The instances of one batch that the current view sees, by level of detail.
-    readonly Batch[] visible = [new(), new(), new()];
+    readonly Batch[] visible = Enumerable.Range(0, PrimitiveMeshes.Levels).Select(_ => new Batch()).ToArray();
     readonly List<KeyValuePair<BatchKey, Batch>> grounds = new();
     ViewFrustum frustum;
 
@@ -114,13 +114,15 @@ sealed class SceneRenderer : IDisposable
     {
         foreach (var v in visible) v.Count = 0;
         bool levels = PrimitiveMeshes.HasLevels(shape);
+        bool any = false;
         for (int i = 0; i < batch.Count; i++)
         {
             ref readonly var bounds = ref batch.Bounds[i];
             if (!frustum.Sees(bounds)) continue;
             visible[levels ? PrimitiveMeshes.LevelFor(frustum.PixelRadius(bounds)) : 0].Add(batch.Instances[i]);
+            any = true;
         }
-        return visible[0].Count + visible[1].Count + visible[2].Count > 0;
+        return any;
     }
 
     unsafe void DrawInstances(Mesh mesh, Batch batch, ref RaylibMaterial material, Texture2D texture)

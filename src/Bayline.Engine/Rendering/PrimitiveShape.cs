@@ -1,7 +1,7 @@
 namespace Bayline.Engine.Rendering;
 
 /// <summary>The procedural meshes the renderer knows, each of unit size centred on the origin.</summary>
-/// <remarks>Box 1×1×1; cylinder and cone 1 high, radius 0.5, along Y; sphere radius 0.5; plane 1×1 in XZ facing +Y; capsule 2 high, radius 0.5.</remarks>
+/// <remarks>Box 1×1×1; cylinder and cone 1 high, radius 0.5, along Y; sphere radius 0.5; plane 1×1 in XZ facing +Y; capsule 2 high, radius 0.5; dome 1 high, radius 0.5, its flat base down.</remarks>
 public enum PrimitiveShape
 {
     /// <summary>A unit cube.</summary>
@@ -16,4 +16,6 @@ public enum PrimitiveShape
     Plane,
     /// <summary>A capsule along Y.</summary>
     Capsule,
+    /// <summary>Half a sphere stretched to the unit height, standing on its flat base: a hill, a cap.</summary>
+    Dome,
 }
