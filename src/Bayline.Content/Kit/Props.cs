@@ -49,13 +49,15 @@ public static partial class Props
     public static GameObject Barrier(Transform? parent, Vector3 position, float yawDegrees, float length, string? triggerTag = null)
     {
         var root = Root(parent, "Barrier", position, yawDegrees);
-        int segments = Math.Max(1, (int)MathF.Round(length / 0.5f));
-        float segment = length / segments;
-        for (int i = 0; i < segments; i++)
+        // Boards of about 2 m, each one box whose picture carries its four stripes of about 0.5 m.
+        int boards = Math.Max(1, (int)MathF.Round(length / 2f));
+        float board = length / boards;
+        var stripes = Paint("BarrierStripes", Color.white);
+        stripes.mainTexture ??= SurfaceTextures.Current.BarrierStripes;
+        for (int i = 0; i < boards; i++)
         {
-            var paint = i % 2 == 0 ? Paint("Barrier", Palette.Barrier) : Paint("BarrierWhite", Palette.LineWhite);
-            float x = -length / 2 + segment * (i + 0.5f);
-            Part(root.transform, "Board", PrimitiveShape.Box, paint, new Vector3(x, 0.68f, 0), new Vector3(segment, 0.26f, 0.1f), shadow: i == segments / 2);
+            float x = -length / 2 + board * (i + 0.5f);
+            Part(root.transform, "Board", PrimitiveShape.Box, stripes, new Vector3(x, 0.68f, 0), new Vector3(board, 0.26f, 0.1f), shadow: i == boards / 2);
         }
         var frame = Paint("Metal", Palette.Metal);
         foreach (float side in new[] { -1f, 1f })

@@ -3,7 +3,7 @@ using Bayline.Engine.Rendering;
 
 namespace Bayline.Content.Kit;
 
-/// <summary>The surface details of the world, painted in code at start: asphalt grain, grass, concrete slabs and worn paint.</summary>
+/// <summary>The surface details of the world, painted in code at start: asphalt grain, grass, concrete slabs, worn paint, facades and barrier stripes.</summary>
 /// <remarks>
 /// Each is a grey or lightly tinted picture near white, laid over its material's colour by world
 /// position and repeated, so a surface reads as a material rather than a flat colour. Made once per
@@ -60,6 +60,18 @@ internal sealed class SurfaceTextures
         if (!glass) return (0.95f + (Hash(x, y, 6) - 0.5f) * 0.05f, 0.95f, 0.93f);
         bool lit = Hash(x / cell, y / cell, 7) > 0.62f;
         return lit ? (1f, 0.9f, 0.62f) : (0.32f, 0.38f, 0.46f);
+    });
+
+    /// <summary>
+    /// A barrier board's red and white stripes, laid once along the board by its own texture
+    /// coordinates: four stripes, the outer red one split between the two ends, so the pattern reads
+    /// the same from either side and runs on unbroken where boards stand end to end.
+    /// </summary>
+    public Texture BarrierStripes { get; } = Paint("BarrierStripes", 0f, (x, _, _) =>
+    {
+        int eighth = x * 8 / Size;
+        var c = eighth is 1 or 2 or 5 or 6 ? Palette.LineWhite : Palette.Barrier;
+        return (c.r, c.g, c.b);
     });
 
     static Texture Paint(string name, float tileMetres, Func<int, int, Noise, (float r, float g, float b)> shade)
