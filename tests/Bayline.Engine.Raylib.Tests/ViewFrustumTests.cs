@@ -88,13 +88,15 @@ public class ViewFrustumTests
 
     [Theory]
     [InlineData(500f, 0)]
-    [InlineData(28f, 0)]
-    [InlineData(27f, 1)]
-    [InlineData(12f, 1)]
-    [InlineData(11f, 2)]
-    [InlineData(7f, 2)]
-    [InlineData(6.5f, 3)]
-    [InlineData(0.5f, 3)]
+    [InlineData(52f, 0)]
+    [InlineData(51f, 1)]
+    [InlineData(28f, 1)]
+    [InlineData(27f, 2)]
+    [InlineData(12f, 2)]
+    [InlineData(11f, 3)]
+    [InlineData(7f, 3)]
+    [InlineData(6.5f, 4)]
+    [InlineData(0.5f, 4)]
     public void Round_shapes_are_simpler_the_smaller_they_look(float pixels, int level)
     {
         Assert.Equal(level, PrimitiveMeshes.LevelFor(pixels));

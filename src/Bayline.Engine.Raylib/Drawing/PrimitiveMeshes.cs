@@ -17,16 +17,16 @@ namespace Bayline.Engine.Raylib;
 public sealed class PrimitiveMeshes : IDisposable
 {
     /// <summary>Levels of detail of the round shapes: 0 is the finest.</summary>
-    public const int Levels = 4;
+    public const int Levels = 5;
 
     // Slices around the axis, finest first. The rings follow from them, so that a round outline
     // turns by the same angle from one vertex to the next whichever way it runs: a sphere has half
     // as many rings from pole to pole, a dome and each end of a capsule a quarter (at least two).
-    static readonly int[] SlicesOf = [24, 12, 8, 6];
+    static readonly int[] SlicesOf = [24, 16, 12, 8, 6];
     // On-screen radius in pixels from which a level is needed: with n slices the outline strays by
-    // 1 - cos(pi / n) of the radius, under a pixel for 12 slices below 28 px, for 8 below 12 px
-    // and for 6 below 7 px.
-    static readonly float[] FromPixels = [28f, 12f, 7f, 0f];
+    // 1 - cos(pi / n) of the radius, under a pixel for 16 slices below 52 px, for 12 below 28 px,
+    // for 8 below 12 px and for 6 below 7 px.
+    static readonly float[] FromPixels = [52f, 28f, 12f, 7f, 0f];
     readonly Mesh[,] meshes;
 
     /// <summary>Builds and uploads every mesh; needs an open window.</summary>
