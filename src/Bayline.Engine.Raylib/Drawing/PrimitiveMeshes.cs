@@ -7,12 +7,13 @@ namespace Bayline.Engine.Raylib;
 
 /// <summary>
 /// The GPU meshes of every <see cref="PrimitiveShape"/>, unit size and centred, as the engine
-/// defines them; the round shapes in three levels of detail, for near, middling and far instances.
+/// defines them; the round shapes in <see cref="Levels"/> levels of detail, from near to far instances.
 /// </summary>
 /// <remarks>
 /// A level is picked by the instance's radius on screen, so that the outline of a round shape
 /// never strays more than about a pixel from a true circle; the lighting is per pixel, so fewer
-/// vertices do not show in the shading.
+/// vertices do not show in the shading. A software renderer pays for every triangle on the one
+/// thread that issues the drawing, so each level keeps no more than its outline needs.
 /// </remarks>
 public sealed class PrimitiveMeshes : IDisposable
 {
