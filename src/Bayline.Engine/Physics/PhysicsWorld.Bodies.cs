@@ -167,7 +167,7 @@ public sealed partial class PhysicsWorld
             ? baseShape
             : new TransformedShape(baseShape, JitterMath.ToJitter(offset), JitterMath.ToMatrix(relativeRotation));
         b.body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        var binding = new ShapeBinding(c, b, shape, relativePosition, relativeRotation);
+        var binding = new ShapeBinding(c, b, shape, relativePosition, relativeRotation, offset);
         b.shapes.Add(binding);
         shapeOwners[shape] = binding;
         shapesById[shape.ShapeId] = binding;
