@@ -13,7 +13,7 @@ public sealed partial class PhysicsWorld
     // Keyed by the Rigidbody, or by the GameObject for an object's static colliders.
     readonly Dictionary<object, BodyBinding> bindings = new();
     readonly Dictionary<Transform, BodyBinding> bindingsByRoot = new();
-    readonly Dictionary<RigidBodyShape, ShapeBinding> shapeOwners = new();
+    readonly Dictionary<RigidBodyShape, ShapeBinding> shapeOwners = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<ulong, ShapeBinding> shapesById = new();
     readonly List<BodyBinding> movingBindings = new();
     readonly List<ShapeBinding> triggerShapes = new();

@@ -47,7 +47,7 @@ public sealed partial class PhysicsWorld
             if (other.owner == self.owner) continue;
             // Two moving bodies find each other: a pair found from the first is not tested again.
             var pair = ColliderPair.Of(self.collider, other.collider);
-            if (overlaps.Contains(pair)) continue;
+            if (other.owner.rigidbody is not null && overlaps.Contains(pair)) continue;
             var body = self.owner.body!;
             var otherBody = other.owner.body!;
             if (!Overlap(self, body, other, otherBody)) continue;
