@@ -270,8 +270,11 @@ public sealed partial class PhysicsWorld
                 return;
             }
             var position = t.position;
+            var rotation = t.rotation;
+            // A kinematic or static body set where it already is has nothing to move in the broad phase.
+            if (!b.IsDynamic && JitterMath.ToNumerics(body.Position) == position && JitterMath.ToNumerics(body.Orientation) == rotation) return;
             bool moved = Vector3.DistanceSquared(JitterMath.ToNumerics(body.Position), position) > 1e-10f;
-            SetPose(body, position, t.rotation);
+            SetPose(body, position, rotation);
             if (b.IsDynamic)
             {
                 // A teleport stops the body; a turn alone keeps its course but not its spin.
