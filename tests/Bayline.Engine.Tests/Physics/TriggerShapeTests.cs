@@ -44,6 +44,28 @@ public class TriggerShapeTests
     }
 
     [Fact]
+    public void A_kinematic_bar_turned_in_place_enters_and_set_to_the_same_pose_every_frame_stays_inside()
+    {
+        var scene = new PhysicsScene();
+        scene.Box("Zone", Vector3.Zero, Vector3.One, trigger: true);
+        var bar = scene.Body("Bar", new Vector3(0f, 0f, 1.6f), new Vector3(10f, 0.1f, 0.1f), kinematic: true);
+        bar.transform.rotation = Turn(0f, 30f, 0f);
+        var log = PhysicsScene.Record(bar);
+        scene.Run(0.1f);
+        Assert.Empty(log.Events);
+
+        // Only the rotation changes: the bar swings round to lie along Z, through the zone.
+        bar.transform.rotation = Turn(0f, 90f, 0f);
+        for (int i = 0; i < 30; i++)
+        {
+            bar.transform.SetPositionAndRotation(bar.transform.position, bar.transform.rotation);
+            scene.Run(1f / 60f);
+        }
+
+        Assert.Equal(new[] { "enter Zone" }, log.Events);
+    }
+
+    [Fact]
     public void A_box_on_a_turned_child_with_an_offset_centre_is_tested_where_it_is()
     {
         var scene = new PhysicsScene();
