@@ -50,6 +50,10 @@ public sealed partial class Runtime
         b.awoken = true;
         b.order = nextOrder++;
         behaviours.Add(b);
+        var phases = phaseCache.Of(b);
+        if ((phases & BehaviourPhases.FixedUpdate) != 0) fixedUpdaters.Add(b);
+        if ((phases & BehaviourPhases.Update) != 0) updaters.Add(b);
+        if ((phases & BehaviourPhases.LateUpdate) != 0) lateUpdaters.Add(b);
         try { b.Awake(); }
         catch (Exception e) when (ReportScriptError(e, b, nameof(Behaviour.Awake))) { }
     }
@@ -114,5 +118,8 @@ public sealed partial class Runtime
     {
         objects.RemoveAll(static go => !go.isAlive);
         behaviours.RemoveAll(static b => !b.isAlive);
+        fixedUpdaters.RemoveAll(static b => !b.isAlive);
+        updaters.RemoveAll(static b => !b.isAlive);
+        lateUpdaters.RemoveAll(static b => !b.isAlive);
     }
 }

@@ -61,10 +61,10 @@ public sealed partial class Runtime
 
     void RunFixedUpdate()
     {
-        int count = behaviours.Count;
+        int count = fixedUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = behaviours[i];
+            var b = fixedUpdaters[i];
             if (b.started && b.isAlive && b.isActiveAndEnabled)
             {
                 try { b.FixedUpdate(); }
@@ -90,10 +90,10 @@ public sealed partial class Runtime
 
     void RunUpdate()
     {
-        int count = behaviours.Count;
+        int count = updaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = behaviours[i];
+            var b = updaters[i];
             if (b.started && b.isAlive && b.isActiveAndEnabled)
             {
                 try { b.Update(); }
@@ -104,10 +104,10 @@ public sealed partial class Runtime
 
     void RunLateUpdate()
     {
-        int count = behaviours.Count;
+        int count = lateUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = behaviours[i];
+            var b = lateUpdaters[i];
             if (b.started && b.isAlive && b.isActiveAndEnabled)
             {
                 try { b.LateUpdate(); }

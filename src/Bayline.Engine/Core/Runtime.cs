@@ -19,6 +19,11 @@ public sealed partial class Runtime
 
     readonly List<GameObject> objects = new();
     readonly List<Behaviour> behaviours = new();
+    // The behaviours that override each per-frame handler, in creation order (the others' handlers are empty).
+    readonly List<Behaviour> fixedUpdaters = new();
+    readonly List<Behaviour> updaters = new();
+    readonly List<Behaviour> lateUpdaters = new();
+    readonly BehaviourPhaseCache phaseCache = new();
     readonly List<EngineObject> destroyQueue = new();
     readonly Dictionary<string, Action> sceneBuilders = new(StringComparer.Ordinal);
     int nextOrder;

@@ -13,7 +13,7 @@ public sealed partial class PhysicsWorld
     // Keyed by the Rigidbody, or by the GameObject for an object's static colliders.
     readonly Dictionary<object, BodyBinding> bindings = new();
     readonly Dictionary<Transform, BodyBinding> bindingsByRoot = new();
-    readonly Dictionary<RigidBodyShape, ShapeBinding> shapeOwners = new();
+    readonly Dictionary<RigidBodyShape, ShapeBinding> shapeOwners = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<ulong, ShapeBinding> shapesById = new();
     readonly List<BodyBinding> movingBindings = new();
     readonly List<ShapeBinding> triggerShapes = new();
@@ -167,7 +167,7 @@ public sealed partial class PhysicsWorld
             ? baseShape
             : new TransformedShape(baseShape, JitterMath.ToJitter(offset), JitterMath.ToMatrix(relativeRotation));
         b.body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        var binding = new ShapeBinding(c, b, shape, relativePosition, relativeRotation);
+        var binding = new ShapeBinding(c, b, shape, relativePosition, relativeRotation, offset);
         b.shapes.Add(binding);
         shapeOwners[shape] = binding;
         shapesById[shape.ShapeId] = binding;
@@ -270,8 +270,11 @@ public sealed partial class PhysicsWorld
                 return;
             }
             var position = t.position;
+            var rotation = t.rotation;
+            // A kinematic or static body set where it already is has nothing to move in the broad phase.
+            if (!b.IsDynamic && JitterMath.ToNumerics(body.Position) == position && JitterMath.ToNumerics(body.Orientation) == rotation) return;
             bool moved = Vector3.DistanceSquared(JitterMath.ToNumerics(body.Position), position) > 1e-10f;
-            SetPose(body, position, t.rotation);
+            SetPose(body, position, rotation);
             if (b.IsDynamic)
             {
                 // A teleport stops the body; a turn alone keeps its course but not its spin.

@@ -1,6 +1,7 @@
 using Bayline.Engine.Core;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Bayline.Engine.Physics;
 
@@ -46,13 +47,23 @@ public sealed partial class PhysicsWorld
             if (other.owner == self.owner) continue;
             // Two moving bodies find each other: a pair found from the first is not tested again.
             var pair = ColliderPair.Of(self.collider, other.collider);
-            if (overlaps.Contains(pair)) continue;
+            if (other.owner.rigidbody is not null && overlaps.Contains(pair)) continue;
             var body = self.owner.body!;
             var otherBody = other.owner.body!;
-            if (!NarrowPhase.Overlap(self.shape, shape, body.Orientation, otherBody.Orientation, body.Position, otherBody.Position)) continue;
+            if (!Overlap(self, body, other, otherBody)) continue;
             overlaps.Add(pair);
             if (!previousOverlaps.Contains(pair)) triggerEvents.Add((pair, true));
         }
+    }
+
+    /// <summary>The exact test of two shapes on their bodies: by separating axes for two boxes, else Jitter2's convex test.</summary>
+    static bool Overlap(ShapeBinding a, RigidBody bodyA, ShapeBinding b, RigidBody bodyB)
+    {
+        if (!a.IsBox || !b.IsBox)
+            return NarrowPhase.Overlap(a.shape, b.shape, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position);
+        var (centreA, rotationA) = a.BoxPose(JitterMath.ToNumerics(bodyA.Position), JitterMath.ToNumerics(bodyA.Orientation));
+        var (centreB, rotationB) = b.BoxPose(JitterMath.ToNumerics(bodyB.Position), JitterMath.ToNumerics(bodyB.Orientation));
+        return BoxOverlap.Test(centreA, rotationA, a.boxHalf, centreB, rotationB, b.boxHalf);
     }
 
     /// <summary>Forgets a collider's overlaps without exit events (it was disabled, hidden or destroyed).</summary>

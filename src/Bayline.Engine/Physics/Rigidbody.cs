@@ -182,21 +182,18 @@ public sealed class Rigidbody : Component
 
     /// <summary>Applies an impulse (N·s) at the centre of mass and an angular impulse (N·m·s) together, at once.</summary>
     /// <remarks>
-    /// Many impulses at points sum to one of each: Σj and Σ(point − position) × j. A body with
-    /// continuous collision refreshes its swept bounds in the broad phase on every impulse, so one
-    /// call for a car's eight wheel impulses costs a fraction of eight calls of
-    /// <see cref="AddImpulseAtPosition"/>.
+    /// Many impulses at points sum to one of each: Σj and Σ(point − position) × j. The velocities
+    /// are changed in the body's data: Jitter2's own setters refresh a continuous-collision body's
+    /// swept bounds in the broad phase on every change, which the next step does anyway, so a
+    /// car's wheel impulses cost no tree work between steps.
     /// </remarks>
     public void AddImpulse(Vector3 impulse, Vector3 angularImpulse)
     {
         if (Body is not { } b || !binding!.IsDynamic) return;
-        if (angularImpulse != Vector3.Zero)
-        {
-            var spin = JitterMath.ToJitter(angularImpulse);
-            b.AngularVelocity += JVector.Transform(spin, b.Data.InverseInertiaWorld);
-        }
-        var j = JitterMath.ToJitter(impulse);
-        b.ApplyImpulse(j, true);
+        if (!b.IsActive) b.SetActivationState(true);
+        ref var data = ref b.Data;
+        data.Velocity += JVector.Multiply(JitterMath.ToJitter(impulse), data.InverseMassVector);
+        if (angularImpulse != Vector3.Zero) data.AngularVelocity += JVector.Transform(JitterMath.ToJitter(angularImpulse), data.InverseInertiaWorld);
     }
 
     /// <summary>Applies a force (N) at the centre of mass for one physics step, at once.</summary>
