@@ -5,9 +5,10 @@ namespace Bayline.Content.Kit;
 
 /// <summary>The surface details of the world, painted in code at start: asphalt grain, grass, concrete slabs, worn paint, facades and barrier stripes.</summary>
 /// <remarks>
-/// Each is a grey or lightly tinted picture near white, laid over its material's colour by world
-/// position and repeated, so a surface reads as a material rather than a flat colour. Made once per
-/// runtime, on first use.
+/// Most are a grey or lightly tinted picture near white, laid over its material's colour by world
+/// position and repeated, so a surface reads as a material rather than a flat colour; the barrier
+/// stripes carry their own colours and lie once along a board by its texture coordinates. Made once
+/// per runtime, on first use.
 /// </remarks>
 internal sealed class SurfaceTextures
 {
