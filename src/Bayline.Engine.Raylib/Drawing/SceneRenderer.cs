@@ -112,7 +112,7 @@ sealed class SceneRenderer : IDisposable
     /// <summary>Sorts the instances of <paramref name="batch"/> that the view sees into <see cref="visible"/> by level of detail; true when there is any.</summary>
     bool Cull(Batch batch, PrimitiveShape shape)
     {
-        foreach (var v in visible) v.Count = 0;
+        foreach (var v in visible) v.Clear();
         bool levels = PrimitiveMeshes.HasLevels(shape);
         bool any = false;
         for (int i = 0; i < batch.Count; i++)
