@@ -1,6 +1,6 @@
 using Bayline.Content.Scenes;
-using Bayline.Content.Scenes.GamePlay;
 using Bayline.Engine.Core;
+using Bayline.Game.Modes;
 using Bayline.Game.State;
 
 namespace Bayline.App;
@@ -30,8 +30,11 @@ public static class LaunchCheck
     }
 
     /// <summary>The key <c>--level</c> writes and the levels it may name: the named scene's mode's, else the checkpoint mode's.</summary>
-    public static (string levelKey, int levelCount) Levels(LaunchSettings settings) =>
-        (settings.Scene is { } scene ? ParkingModes.LevelsOf(scene) : null) ?? ParkingModes.LevelsOf(SceneNames.GamePlay)!.Value;
+    public static (string levelKey, int levelCount) Levels(LaunchSettings settings)
+    {
+        var mode = GameModes.OfScene(settings.Scene) is { HasLevels: true } named ? named : GameModes.Checkpoint;
+        return (mode.LevelKey!, mode.LevelCount);
+    }
 
     /// <summary>The scene the run starts in: the one named, else the checkpoint mode for <c>--level</c>, else the first scene.</summary>
     public static string FirstScene(LaunchSettings settings, Runtime runtime) =>

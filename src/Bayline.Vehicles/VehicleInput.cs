@@ -13,8 +13,8 @@ namespace Bayline.Vehicles;
 /// steering adds them up and clamps; the handbrake is on when any source holds it. Steering keys
 /// ease in and out over a few tenths of a second, as a hand turns a wheel, and the on-screen wheel
 /// shows where they have got to. With <see cref="mobileControls"/> set, the keyboard and gamepad
-/// drive only while those controls are shown (their root active): a panel that hides them stops
-/// the keys too.
+/// drive only while those controls are shown (their root active) and none of <see cref="blockers"/>
+/// shows: a panel that hides the controls, or one that stands over them, stops the keys too.
 /// </remarks>
 public sealed class VehicleInput : Behaviour
 {
@@ -23,6 +23,9 @@ public sealed class VehicleInput : Behaviour
 
     /// <summary>The on-screen controls to read; when null, the scene's live controls are used.</summary>
     public MobileControls? mobileControls;
+
+    /// <summary>Panels behind which the keyboard and gamepad do not drive, though the on-screen controls may still show under them.</summary>
+    public GameObject[] blockers = [];
 
     /// <summary>When false the keyboard, gamepad and on-screen controls are ignored (an attract-mode car, a computer-driven car).</summary>
     public bool readsDevices = true;
@@ -86,5 +89,15 @@ public sealed class VehicleInput : Behaviour
 
     MobileControls? Controls => IsLive(mobileControls) ? mobileControls : Runtime.Current.Module<LiveControls>().Current;
 
-    bool DevicesDrive => readsDevices && (!IsLive(mobileControls) || mobileControls!.gameObject.activeInHierarchy);
+    bool DevicesDrive => readsDevices && (!IsLive(mobileControls) || mobileControls!.gameObject.activeInHierarchy) && !Blocked;
+
+    bool Blocked
+    {
+        get
+        {
+            foreach (var panel in blockers)
+                if (IsLive(panel) && panel.activeInHierarchy) return true;
+            return false;
+        }
+    }
 }

@@ -18,7 +18,7 @@ public static class Program
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         if (args.Length < 3 || ParkingModes.OfScene(args[1]) is not { } mode
-            || !int.TryParse(args[2], CultureInfo.InvariantCulture, out int level) || level < 1 || level > mode.LevelCount)
+            || !int.TryParse(args[2], CultureInfo.InvariantCulture, out int level) || level < 1 || level > mode.Mode.LevelCount)
         {
             Console.Error.WriteLine("Usage: Bayline.LevelPilot DATA_DIR GamePlay|GamePlayTime LEVEL [VEHICLE]");
             return 2;

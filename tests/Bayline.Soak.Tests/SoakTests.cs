@@ -19,7 +19,7 @@ public class SoakTests
         Assert.True(report.Errors.Count == 0, account);
         Assert.True(report.MemoryFlat, account);
         Assert.All(report.Visits, visit => Assert.True(visit.Value > 0, $"{visit.Key} was never visited.{Environment.NewLine}{account}"));
-        foreach (var mode in new[] { SceneNames.GamePlay, SceneNames.GamePlayTime, PrecisionScene.Name, OpenMapScene.Name })
+        foreach (var mode in new[] { SceneNames.GamePlay, SceneNames.GamePlayTime, SceneNames.ModeTwo, OpenMapScene.Name })
             Assert.True(report.Levels.ContainsKey(mode), $"no level of {mode} was played.{Environment.NewLine}{account}");
         // The player tapped its way through most scenes and drove: the run is not a tour of empty screens.
         int scenesTapped = report.Tapped.Keys.Select(k => k[..k.IndexOf(':')]).Distinct().Count();

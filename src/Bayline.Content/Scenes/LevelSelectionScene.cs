@@ -6,6 +6,7 @@ using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
+using Bayline.Game.Modes;
 using UiButton = Bayline.Engine.UI.Button;
 using UiImage = Bayline.Engine.UI.Image;
 using Bayline.Game.State;
@@ -13,11 +14,11 @@ using Bayline.Game.World;
 
 namespace Bayline.Content.Scenes;
 
-/// <summary>The level selection ("LevelSelection"): checkpoint, timed and precision lists of 20 levels on tabbed panels, the open map, back and loading.</summary>
+/// <summary>The level selection ("LevelSelection"): a tabbed level list for every mode of the mode table with levels, a button for each mode without, back and loading.</summary>
 /// <remarks>
 /// Each level button shows its number; child 0 is its label, child 1 its lock overlay. The button
-/// at position n passes level n + 1. Every checkpoint and timed button after the first starts
-/// locked; the controller opens the ones the saved game has unlocked. A mode whose gameplay scene
+/// at position n passes level n + 1. Every button after the first starts locked; the controller
+/// opens the ones the saved game has unlocked, or the whole list of a mode whose levels start open. A mode whose gameplay scene
 /// is not in this build shows its tab as "soon" and cannot be opened.
 /// </remarks>
 public static class LevelSelectionScene
@@ -38,39 +39,38 @@ public static class LevelSelectionScene
         UiKit.Button(canvas, "BackButton", "Back", UiPlacement.At(UiAnchor.TopLeft, new(150, 70), new(220, 96)), levels.back, ButtonStyle.Ghost, 40);
         UiKit.Label(canvas, "Title", "Choose a level", UiPlacement.At(UiAnchor.Top, new(0, 70), new(900, 100)), 60, bold: true);
 
-        var modes = new (string tab, string scene, string blurb)[]
-        {
-            ("Checkpoint", SceneNames.GamePlay, "Three checkpoints and a few chances: touch nothing."),
-            ("Timed", SceneNames.GamePlayTime, "Beat the clock to the bay."),
-            ("Precision", SceneNames.ModeTwo, "Touch all three bay sensors; mind the hurdles."),
-        };
-        var panels = new GameObject[modes.Length];
-        var tabs = new UiButton[modes.Length];
-        panels[0] = LevelPanel(canvas, "CheckpointPanel", modes[0].blurb, levels.Alllevelbtns, out levels.Alllevels);
-        panels[1] = LevelPanel(canvas, "TimedPanel", modes[1].blurb, levels.AlllevelbtnsTime, out levels.AlllevelsTime);
-        panels[2] = LevelPanel(canvas, "PrecisionPanel", modes[2].blurb, levels.Modetwolevelbtns, out levels.Modetwolevels);
-        for (int i = 0; i < modes.Length; i++)
-            if (!Runtime.Current.HasScene(modes[i].scene)) ComingSoon(panels[i].transform);
-        (levels.modeone, levels.modethreetime, levels.modetwo) = (panels[0], panels[1], panels[2]);
+        // One tab and level list per mode with levels, then a button for each mode without, in one row.
+        var listed = GameModes.WithLevels.ToArray();
+        var others = GameModes.All.Where(m => !m.HasLevels).ToArray();
+        float slot = TabRowWidth / (listed.Length + others.Length);
+        var panels = new GameObject[listed.Length];
+        var tabs = new UiButton[listed.Length];
         var marks = levels.gameObject.AddComponent<FinishedLevelMarks>();
-        marks.checkpoint = Array.ConvertAll(levels.Alllevels, FinishedMark);
-        marks.timed = Array.ConvertAll(levels.AlllevelsTime, FinishedMark);
-
-        for (int i = 0; i < modes.Length; i++)
+        for (int i = 0; i < listed.Length; i++)
         {
+            var mode = listed[i];
+            panels[i] = LevelPanel(canvas, $"{NameOf(mode)}Panel", mode, level => levels.Play(mode, level), out var buttons);
+            levels.SetButtons(mode, buttons);
+            levels.SetPanel(mode, panels[i]);
+            if (mode.CompletedLevelPrefix is not null) marks.Add(mode, Array.ConvertAll(buttons, FinishedMark));
+            bool available = Runtime.Current.HasScene(mode.Scene);
+            if (!available) ComingSoon(panels[i].transform);
             int index = i;
-            bool available = Runtime.Current.HasScene(modes[i].scene);
-            tabs[i] = UiKit.Button(canvas, $"{modes[i].tab}Tab", available ? modes[i].tab : $"{modes[i].tab} (soon)",
-                UiPlacement.At(UiAnchor.Top, new(-560 + i * 400, 215), new(380, 100)),
+            tabs[i] = UiKit.Button(canvas, $"{NameOf(mode)}Tab", available ? mode.Tab : $"{mode.Tab} (soon)", TabPlace(i, slot),
                 () => { levels.soundsource.Play(); ShowTab(index, panels, tabs); }, ButtonStyle.Secondary, 40);
             tabs[i].interactable = available;
         }
         ShowTab(Math.Max(0, Array.FindIndex(tabs, t => t.interactable)), panels, tabs);
 
-        bool openMapAvailable = Runtime.Current.HasScene(SceneNames.GamePlayNew);
-        var openMap = UiKit.Button(canvas, "OpenMapButton", openMapAvailable ? "Open map" : "Open map (soon)", UiPlacement.At(UiAnchor.Top, new(660, 215), new(340, 100)), levels.Mode2Fun,
-            ButtonStyle.Success, 40);
-        openMap.interactable = openMapAvailable;
+        for (int i = 0; i < others.Length; i++)
+        {
+            var mode = others[i];
+            bool available = Runtime.Current.HasScene(mode.Scene);
+            Action play = mode == GameModes.OpenMap ? levels.Mode2Fun : () => levels.Play(mode, 0);
+            var button = UiKit.Button(canvas, $"{NameOf(mode)}Button", available ? mode.Tab : $"{mode.Tab} (soon)", TabPlace(listed.Length + i, slot), play,
+                ButtonStyle.Success, 40);
+            button.interactable = available;
+        }
 
         levels.loadingpannel = LoadingPanel(canvas);
         levels.adloadingpannel = UiKit.Overlay(canvas, "AdLoadingPanel");
@@ -78,6 +78,16 @@ public static class LevelSelectionScene
         FrontendSet.ResumeGuard();
         KeyShortcuts.Add().Bind(Key.Escape, "BackButton");
     }
+
+    /// <summary>The width of the row of tabs and mode buttons under the title, reference pixels.</summary>
+    const float TabRowWidth = 1600f;
+
+    // The name of a mode's objects: its tab label's words run together, each with a capital, as "OpenMap".
+    static string NameOf(GameMode mode) =>
+        string.Concat(mode.Tab.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(word => char.ToUpperInvariant(word[0]) + word[1..]));
+
+    static UiPlacement TabPlace(int position, float slot) =>
+        UiPlacement.At(UiAnchor.Top, new(-TabRowWidth / 2 + 50 + slot * (position + 0.5f), 215), new(slot - 20, 100));
 
     static void ShowTab(int index, GameObject[] panels, UiButton[] tabs)
     {
@@ -89,11 +99,11 @@ public static class LevelSelectionScene
         }
     }
 
-    static GameObject LevelPanel(Transform canvas, string name, string blurb, Action<int> choose, out GameObject[] buttons)
+    static GameObject LevelPanel(Transform canvas, string name, GameMode mode, Action<int> choose, out GameObject[] buttons)
     {
         var panel = UiKit.Panel(canvas, name, UiPlacement.At(UiAnchor.Center, new(0, 110), new(1500, 780)), Palette.PanelDark.WithAlpha(0.9f), 36);
-        UiKit.Label(panel.transform, "Blurb", blurb, UiPlacement.At(UiAnchor.Top, new(0, 55), new(1400, 60)), 38, Palette.TextMuted);
-        buttons = new GameObject[LevelController.LevelCount];
+        UiKit.Label(panel.transform, "Blurb", mode.Blurb, UiPlacement.At(UiAnchor.Top, new(0, 55), new(1400, 60)), 38, Palette.TextMuted);
+        buttons = new GameObject[mode.LevelCount];
         for (int i = 0; i < buttons.Length; i++)
         {
             int level = i + 1;

@@ -66,7 +66,6 @@ public static class SandboxScene
         mirror.fieldOfView = 40;
         mirror.targetTexture = mirrorTexture;
 
-        ControlStyle.mobileControlStyle = Engine.Core.Runtime.Current.Store.GetInt(Keys.Control) == 1 ? ControlStyle.SteeringWheel : ControlStyle.TouchButtons;
         BuildUi(car, mirrorTexture);
     }
 
@@ -164,7 +163,8 @@ public static class SandboxScene
             clickSound.Play();
         });
 
-        MobileControls.Create(t);
+        // The Sandbox has no panels and no pause: the keys card and the pause keys have nothing to serve.
+        GamePlay.DrivingScene.Build(new GamePlay.DrivingScene.Setup(null, MobileControls.Create(t), [car], [], nitro: false));
 
         var readout = canvas.AddComponent<SandboxReadout>();
         readout.car = car.GetComponent<CarController>()!;

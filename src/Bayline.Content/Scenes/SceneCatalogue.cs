@@ -19,9 +19,7 @@ public static class SceneCatalogue
         runtime.RegisterScene(CarSelectionScene.Name, CarSelectionScene.Build);
         runtime.RegisterScene(LevelSelectionScene.Name, LevelSelectionScene.Build);
         runtime.RegisterScene(SandboxScene.Name, SandboxScene.Build);
-        runtime.RegisterScene(GamePlay.PrecisionScene.Name, GamePlay.PrecisionScene.Build);
-        runtime.RegisterScene(OpenMap.OpenMapScene.Name, OpenMap.OpenMapScene.Build);
-        foreach (var mode in GamePlay.ParkingModes.All)
-            runtime.RegisterScene(mode.Rules.Scene, () => GamePlay.ParkingScene.Build(mode));
+        foreach (var mode in Game.Modes.GameModes.All)
+            runtime.RegisterScene(mode.Scene, ModeScenes.BuilderOf(mode));
     }
 }

@@ -32,7 +32,7 @@ public static class DateTimeExtension
     }
 
     /// <summary>Forgets which unreadable text was reported (a fresh launch).</summary>
-    internal static void ResetReports() => reported.Clear();
+    public static void ResetReports() => reported.Clear();
 
     static string CultureName => CultureInfo.CurrentCulture.Name.Length > 0 ? CultureInfo.CurrentCulture.Name : "invariant";
 }

@@ -2,21 +2,20 @@ using System.Collections;
 using Bayline.Engine.Audio;
 using Bayline.Engine.Core;
 using Bayline.Engine.UI;
+using Bayline.Game.Modes;
 using Bayline.Game.State;
 
 namespace Bayline.Game.Frontend;
 
-/// <summary>The level selection: three level lists and the open-map button; the chosen level travels through the store.</summary>
+/// <summary>The level selection: a level list for every mode of the mode table that has levels, and a button for each that has none; the chosen level travels through the store.</summary>
 /// <remarks>
 /// The button at position n of a list carries level n + 1; its child at index 1 is its lock overlay.
-/// Completing level n writes "Lv" + n (or "LvT" + n) = 1, which opens position n, the next level's
-/// button. Level 20 has no next button, so a position past the end of a list is skipped.
+/// Completing level n writes the mode's completed-level key for n (as "Lv" + n) = 1, which opens
+/// position n, the next level's button. The last level has no next button, so a position past the
+/// end of a list is skipped. A mode whose levels all start open has its whole list opened.
 /// </remarks>
 public sealed class LevelController : Behaviour
 {
-    /// <summary>Highest level number of the checkpoint and timed lists.</summary>
-    public const int LevelCount = 20;
-
     /// <summary>The open-map mission mode is the mode being played, or the last one chosen.</summary>
     public static bool Mode2;
 
@@ -28,27 +27,47 @@ public sealed class LevelController : Behaviour
     public GameObject loadingpannel = null!;
     /// <summary>Ad loading panel; the scene holds it, nothing here shows it.</summary>
     public GameObject? adloadingpannel;
-    /// <summary>Panel of the checkpoint list; the scene's tabs switch the panels.</summary>
-    public GameObject? modeone;
-    /// <summary>Panel of the precision list.</summary>
-    public GameObject? modetwo;
-    /// <summary>Panel of the timed list.</summary>
-    public GameObject? modethreetime;
-    /// <summary>Level buttons of the checkpoint mode; position 0 is level 1.</summary>
-    public GameObject[] Alllevels = [];
-    /// <summary>Level buttons of the precision mode, positions 0 to 19.</summary>
-    public GameObject[] Modetwolevels = [];
-    /// <summary>Level buttons of the timed mode; position 0 is level 1.</summary>
-    public GameObject[] AlllevelsTime = [];
-    GameObject? bgmusicsource;
     /// <summary>Click sound, played by every button handler.</summary>
     public AudioSource soundsource = null!;
+    GameObject? bgmusicsource;
+
+    readonly Dictionary<GameMode, GameObject[]> levelButtons = new();
+    readonly Dictionary<GameMode, GameObject> panels = new();
+
+    /// <summary>Panel of the checkpoint list; the scene's tabs switch the panels.</summary>
+    public GameObject? modeone { get => PanelOf(GameModes.Checkpoint); set => SetPanel(GameModes.Checkpoint, value); }
+    /// <summary>Panel of the precision list.</summary>
+    public GameObject? modetwo { get => PanelOf(GameModes.Precision); set => SetPanel(GameModes.Precision, value); }
+    /// <summary>Panel of the timed list.</summary>
+    public GameObject? modethreetime { get => PanelOf(GameModes.Timed); set => SetPanel(GameModes.Timed, value); }
+    /// <summary>Level buttons of the checkpoint mode; position 0 is level 1.</summary>
+    public GameObject[] Alllevels { get => ButtonsOf(GameModes.Checkpoint); set => levelButtons[GameModes.Checkpoint] = value; }
+    /// <summary>Level buttons of the precision mode; position 0 is level 1.</summary>
+    public GameObject[] Modetwolevels { get => ButtonsOf(GameModes.Precision); set => levelButtons[GameModes.Precision] = value; }
+    /// <summary>Level buttons of the timed mode; position 0 is level 1.</summary>
+    public GameObject[] AlllevelsTime { get => ButtonsOf(GameModes.Timed); set => levelButtons[GameModes.Timed] = value; }
+
+    /// <summary>The level buttons of <paramref name="mode"/>'s list, position 0 for level 1; empty when the scene has none.</summary>
+    public GameObject[] ButtonsOf(GameMode mode) => levelButtons.GetValueOrDefault(mode) ?? [];
+
+    /// <summary>Gives <paramref name="mode"/>'s list its buttons.</summary>
+    public void SetButtons(GameMode mode, GameObject[] buttons) => levelButtons[mode] = buttons;
+
+    /// <summary>The panel of <paramref name="mode"/>'s list, or null.</summary>
+    public GameObject? PanelOf(GameMode mode) => panels.GetValueOrDefault(mode);
+
+    /// <summary>Gives <paramref name="mode"/>'s list its panel.</summary>
+    public void SetPanel(GameMode mode, GameObject? panel)
+    {
+        if (panel is null) panels.Remove(mode);
+        else panels[mode] = panel;
+    }
 
     /// <inheritdoc/>
     protected override void Awake()
     {
-        foreach (var counter in new[] { Keys.ModeOneLevelOpen, Keys.ModetwoLevelOpen, Keys.ModethreeLevelOpen })
-            if (Prefs.GetInt(counter) == 0) Prefs.SetInt(counter, 1);
+        foreach (var mode in GameModes.WithLevels)
+            if (Prefs.GetInt(mode.OpenLevelKey!) == 0) Prefs.SetInt(mode.OpenLevelKey!, 1);
     }
 
     /// <inheritdoc/>
@@ -60,47 +79,36 @@ public sealed class LevelController : Behaviour
             music.volume = Prefs.GetFloat(Keys.Music) == 0f ? 1f : 0f;
         soundsource.volume = Prefs.GetFloat(Keys.Sound) == 0f ? 1f : 0f;
 
-        for (int n = 1; n <= LevelCount; n++)
-            if (Prefs.GetInt(Keys.Lv(n)) == 1) Unlock(Alllevels, n);
-        for (int n = 1; n <= LevelCount; n++)
-            if (Prefs.GetInt(Keys.LvT(n)) == 1) Unlock(AlllevelsTime, n);
-        for (int n = 0; n < LevelCount; n++)
-            Unlock(Modetwolevels, n);
+        foreach (var mode in GameModes.WithLevels)
+        {
+            var list = ButtonsOf(mode);
+            for (int n = 1; n <= mode.LevelCount; n++)
+                if (mode.LevelsStartOpen || Prefs.GetInt(mode.CompletedLevelKey(n)!) == 1) Unlock(list, mode.LevelsStartOpen ? n - 1 : n);
+        }
     }
 
     /// <summary>A checkpoint level button: remembers the level and loads the checkpoint mode.</summary>
-    public void Alllevelbtns(int index)
-    {
-        soundsource.Play();
-        Prefs.SetInt(Keys.CurrentLevel, index);
-        loadingpannel.SetActive(true);
-        StartCoroutine(delaytonextscene());
-    }
+    public void Alllevelbtns(int index) => Play(GameModes.Checkpoint, index);
 
     /// <summary>A timed level button: remembers the level and loads the timed mode.</summary>
-    public void AlllevelbtnsTime(int index)
-    {
-        soundsource.Play();
-        Prefs.SetInt(Keys.CurrentLevelTime, index);
-        loadingpannel.SetActive(true);
-        StartCoroutine(delaytonextsceneTime());
-    }
+    public void AlllevelbtnsTime(int index) => Play(GameModes.Timed, index);
 
     /// <summary>A precision level button: remembers the level and loads the precision mode.</summary>
-    public void Modetwolevelbtns(int modetwono)
-    {
-        soundsource.Play();
-        Prefs.SetInt(Keys.ModeTwoLevel, modetwono);
-        StartCoroutine(delaytoModetwo());
-    }
+    public void Modetwolevelbtns(int modetwono) => Play(GameModes.Precision, modetwono);
 
     /// <summary>The open-map button: loads the open map.</summary>
     public void Mode2Fun()
     {
-        soundsource.Play();
-        loadingpannel.SetActive(true);
-        StartCoroutine(delaytonextscene1());
+        Play(GameModes.OpenMap, 0);
         Mode2 = true;
+    }
+
+    /// <summary>A level of <paramref name="mode"/>'s list, or the button of a mode without levels: remembers the level and loads the mode's scene after the mode's waits.</summary>
+    public void Play(GameMode mode, int level)
+    {
+        soundsource.Play();
+        if (mode.LevelKey is { } key) Prefs.SetInt(key, level);
+        StartCoroutine(LoadAfterWaits(mode));
     }
 
     /// <summary>Back to the screen the player came from: the main menu or the vehicle selection.</summary>
@@ -121,32 +129,11 @@ public sealed class LevelController : Behaviour
         button.transform.GetChild(1).gameObject.SetActive(false);
     }
 
-    IEnumerator delaytonextscene()
+    IEnumerator LoadAfterWaits(GameMode mode)
     {
-        yield return new WaitForSeconds(0.2f);
-        yield return new WaitForSeconds(2f);
-        SceneManager.LoadScene(SceneNames.GamePlay);
-    }
-
-    IEnumerator delaytonextsceneTime()
-    {
-        yield return new WaitForSeconds(0.2f);
-        yield return new WaitForSeconds(2f);
-        SceneManager.LoadScene(SceneNames.GamePlayTime);
-    }
-
-    IEnumerator delaytonextscene1()
-    {
-        yield return new WaitForSeconds(0.2f);
-        yield return new WaitForSeconds(2f);
-        SceneManager.LoadScene(SceneNames.GamePlayNew);
-    }
-
-    IEnumerator delaytoModetwo()
-    {
-        yield return new WaitForSeconds(1f);
+        foreach (float wait in mode.SelectionWaits.beforePanel) yield return new WaitForSeconds(wait);
         loadingpannel.SetActive(true);
-        yield return new WaitForSeconds(2f);
-        SceneManager.LoadScene(SceneNames.ModeTwo);
+        foreach (float wait in mode.SelectionWaits.beforeLoad) yield return new WaitForSeconds(wait);
+        SceneManager.LoadScene(mode.Scene);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bayline.Engine.Settings;
+using Bayline.Game.Modes;
 
 namespace Bayline.Game.State;
 
@@ -17,9 +18,6 @@ namespace Bayline.Game.State;
 /// </remarks>
 public static class SavedGameCheck
 {
-    /// <summary>Levels in each parking mode.</summary>
-    public const int LevelCount = 20;
-
     /// <summary>Cash beyond this is out of reach of any player (half a million levels) and is brought back to it, leaving room for every reward.</summary>
     public const int MaxCash = 1_000_000_000;
 
@@ -29,10 +27,12 @@ public static class SavedGameCheck
     {
         var check = new Pass(store, log);
         check.Int(Keys.TotalCash, v => Math.Clamp(v, 0, MaxCash));
-        foreach (var key in new[] { Keys.CurrentLevel, Keys.CurrentLevelTime, Keys.ModeTwoLevel })
-            check.Int(key, v => v is >= 0 and <= LevelCount ? v : 1);
-        foreach (var key in new[] { Keys.ModeOneLevelOpen, Keys.ModethreeLevelOpen, Keys.ModetwoLevelOpen })
-            check.Int(key, v => v is >= 0 and <= LevelCount ? v : Math.Clamp(v, 1, LevelCount));
+        foreach (var mode in GameModes.WithLevels)
+        {
+            int count = mode.LevelCount;
+            check.Int(mode.LevelKey!, v => v >= 0 && v <= count ? v : 1);
+            check.Int(mode.OpenLevelKey!, v => v >= 0 && v <= count ? v : Math.Clamp(v, 1, count));
+        }
         check.Int(Keys.Vehicle, v => v >= 0 && v < vehicleCount ? v : 0);
         check.Int(Keys.TouchControls, v => v is >= 0 and <= 2 ? v : 0);
         check.Float(Keys.Music, MuteFlag);
@@ -41,7 +41,9 @@ public static class SavedGameCheck
         foreach (var key in new[] { Keys.Control, Keys.Tutorial, Keys.Once }) check.Int(key, v => v == 0 ? 0 : 1);
         // Read as "set when exactly 1".
         var exactFlags = new List<string> { Keys.Permission, Keys.Setit, Keys.Yt, Keys.Fb, Keys.Inst, Keys.Share };
-        for (int n = 1; n <= LevelCount; n++) exactFlags.AddRange([Keys.Lv(n), Keys.LvT(n)]);
+        foreach (var mode in GameModes.WithLevels)
+            for (int n = 1; n <= mode.LevelCount; n++)
+                if (mode.CompletedLevelKey(n) is { } completed) exactFlags.Add(completed);
         for (int n = 1; n < vehicleCount; n++) exactFlags.Add(Keys.Gun(n));
         foreach (var key in exactFlags) check.Int(key, v => v == 1 ? 1 : 0);
         return check.Repaired;

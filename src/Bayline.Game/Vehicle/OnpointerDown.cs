@@ -43,7 +43,7 @@ public class OnpointerDown : Behaviour, IPointerDownHandler, IPointerUpHandler
     /// <inheritdoc/>
     protected override void Start()
     {
-        playerobject = PlayerVehicles.Find(timed: true);
+        playerobject = PlayerVehicles.Find();
         playercarControl = playerobject?.GetComponent<CarController>();
         vpkmobilebuttons = EngineObject.IsLive(Canvasobject) ? Canvasobject.GetComponent<MobileButtons>() : null;
     }

@@ -17,7 +17,7 @@ public class brake : Behaviour
     public GameObject? Car;
 
     /// <inheritdoc/>
-    protected override void Start() => Car = PlayerVehicles.Find(timed: false);
+    protected override void Start() => Car = PlayerVehicles.Find();
 
     /// <summary>Raises the vehicle's linear drag to 1.</summary>
     public void BrakeStart() => SetDrag(BrakingDrag);

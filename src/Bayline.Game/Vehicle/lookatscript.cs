@@ -11,7 +11,7 @@ public class lookatscript : Behaviour
     public Transform? Target;
 
     /// <inheritdoc/>
-    protected override void Start() => Target = PlayerVehicles.Checkpoint()?.transform;
+    protected override void Start() => Target = PlayerVehicles.Find()?.transform;
 
     /// <inheritdoc/>
     protected override void Update()

@@ -36,7 +36,7 @@ public class nitroscript : Behaviour
     /// <inheritdoc/>
     protected override void Start()
     {
-        playerobject = PlayerVehicles.Find(timed: true);
+        playerobject = PlayerVehicles.Find();
         vehicleEffect = PlayerVehicles.NitroEffect(playerobject);
         lens = GetComponent<Camera>();
     }

@@ -24,7 +24,7 @@ public class stablecarscript : Behaviour
     /// <inheritdoc/>
     protected override void Start()
     {
-        playerobject = PlayerVehicles.Checkpoint();
+        playerobject = PlayerVehicles.Find();
         vpkmobilebuttons = EngineObject.IsLive(Canvasobject) ? Canvasobject.GetComponent<MobileButtons>() : null;
     }
 

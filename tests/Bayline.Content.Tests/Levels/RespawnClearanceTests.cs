@@ -19,7 +19,7 @@ public class RespawnClearanceTests
     {
         var data = new TheoryData<string, int, int>();
         foreach (var mode in ParkingModes.All)
-            for (int level = 1; level <= mode.LevelCount; level++)
+            for (int level = 1; level <= mode.Mode.LevelCount; level++)
             {
                 data.Add(mode.Rules.Scene, level, 0);
                 data.Add(mode.Rules.Scene, level, LongestVehicle);

@@ -1,5 +1,6 @@
 using Bayline.Engine.Settings;
 using Bayline.Engine.UI;
+using Bayline.Game.Modes;
 using Bayline.Game.Frontend;
 using Bayline.Game.Modes.Timed;
 using Bayline.Game.State;
@@ -21,7 +22,7 @@ public class LevelSelectionTests
     }
 
     static int[] OpenLevels(GameHarness game, string list) =>
-        Enumerable.Range(1, LevelController.LevelCount).Where(n => IsOpen(game, list, n)).ToArray();
+        Enumerable.Range(1, GameModes.LevelsPerMode).Where(n => IsOpen(game, list, n)).ToArray();
 
     [Fact]
     public void Fresh_install_opens_only_level_1_of_checkpoint_and_timed_and_every_precision_level()

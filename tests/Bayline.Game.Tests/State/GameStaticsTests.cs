@@ -61,7 +61,7 @@ public class GameStaticsTests
 
     static IEnumerable<FieldInfo> ClassWideFields()
     {
-        var assemblies = new[] { typeof(GameStatics).Assembly, Assembly.Load("Bayline.Vehicles") };
+        var assemblies = new[] { typeof(LevelController).Assembly, Assembly.Load("Bayline.Vehicles") };
         const BindingFlags flags = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         foreach (var type in assemblies.SelectMany(a => a.GetTypes()))
         {

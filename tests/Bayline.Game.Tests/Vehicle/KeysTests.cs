@@ -30,7 +30,7 @@ public class KeysTests
         Press(run, Key.F1);
         Assert.True(card.activeSelf);
         var lines = card.GetComponentsInChildren<Text>().Select(t => t.text).ToList();
-        foreach (var (keys, action) in ControlsHelp.Keys)
+        foreach (var (keys, action) in ControlsHelp.Keys(nitro: true))
         {
             Assert.Contains(keys, lines);
             Assert.Contains(action, lines);

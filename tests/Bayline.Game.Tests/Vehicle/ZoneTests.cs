@@ -113,15 +113,28 @@ public class ZoneTests
         run.Game.RunUntil(() => run.Buttons().brake.isPressed, 5, "the stabiliser");
     }
 
-    [Fact]
-    public void Outside_the_checkpoint_mode_the_zone_scripts_find_no_car_and_do_nothing()
+    [Theory]
+    [InlineData("GamePlayTime")]
+    [InlineData("ModeTwo")]
+    public void In_every_parking_mode_a_brake_strip_finds_the_mode_s_car_and_drags_it(string scene)
     {
-        var run = ParkingLevelRun.Start(Content.Scenes.GamePlay.TimedMode.Definition, 1);
-        run.WaitForRelease();
+        GameObject car;
+        Testing.GameHarness game;
+        if (scene == "ModeTwo")
+        {
+            var precision = PrecisionLevelRun.Start(1);
+            (game, car) = (precision.Game, precision.Car);
+        }
+        else
+        {
+            var run = ParkingLevelRun.Start(Content.Scenes.GamePlay.ParkingModes.OfScene(scene)!, 1);
+            run.WaitForRelease();
+            (game, car) = (run.Game, run.Car);
+        }
         var strip = new GameObject("Strip").AddComponent<brake>();
-        run.Game.Frames(1);
-        Assert.Null(strip.Car);
+        game.Frames(1);
+        Assert.Same(car, strip.Car);
         strip.BrakeStart();
-        Assert.Equal(brake.FreeDrag, run.Body().drag);
+        Assert.Equal(brake.BrakingDrag, strip.Car!.GetComponent<Rigidbody>()!.drag);
     }
 }

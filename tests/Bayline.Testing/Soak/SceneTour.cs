@@ -1,6 +1,7 @@
 using Bayline.Content.Scenes.GamePlay;
 using Bayline.Content.Scenes.OpenMap;
 using Bayline.Engine.Core;
+using Bayline.Game.Modes;
 using Bayline.Game.Modes.OpenMap;
 using Bayline.Game.State;
 
@@ -94,14 +95,14 @@ public sealed class SceneTour
     }
 
     static int LevelCount(string scene) =>
-        ParkingModes.LevelsOf(scene) is { } numbered ? numbered.levelCount
+        GameModes.OfScene(scene) is { HasLevels: true } numbered ? numbered.LevelCount
         : scene == OpenMapScene.Name ? Missions.All.Count + 1
         : 0;
 
     /// <summary>Loads <paramref name="scene"/> as a jump does, with one of its least-played levels for a mode with levels.</summary>
     public void Go(string scene)
     {
-        if (ParkingModes.LevelsOf(scene) is { } numbered) runtime.Store.SetInt(numbered.levelKey, PlayedLeast(scene, 1, numbered.levelCount));
+        if (GameModes.OfScene(scene) is { HasLevels: true } numbered) runtime.Store.SetInt(numbered.LevelKey!, PlayedLeast(scene, 1, numbered.LevelCount));
         if (scene == OpenMapScene.Name) PlayerScript1.lvlindex = PlayedLeast(scene, 0, LevelCount(scene));
         Time.timeScale = 1f;
         runtime.NotifyApplicationPause(false);
@@ -125,10 +126,10 @@ public sealed class SceneTour
     {
         visits[scene.name] = visits.GetValueOrDefault(scene.name) + 1;
         enteredAt = runtime.Clock.UnscaledTime;
-        bool play = scene.name == OpenMapScene.Name || scene.name == SceneNames.Sandbox || ParkingModes.LevelsOf(scene.name) is not null;
+        bool play = scene.name == OpenMapScene.Name || scene.name == SceneNames.Sandbox || GameModes.OfScene(scene.name) is not null;
         var (low, high) = play ? options.PlayVisitSeconds : options.MenuVisitSeconds;
         budget = low + random.NextDouble() * (high - low);
-        int? level = ParkingModes.LevelsOf(scene.name) is { } numbered ? runtime.Store.GetInt(numbered.levelKey)
+        int? level = GameModes.OfScene(scene.name) is { HasLevels: true } numbered ? runtime.Store.GetInt(numbered.LevelKey!)
             : scene.name == OpenMapScene.Name ? PlayerScript1.lvlindex
             : null;
         if (level is not { } played) return;

@@ -11,8 +11,6 @@ public static class CheckpointMode
     public static readonly ParkingMode Definition = new()
     {
         Rules = GameManager.ModeRules,
-        Title = "the checkpoint mode",
-        LevelCount = LevelSets.Checkpoint.Count,
         LoadLevel = LevelSets.Checkpoint.Load,
         AddManager = go => go.AddComponent<GameManager>(),
         AddTrigger = go => go.AddComponent<PlayerScript>(),

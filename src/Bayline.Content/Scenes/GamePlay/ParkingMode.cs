@@ -1,5 +1,6 @@
 using Bayline.Content.Levels;
 using Bayline.Engine.Core;
+using Bayline.Game.Modes;
 using Bayline.Game.Modes.Parking;
 
 namespace Bayline.Content.Scenes.GamePlay;
@@ -12,14 +13,11 @@ namespace Bayline.Content.Scenes.GamePlay;
 /// </remarks>
 public sealed record ParkingMode
 {
-    /// <summary>The mode's keys, scene and waits (the manager's own rules).</summary>
+    /// <summary>The mode's row of the mode table and its waits (the manager's own rules).</summary>
     public required ParkingRules Rules { get; init; }
 
-    /// <summary>How the mode is named in messages, as "the checkpoint mode".</summary>
-    public required string Title { get; init; }
-
-    /// <summary>The number of levels, 1 to this.</summary>
-    public required int LevelCount { get; init; }
+    /// <summary>The mode's row of the mode table.</summary>
+    public GameMode Mode => Rules.Mode;
 
     /// <summary>Reads and checks the data of a level; throws <see cref="LevelFileException"/> when it cannot be used.</summary>
     public required Func<int, LevelCourse> LoadLevel { get; init; }

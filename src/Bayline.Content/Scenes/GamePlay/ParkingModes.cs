@@ -1,23 +1,41 @@
+using Bayline.Game.Modes;
+
 namespace Bayline.Content.Scenes.GamePlay;
 
-/// <summary>Every parking mode of the game, each a definition that <see cref="ParkingScene"/> builds.</summary>
+/// <summary>The modes that <see cref="ParkingScene"/> builds, each a definition over its row of the mode table.</summary>
+/// <remarks>
+/// <see cref="Add"/> takes a further parking mode before the scenes are registered: its row joins
+/// the mode table and its scene is built like the others. <see cref="Reset"/> puts both back to
+/// the modes of the app start.
+/// </remarks>
 public static class ParkingModes
 {
-    /// <summary>The parking modes, in the order of the level selection's tabs.</summary>
-    public static readonly IReadOnlyList<ParkingMode> All = [CheckpointMode.Definition, TimedMode.Definition];
+    static readonly ParkingMode[] AppStart = [CheckpointMode.Definition, TimedMode.Definition];
+    static readonly List<ParkingMode> all = [.. AppStart];
 
-    /// <summary>The level key and level count of the gameplay scene <paramref name="scene"/>, for every mode with numbered levels; null for any other scene.</summary>
-    public static (string levelKey, int levelCount)? LevelsOf(string scene)
-    {
-        if (scene == PrecisionScene.Name) return (PrecisionScene.LevelKey, Levels.LevelSets.Precision.Count);
-        return OfScene(scene) is { } mode ? (mode.Rules.LevelKey, mode.LevelCount) : null;
-    }
+    /// <summary>The parking modes, in the order of the mode table.</summary>
+    public static IReadOnlyList<ParkingMode> All => all;
 
     /// <summary>The mode whose scene is <paramref name="scene"/>, or null.</summary>
     public static ParkingMode? OfScene(string scene)
     {
-        foreach (var mode in All)
-            if (mode.Rules.Scene == scene) return mode;
+        foreach (var mode in all)
+            if (mode.Mode.Scene == scene) return mode;
         return null;
+    }
+
+    /// <summary>Adds <paramref name="mode"/> and its row of the mode table.</summary>
+    public static void Add(ParkingMode mode)
+    {
+        GameModes.Add(mode.Mode);
+        all.Add(mode);
+    }
+
+    /// <summary>Puts the parking modes and the mode table back to those of the app start.</summary>
+    public static void Reset()
+    {
+        all.Clear();
+        all.AddRange(AppStart);
+        GameModes.Reset();
     }
 }

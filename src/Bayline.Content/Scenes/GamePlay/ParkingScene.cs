@@ -5,6 +5,7 @@ using Bayline.Engine.Audio;
 using Bayline.Engine.Core;
 using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
+using Bayline.Game.Modes;
 using Bayline.Game.Modes.Parking;
 using Bayline.Game.State;
 using Bayline.Vehicles;
@@ -22,20 +23,21 @@ namespace Bayline.Content.Scenes.GamePlay;
 public static class ParkingScene
 {
     /// <summary>Creates the objects of <paramref name="mode"/>'s scene.</summary>
-    public static void Build(ParkingMode mode) =>
-        BuildGuarded(mode.Title, mode.Rules.LevelKey, mode.LevelCount, mode.LoadLevel, (level, course) => BuildLevel(mode, level, course));
+    public static void Build(ParkingMode mode) => BuildGuarded(mode.Mode, mode.LoadLevel, (level, course) => BuildLevel(mode, level, course));
 
-    /// <summary>Builds the stored level of a gameplay scene with <paramref name="buildLevel"/>, or the fault screen when it cannot be.</summary>
+    /// <summary>Builds the stored level of <paramref name="mode"/>'s scene with <paramref name="buildLevel"/>, or the fault screen when it cannot be.</summary>
     /// <remarks>
-    /// A level number outside 0 to <paramref name="levelCount"/>, a level file that cannot be used
+    /// A level number outside 0 to the mode's level count, a level file that cannot be used
     /// and a fault while the level is turned into objects all end on the fault screen with the way
     /// back; a fault half-way takes down what was built first. Level 0 (the key never written) plays level 1.
     /// </remarks>
-    internal static void BuildGuarded(string title, string levelKey, int levelCount, Func<int, LevelCourse> load, Action<int, LevelCourse> buildLevel)
+    internal static void BuildGuarded(GameMode mode, Func<int, LevelCourse> load, Action<int, LevelCourse> buildLevel)
     {
         EnsureMusic();
         FrontendSet.ResumeGuard();
-        int level = Prefs.GetInt(levelKey);
+        string title = mode.Title;
+        int levelCount = mode.LevelCount;
+        int level = Prefs.GetInt(mode.LevelKey!);
         if (level < 0 || level > levelCount)
         {
             LevelFaultScreen.Build($"There is no level {level}: {title} has levels 1 to {levelCount}.");
@@ -108,7 +110,7 @@ public static class ParkingScene
         manager.skybox1 = Skies.Day();
         AddSounds(manager);
 
-        (manager.allgamedata, manager.Allevels, manager.allplayerpos) = LevelRoots(mode.LevelCount);
+        (manager.allgamedata, manager.Allevels, manager.allplayerpos) = LevelRoots(mode.Mode.LevelCount);
 
         var cameras = GamePlayCameras.Build(manager);
         var views = ViewCameras.Build(manager.vpkcamera);
@@ -136,8 +138,6 @@ public static class ParkingScene
             player.particleeffect = trail;
             player.controlpannel = manager.Canvas;
             vehicle.AddComponent<CrashThud>().sound = manager.collisionsound;
-            // The keys drive only while the driving controls are up: not behind a panel, not in a countdown.
-            vehicle.GetComponent<VehicleInput>()!.mobileControls = hud.driving;
             vehicle.SetActive(false);
             manager.playervehicle[i] = vehicle;
         }
@@ -154,10 +154,8 @@ public static class ParkingScene
         var alarm = managerObject.AddComponent<ReverseAlarmSwitch>();
         (alarm.alarmOn, alarm.alarmOff) = (manager.reveralaram, manager.reveralaramoff);
         alarm.car = manager.playervehicle[chosen].GetComponent<CarController>()!;
-        // Esc pauses while driving and resumes under the pause panel; Enter takes a panel's first choice.
-        KeyShortcuts.Add()
-            .Bind(Engine.Input.Key.Escape, "ResumeButton", "PauseButton")
-            .Bind(Engine.Input.Key.Enter, "ResumeButton", "NextButton", "FailReplayButton");
+        DrivingScene.Build(new DrivingScene.Setup(hud.controls, hud.driving, manager.playervehicle,
+            [manager.pausepannel, manager.failpannel, manager.compannel, manager.gametutpannel], mode.Mode.Nitro));
         mode.Wire(manager, new ParkingSceneParts(level, course, hud, managerObject));
     }
 

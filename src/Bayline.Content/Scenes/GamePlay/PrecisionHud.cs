@@ -32,9 +32,8 @@ public static class PrecisionHud
     /// <param name="canvas">The screen canvas.</param>
     /// <param name="controls">The in-play controls, for the mirror views.</param>
     /// <param name="driving">The vehicle package's on-screen driving controls.</param>
-    /// <param name="viewButton">The view button, which the C key clicks.</param>
     public sealed record Parts(GameObject[] greenIcons, GameObject[] redIcons, GameObject parkingSign, GameObject sliderPanel, Slider slider,
-        Text hits, GameObject checkpointText, Transform canvas, Transform controls, GameObject driving, Button viewButton);
+        Text hits, GameObject checkpointText, Transform canvas, Transform controls, MobileControls driving);
 
     /// <summary>Builds the canvas and fills the manager's screen fields.</summary>
     /// <param name="cycleView">Called by the view button: the camera switch.</param>
@@ -66,8 +65,7 @@ public static class PrecisionHud
         (m.compannel, m.nextbutton, m.nextmode) = (complete.panel, complete.next, complete.nextMode);
         m.nextmode.SetActive(false);
         m.loadingpannel = GamePlayHud.LoadingPanel(canvas);
-        var viewButton = controls.transform.Find("ViewButton")!.gameObject.GetComponent<Button>()!;
-        return new Parts(green, red, sign, sliderPanel, slider, hits, checkpointText, canvas, controls.transform, driving.gameObject, viewButton);
+        return new Parts(green, red, sign, sliderPanel, slider, hits, checkpointText, canvas, controls.transform, driving);
     }
 
     // A small drawing of the bay: its lines, a car in it and the four sensors on its sides, and the parking sign beside it.

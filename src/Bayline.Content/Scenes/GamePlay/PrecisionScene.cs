@@ -2,6 +2,7 @@ using Bayline.Content.Kit;
 using Bayline.Content.Levels;
 using Bayline.Content.Vehicles;
 using Bayline.Engine.Core;
+using Bayline.Game.Modes;
 using Bayline.Game.Modes.Precision;
 using Bayline.Game.State;
 using Bayline.Vehicles;
@@ -17,15 +18,6 @@ namespace Bayline.Content.Scenes.GamePlay;
 /// </remarks>
 public static class PrecisionScene
 {
-    /// <summary>The scene's name.</summary>
-    public const string Name = SceneNames.ModeTwo;
-
-    /// <summary>The store key of the level being played.</summary>
-    public const string LevelKey = Keys.ModeTwoLevel;
-
-    /// <summary>How the mode is named in messages.</summary>
-    public const string Title = "the precision mode";
-
     /// <summary>How far beyond the car's sides its mirrors sense hurdles, metres: the hurdles of a gate stand that far out at most.</summary>
     public const float GateSideReach = 1.2f;
 
@@ -33,8 +25,7 @@ public static class PrecisionScene
     const float ChaseLength = 4.5f;
 
     /// <summary>Creates the scene's objects.</summary>
-    public static void Build() =>
-        ParkingScene.BuildGuarded(Title, LevelKey, LevelSets.Precision.Count, LevelSets.Precision.Load, BuildLevel);
+    public static void Build() => ParkingScene.BuildGuarded(GameModes.Precision, LevelSets.Precision.Load, BuildLevel);
 
     static void BuildLevel(int level, LevelCourse course)
     {
@@ -45,7 +36,7 @@ public static class PrecisionScene
         m.btnclick = ParkingScene.Sound("ButtonClick", SoundBank.Click);
         m.reversealaram = ParkingScene.Sound("ReverseAlarm", SoundBank.ReverseBeep, loop: true);
         m.completesound = ParkingScene.Sound("CompleteSound", SoundBank.CompleteFanfare);
-        int count = LevelSets.Precision.Count;
+        int count = GameModes.Precision.LevelCount;
         (m.allgamedata, m.Allevels, m.allplayerpos) = ParkingScene.LevelRoots(count);
 
         var chase = ChaseView.Build();
@@ -67,12 +58,14 @@ public static class PrecisionScene
         var alarm = managerObject.AddComponent<ReverseAlarmSwitch>();
         (alarm.alarmOn, alarm.alarmOff) = (m.reveralaram, m.reveralaramoff);
         alarm.car = car.GetComponent<CarController>()!;
-        // The camera button and the mirrors; the nitro belongs to the other parking modes. The
+        // The camera button and the mirrors; the mode's row says it has no nitro. The
         // mirrors sense wide enough to catch both hurdles of a gate the car threads, and their
         // insets stand at the top, clear of the bay diagram and the gear button.
         var levelRoot = m.Allevels[level].transform;
-        VehicleAids.Build(new VehicleAids.Scene(hud.canvas, hud.controls, hud.driving, chase.camera, views, levelRoot, car, hud.viewButton, withNitro: false,
+        VehicleAids.Build(new VehicleAids.Scene(hud.canvas, hud.controls, hud.driving.gameObject, chase.camera, views, levelRoot, car, withNitro: GameModes.Precision.Nitro,
             mirrorSideReach: GateSideReach, mirrorsAtTop: true));
+        DrivingScene.Build(new DrivingScene.Setup(hud.controls, hud.driving, [car], [m.pausepannel, m.failpannel, m.compannel, m.loadingpannel],
+            GameModes.Precision.Nitro));
         var start = built.startPoint.transform;
         WatchingProps.Build(levelRoot, start.position, start.rotation, built.bayCenter, built.bayRotation, built.bayWidth, built.bayLength, watchesCar: false);
     }

@@ -12,8 +12,6 @@ public static class TimedMode
     public static readonly ParkingMode Definition = new()
     {
         Rules = GameManagerTime.ModeRules,
-        Title = "the timed mode",
-        LevelCount = LevelSets.Timed.Count,
         LoadLevel = LevelSets.Timed.Load,
         AddManager = go => go.AddComponent<GameManagerTime>(),
         AddTrigger = go => go.AddComponent<PlayerScriptTime>(),
@@ -26,7 +24,7 @@ public static class TimedMode
     {
         var m = (GameManagerTime)manager;
         m.timer = GamePlayHud.TimerChip(parts.hud.controls);
-        m.levelTime = new float[Definition.LevelCount + 1];
+        m.levelTime = new float[Definition.Mode.LevelCount + 1];
         m.levelTime[parts.level] = parts.course.levelTime;
         var display = parts.managerObject.AddComponent<TimerWarning>();
         display.manager = m;

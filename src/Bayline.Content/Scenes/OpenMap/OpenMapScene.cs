@@ -4,6 +4,7 @@ using Bayline.Content.Scenes.GamePlay;
 using Bayline.Content.Vehicles;
 using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
+using Bayline.Game.Modes;
 using Bayline.Game.Modes.OpenMap;
 using Bayline.Game.State;
 using Bayline.Vehicles;
@@ -89,9 +90,11 @@ public static class OpenMapScene
         }
         TownTraffic.Build(data.transform, vehicles);
         OpenMapHud.Guides(hud.controls, zones, finishes, coins);
-        int chosen = Math.Clamp(Prefs.GetInt(Keys.Vehicle), 0, VehicleCatalogue.Count - 1);
+        int chosen = ChosenVehicle.Index(VehicleCatalogue.Count);
         cameras.Follow(manager.playervehicle[chosen]);
         TownAids.Build(data.transform, manager, hud, views, manager.playervehicle[chosen]);
+        DrivingScene.Build(new DrivingScene.Setup(hud.controls, hud.driving.GetComponent<MobileControls>()!, manager.playervehicle,
+            [manager.pausepannel, hud.completePanel, manager.loadingpannel!], GameModes.OpenMap.Nitro));
         managerObject.SetActive(true);
     }
 
@@ -112,7 +115,7 @@ public static class OpenMapScene
     // A spawn point: the car stands on it at its centre-of-mass height, facing its heading.
     static GameObject Spawn(Transform parent, int number, Levels.LevelPose pose)
     {
-        int chosen = Math.Clamp(Prefs.GetInt(Keys.Vehicle), 0, VehicleCatalogue.Count - 1);
+        int chosen = ChosenVehicle.Index(VehicleCatalogue.Count);
         float height = CarController.CentreOfMassHeight(VehicleCatalogue.All[chosen].design) + 0.05f;
         return TownPieces.Group(parent, $"Pos{number}", new Vector3(pose.x, height, pose.z), pose.heading);
     }

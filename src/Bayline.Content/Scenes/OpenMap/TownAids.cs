@@ -5,6 +5,7 @@ using Bayline.Content.Scenes.GamePlay;
 using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
+using Bayline.Game.Modes;
 using Bayline.Game.Modes.OpenMap;
 using Bayline.Game.Vehicle;
 using Bayline.Vehicles;
@@ -42,9 +43,8 @@ public static class TownAids
         var holder = TownPieces.Group(town, "TownAids");
         CourseZones.Build(Strips, holder.transform);
         foreach (var at in Billboards) Billboard(holder.transform, at);
-        var viewButton = hud.controls.Find("ViewButton")!.gameObject.GetComponent<Button>();
-        VehicleAids.Build(new VehicleAids.Scene(hud.controls.parent!, hud.controls, hud.driving, manager.vpkcamera, views, holder.transform, vehicle, viewButton,
-            withMirrors: false));
+        VehicleAids.Build(new VehicleAids.Scene(hud.controls.parent!, hud.controls, hud.driving, manager.vpkcamera, views, holder.transform, vehicle,
+            withNitro: GameModes.OpenMap.Nitro, withMirrors: false));
     }
 
     static LevelZone Strip(float x, float z, float heading, float width) =>

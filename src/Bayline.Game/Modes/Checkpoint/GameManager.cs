@@ -16,10 +16,7 @@ public sealed class GameManager : ParkingLevelManager
     /// <summary>This mode's keys, scene and waits.</summary>
     public static readonly ParkingRules ModeRules = new()
     {
-        LevelKey = Keys.CurrentLevel,
-        OpenLevelKey = Keys.ModeOneLevelOpen,
-        CompletedLevelKey = Keys.Lv,
-        Scene = SceneNames.GamePlay,
+        Mode = GameModes.Checkpoint,
         FailPanel = new PanelWaits(0.1f, 0.5f),
         PausePanel = new PanelWaits(0.1f, 0.5f),
         HomeWaits = [0.1f, 0.5f],

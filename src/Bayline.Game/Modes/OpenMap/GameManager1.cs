@@ -57,8 +57,8 @@ public sealed partial class GameManager1 : Behaviour
     public AudioSource? completesound;
     GameObject bgmusicsource = null!;
 
-    /// <summary>The vehicle the player drives: the entry of <see cref="playervehicle"/> at the stored index.</summary>
-    public GameObject PlayerVehicle => playervehicle[Prefs.GetInt(Keys.Vehicle)];
+    /// <summary>The vehicle the player drives: the entry of <see cref="playervehicle"/> that <see cref="ChosenVehicle"/> picks.</summary>
+    public GameObject PlayerVehicle => playervehicle[ChosenVehicle.Index(playervehicle.Length)];
 
     /// <inheritdoc/>
     protected override void Awake()
@@ -74,7 +74,7 @@ public sealed partial class GameManager1 : Behaviour
         bgmusicsource = GameObject.FindWithTag(Tags.Music)!;
         SetMusicVolume(MusicOn ? MusicVolume : 0f);
         collisionsound.volume = Prefs.GetFloat(Keys.Sound) == 0f ? 1f : 0f;
-        ControlStyle.mobileControlStyle = Prefs.GetInt(Keys.Control) != 0 ? ControlStyle.SteeringWheel : ControlStyle.TouchButtons;
+        DrivingChoices.Apply();
         PlayerVehicle.SetActive(true);
         PlatformServices.Ads.HideBanner(BannerSlot.BottomLeftRectangle);
     }

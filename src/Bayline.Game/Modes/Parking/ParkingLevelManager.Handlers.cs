@@ -99,7 +99,7 @@ public abstract partial class ParkingLevelManager
     public void steeringC()
     {
         steerflag = true;
-        ControlStyle.mobileControlStyle = 2;
+        ControlStyle.mobileControlStyle = ControlStyle.SteeringWheel;
         Prefs.SetInt(Keys.Control, 1);
     }
 
@@ -107,7 +107,7 @@ public abstract partial class ParkingLevelManager
     public void buttonsC()
     {
         steerflag = false;
-        ControlStyle.mobileControlStyle = 0;
+        ControlStyle.mobileControlStyle = ControlStyle.TouchButtons;
         Prefs.SetInt(Keys.Control, 0);
     }
 

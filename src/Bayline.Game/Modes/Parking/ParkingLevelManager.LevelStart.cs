@@ -40,8 +40,7 @@ public abstract partial class ParkingLevelManager
         bgmusicsource = GameObject.FindWithTag(Tags.Music)!;
         SetMusicVolume(MusicOn ? 0.2f : 0f);
         collisionsound.gameObject.GetComponent<AudioSource>()!.volume = Prefs.GetFloat(Keys.Sound) == 0f ? 1f : 0f;
-        ControlStyle.mobileControlStyle = Prefs.GetInt(Keys.Control) != 0 ? 2 : 0;
-        ControlStyle.touchControls = TouchControlsSetting.Read();
+        DrivingChoices.Apply();
         RenderSettings.skybox = skybox1;
     }
 

@@ -24,8 +24,6 @@ public abstract partial class ParkingLevelManager : Behaviour
     /// <summary>Cash paid for every completion.</summary>
     public const int Reward = 2000;
 
-    /// <summary>The last level of every parking mode; its complete panel has no next button.</summary>
-    public const int LastLevel = 20;
 
     /// <summary>Pause panel.</summary>
     public GameObject pausepannel = null!;
@@ -188,22 +186,8 @@ public abstract partial class ParkingLevelManager : Behaviour
         && !checkpoint2.checkpoint2instance!.checkpoint2bool
         && !Checkpoint3.checkpoint3instance!.checkpoint3bool;
 
-    /// <summary>The vehicle the player drives: the entry of <see cref="playervehicle"/> at the stored index, or the first when the index is off the list.</summary>
-    protected GameObject PlayerVehicle
-    {
-        get
-        {
-            int index = ChosenVehicle.Index(playervehicle.Length);
-            if (index != Prefs.GetInt(Keys.Vehicle) && !vehicleFallbackLogged)
-            {
-                vehicleFallbackLogged = true;
-                Debug.Log($"saved game: vehicle {Prefs.GetInt(Keys.Vehicle)} is not on this scene's list of {playervehicle.Length}; vehicle 0 is driven.");
-            }
-            return playervehicle[index];
-        }
-    }
-
-    bool vehicleFallbackLogged;
+    /// <summary>The vehicle the player drives: the entry of <see cref="playervehicle"/> that <see cref="ChosenVehicle"/> picks.</summary>
+    public GameObject PlayerVehicle => playervehicle[ChosenVehicle.Index(playervehicle.Length)];
 
     /// <summary>Makes the player vehicle's body kinematic (frozen) or dynamic again.</summary>
     protected void Freeze(bool frozen) => PlayerVehicle.GetComponent<Rigidbody>()!.isKinematic = frozen;

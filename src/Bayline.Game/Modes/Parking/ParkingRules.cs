@@ -1,6 +1,6 @@
 namespace Bayline.Game.Modes.Parking;
 
-/// <summary>What sets one parking mode apart from the other: its store keys, its scene and the waits of its panel and scene routines.</summary>
+/// <summary>What sets one parking mode apart from another: its row of the mode table and the waits of its panel and scene routines.</summary>
 /// <remarks>
 /// Everything else of a parking level runs the same in every mode that uses <see cref="ParkingLevelManager"/>;
 /// a mode's manager is its rules plus the few hooks the base offers. Each wait list is walked in
@@ -8,17 +8,23 @@ namespace Bayline.Game.Modes.Parking;
 /// </remarks>
 public sealed record ParkingRules
 {
+    /// <summary>The mode's row of the mode table: its scene, keys and level count.</summary>
+    public required GameMode Mode { get; init; }
+
     /// <summary>The int key holding the level number being played.</summary>
-    public required string LevelKey { get; init; }
+    public string LevelKey => Mode.LevelKey!;
 
     /// <summary>The int key holding the highest open level of the mode.</summary>
-    public required string OpenLevelKey { get; init; }
+    public string OpenLevelKey => Mode.OpenLevelKey!;
 
-    /// <summary>The int key marking a level completed, for a level number.</summary>
-    public required Func<int, string> CompletedLevelKey { get; init; }
+    /// <summary>The int key marking level <paramref name="level"/> completed.</summary>
+    public string CompletedLevelKey(int level) => Mode.CompletedLevelKey(level)!;
 
     /// <summary>The mode's scene, reloaded by replay and next level.</summary>
-    public required string Scene { get; init; }
+    public string Scene => Mode.Scene;
+
+    /// <summary>The mode's last level: its complete panel offers the way to the other modes instead of a next level.</summary>
+    public int LastLevel => Mode.LevelCount;
 
     /// <summary>The fail panel: the wait before the music and the interstitial, then the wait before the panel.</summary>
     public required PanelWaits FailPanel { get; init; }

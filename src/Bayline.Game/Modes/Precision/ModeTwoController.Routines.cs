@@ -12,8 +12,8 @@ public sealed partial class ModeTwoController
         yield return new WaitForSeconds(1f);
         SetMusicVolume(MusicOn ? 1f : 0f);
         int level = Level;
-        if (level == Prefs.GetInt(Keys.ModetwoLevelOpen) && level < LastLevel)
-            Prefs.SetInt(Keys.ModetwoLevelOpen, Prefs.GetInt(Keys.ModetwoLevelOpen) + 1);
+        if (level == Prefs.GetInt(GameModes.Precision.OpenLevelKey!) && level < LastLevel)
+            Prefs.SetInt(GameModes.Precision.OpenLevelKey!, Prefs.GetInt(GameModes.Precision.OpenLevelKey!) + 1);
         adloading.SetActive(false);
         compannel.SetActive(true);
         if (level == LastLevel)
@@ -52,7 +52,7 @@ public sealed partial class ModeTwoController
     IEnumerator delayN()
     {
         yield return new WaitForSeconds(1f);
-        Prefs.SetInt(Keys.ModeTwoLevel, Prefs.GetInt(Keys.ModeTwoLevel) + 1);
+        Prefs.SetInt(GameModes.Precision.LevelKey!, Prefs.GetInt(GameModes.Precision.LevelKey!) + 1);
         adloading.SetActive(false);
         loadingpannel.SetActive(true);
         yield return new WaitForSeconds(1f);

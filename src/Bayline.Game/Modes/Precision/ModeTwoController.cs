@@ -19,8 +19,8 @@ namespace Bayline.Game.Modes.Precision;
 /// </remarks>
 public sealed partial class ModeTwoController : Behaviour
 {
-    /// <summary>The last level of the mode; its complete panel offers the way to the other modes instead of a next level.</summary>
-    public const int LastLevel = 20;
+    /// <summary>The live controller of the scene, through which the vehicle aids reach its vehicle.</summary>
+    public static ModeTwoController? Current;
 
     /// <summary>Pause panel.</summary>
     public GameObject pausepannel = null!;
@@ -78,12 +78,22 @@ public sealed partial class ModeTwoController : Behaviour
     GameObject playerobject = null!;
 
     /// <summary>The level number being played, read from the store each time.</summary>
-    static int Level => Prefs.GetInt(Keys.ModeTwoLevel);
+    static int Level => Prefs.GetInt(GameModes.Precision.LevelKey!);
 
     static bool MusicOn => Prefs.GetFloat(Keys.Music) == 0f;
 
+    /// <summary>The last level of the mode; its complete panel offers the way to the other modes instead of a next level.</summary>
+    static int LastLevel => GameModes.Precision.LevelCount;
+
+    /// <summary>The level's own vehicle, the entry of <see cref="playervehicle"/> at the level number; null while the stored level is off the list.</summary>
+    public GameObject? PlayerVehicle => Level >= 0 && Level < playervehicle.Length ? playervehicle[Level] : null;
+
     /// <inheritdoc/>
-    protected override void Awake() => allgamedata.SetActive(true);
+    protected override void Awake()
+    {
+        allgamedata.SetActive(true);
+        if (!IsLive(Current)) Current = this;
+    }
 
     /// <inheritdoc/>
     protected override void Start()
@@ -103,7 +113,7 @@ public sealed partial class ModeTwoController : Behaviour
         bgmusicsource = GameObject.FindWithTag(Tags.Music)!;
         SetMusicVolume(MusicOn ? 0.5f : 0f);
         collisionsound.volume = Prefs.GetFloat(Keys.Sound) == 0f ? 1f : 0f;
-        ControlStyle.mobileControlStyle = Prefs.GetInt(Keys.Control) != 0 ? ControlStyle.SteeringWheel : ControlStyle.TouchButtons;
+        DrivingChoices.Apply();
     }
 
     /// <inheritdoc/>

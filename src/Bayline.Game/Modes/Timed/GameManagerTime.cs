@@ -22,10 +22,7 @@ public sealed class GameManagerTime : ParkingLevelManager
     /// <summary>This mode's keys, scene and waits.</summary>
     public static readonly ParkingRules ModeRules = new()
     {
-        LevelKey = Keys.CurrentLevelTime,
-        OpenLevelKey = Keys.ModethreeLevelOpen,
-        CompletedLevelKey = Keys.LvT,
-        Scene = SceneNames.GamePlayTime,
+        Mode = GameModes.Timed,
         FailPanel = new PanelWaits(0f, 0.01f),
         PausePanel = new PanelWaits(0f, 0.01f),
         HomeWaits = [1f, 2f],

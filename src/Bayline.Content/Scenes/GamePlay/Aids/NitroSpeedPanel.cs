@@ -18,7 +18,7 @@ public sealed class NitroSpeedPanel : Behaviour
     int shown = -1;
 
     /// <inheritdoc/>
-    protected override void Start() => car = PlayerVehicles.Find(timed: true)?.GetComponent<CarController>();
+    protected override void Start() => car = PlayerVehicles.Find()?.GetComponent<CarController>();
 
     /// <inheritdoc/>
     protected override void Update()

@@ -1,7 +1,6 @@
 using Bayline.Engine.Core;
-using Bayline.Engine.UI;
 using Bayline.Game.Modes.Parking;
-using Bayline.Game.State;
+using Bayline.Game.Modes;
 using Bayline.Game.Vehicle;
 
 namespace Bayline.Content.Scenes.GamePlay;
@@ -15,11 +14,10 @@ public static class ParkingAids
         GameObject vehicle, camerascript views)
     {
         var aids = VehicleAids.Build(new VehicleAids.Scene(hud.canvas, hud.controls, manager.Canvas, manager.vpkcamera, views, levelRoot.transform, vehicle,
-            hud.controls.Find("ViewButton")?.gameObject.GetComponent<Button>()));
+            withNitro: mode.Mode.Nitro));
         manager.wind1 = aids.windPanel;
-        ControlsHelp.Build(hud.controls, hud.controls.Find("PauseButton")!.gameObject.GetComponent<Button>()!);
         var start = built.startPoint.transform;
         WatchingProps.Build(levelRoot.transform, start.position, start.rotation, built.bayCenter, built.bayRotation, built.bayWidth, built.bayLength,
-            watchesCar: mode.Rules.Scene == SceneNames.GamePlay);
+            watchesCar: mode.Mode == GameModes.Checkpoint);
     }
 }

@@ -23,13 +23,12 @@ public static class VehicleAids
     /// <param name="views">The camera switch from <see cref="ViewCameras.Build"/>.</param>
     /// <param name="zones">The object under which the course's zones stand (inactive is fine).</param>
     /// <param name="vehicle">The player vehicle: the parking camera follows it and the mirrors ride on it.</param>
-    /// <param name="viewButton">The on-screen view button the C key clicks, when the scene has one.</param>
     /// <param name="withNitro">Whether the scene has the nitro (the checkpoint, timed and open-map scenes do, the precision scene does not).</param>
     /// <param name="withMirrors">Whether the car carries the mirror views (the parking courses have hurdles for them; the open map has none).</param>
     /// <param name="mirrorSideReach">How far beyond the car's sides the mirrors sense, metres.</param>
     /// <param name="mirrorsAtTop">Whether the mirror insets stand side by side at the top of the screen instead of in its upper corners.</param>
     public sealed record Scene(Transform canvas, Transform controls, GameObject drivingControls, GameObject chase, camerascript views,
-        Transform zones, GameObject vehicle, Button? viewButton, bool withNitro = true, bool withMirrors = true, float mirrorSideReach = MirrorViews.SideReach,
+        Transform zones, GameObject vehicle, bool withNitro = true, bool withMirrors = true, float mirrorSideReach = MirrorViews.SideReach,
         bool mirrorsAtTop = false);
 
     /// <summary>What was built; the nitro and the mirrors only where the scene has them.</summary>
@@ -53,13 +52,6 @@ public static class VehicleAids
             zone.staticcam = zone.transform.Find("SideCamera")!.gameObject;
             zone.windpannel = wind;
             zone.ohoosoundeffect = exclamation;
-        }
-
-        if (scene.viewButton is not null)
-        {
-            var key = scene.canvas.gameObject.AddComponent<KeyShortcut>();
-            key.key = Key.C;
-            key.button = scene.viewButton;
         }
         return new Parts(nitro, wind, mirrors);
     }

@@ -1,3 +1,4 @@
+using Bayline.Content.Scenes.GamePlay;
 using Bayline.Game.Frontend;
 using Bayline.Game.Modes.Checkpoint;
 using Bayline.Game.Modes.OpenMap;
@@ -5,12 +6,13 @@ using Bayline.Game.Modes.Parking;
 using Bayline.Game.Modes.Precision;
 using Bayline.Game.Modes.Timed;
 using Bayline.Game.Platform;
+using Bayline.Game.State;
 using Bayline.Game.Vehicle;
 using Bayline.Vehicles;
 
-namespace Bayline.Game.State;
+namespace Bayline.Testing;
 
-/// <summary>The one place that knows every class-wide member of the game and its app-start value.</summary>
+/// <summary>The one place that knows every class-wide member of the game and its app-start value, for the tests that simulate a fresh launch.</summary>
 /// <remarks>
 /// Class-wide members keep their values across scene loads for the lifetime of the app; only a
 /// fresh launch resets them. Tests call <see cref="ResetAll"/> to simulate that launch. Whoever
@@ -21,6 +23,8 @@ public static class GameStatics
     /// <summary>Puts every class-wide member back to its app-start value.</summary>
     public static void ResetAll()
     {
+        ParkingModes.Reset();
+        ChosenVehicle.ResetReports();
         LevelController.Mode2 = false;
         LevelController.backscene = SceneNames.CarSelection;
 
@@ -51,6 +55,7 @@ public static class GameStatics
         CheckPointScript.CheckPointScriptobject = null;
         FinishGameScript.finishGSinstance = null;
 
+        ModeTwoController.Current = null;
         ModeTwoController.failflag = false;
         ModeTwoController.compflag = false;
         playermodetwoscript.countercollision = playermodetwoscript.StartCount;

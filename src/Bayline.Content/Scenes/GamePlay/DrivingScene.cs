@@ -1,0 +1,59 @@
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Game.State;
+using Bayline.Vehicles;
+
+namespace Bayline.Content.Scenes.GamePlay;
+
+/// <summary>What every scene where the player drives has in common: the desktop keys, the keys card, when the keys and pad drive, and the stored driving choices.</summary>
+/// <remarks>
+/// Each driving scene (the parking modes, the open map, the Sandbox) calls <see cref="Build"/> once
+/// its screen and vehicles stand. Esc and P click the resume button under the pause panel and the
+/// pause button while driving; Enter clicks a panel's first choice; C clicks the view button; F1
+/// and the KEYS button open the keys card; Shift holds the nitro where the scene has one (the
+/// nitro button reads it). A key clicks a button only while the pointer could (see
+/// <see cref="KeyShortcuts"/>). The keyboard and pad drive only while the driving controls show and
+/// none of the scene's panels stands over them. The stored control style and touch-buttons choice
+/// are handed to the vehicle package on the first frame.
+/// </remarks>
+public static class DrivingScene
+{
+    /// <summary>The buttons Enter clicks, the first that can be clicked: resume, next level, try again, collect, start.</summary>
+    public static readonly string[] FirstChoices = ["ResumeButton", "NextButton", "FailReplayButton", "CollectButton", "StartButton"];
+
+    /// <summary>The buttons Esc and P click: resume under the pause panel, else pause.</summary>
+    public static readonly string[] PauseToggle = ["ResumeButton", "PauseButton"];
+
+    /// <summary>What the setup needs of the scene.</summary>
+    /// <param name="controls">The in-play controls, where the KEYS button and card go; null for a scene without them.</param>
+    /// <param name="driving">The vehicle package's on-screen driving controls.</param>
+    /// <param name="vehicles">Every vehicle the player may drive in the scene.</param>
+    /// <param name="panels">The panels behind which the keys and pad do not drive (pause, fail, complete, loading...).</param>
+    /// <param name="nitro">Whether the scene has the nitro, so the keys card lists it.</param>
+    public sealed record Setup(Transform? controls, MobileControls driving, IReadOnlyList<GameObject> vehicles, IReadOnlyList<GameObject> panels, bool nitro);
+
+    /// <summary>Sets the scene up for driving.</summary>
+    public static void Build(Setup setup)
+    {
+        KeyShortcuts.Add()
+            .Bind(Key.Escape, PauseToggle)
+            .Bind(Key.P, PauseToggle)
+            .Bind(Key.Enter, FirstChoices)
+            .Bind(Key.C, "ViewButton")
+            .gameObject.AddComponent<StoredChoices>();
+        if (setup.controls is not null) ControlsHelp.Build(setup.controls, setup.nitro);
+        var blockers = setup.panels.ToArray();
+        foreach (var vehicle in setup.vehicles)
+        {
+            var input = vehicle.GetComponent<VehicleInput>()!;
+            input.mobileControls = setup.driving;
+            input.blockers = blockers;
+        }
+    }
+
+    /// <summary>Hands the stored driving choices to the vehicle package on the scene's first frame.</summary>
+    sealed class StoredChoices : Behaviour
+    {
+        protected override void Start() => DrivingChoices.Apply();
+    }
+}
