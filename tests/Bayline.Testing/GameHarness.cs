@@ -18,9 +18,10 @@ public sealed class GameHarness
     /// <summary>Seconds per frame.</summary>
     public const float FrameTime = 1f / 60f;
 
-    GameHarness(MemorySettingsStore store)
+    GameHarness(MemorySettingsStore store, Action? atLaunch)
     {
         GameStatics.ResetAll();
+        atLaunch?.Invoke();
         LevelSet.Folder = LevelSet.DefaultFolder;
         Store = store;
         Runtime = new Runtime(store);
@@ -68,9 +69,12 @@ public sealed class GameHarness
     public double Time => Runtime.Clock.Time;
 
     /// <summary>A fresh launch with an empty (or the given) store; optionally loads a scene and runs its first frame.</summary>
-    public static GameHarness Start(string? scene = null, MemorySettingsStore? store = null)
+    /// <param name="scene">The scene to load, if any.</param>
+    /// <param name="store">The saved game; an empty one by default.</param>
+    /// <param name="atLaunch">Runs once the class-wide state is back to its app-start values and before the scenes are registered, as a mode added at launch would.</param>
+    public static GameHarness Start(string? scene = null, MemorySettingsStore? store = null, Action? atLaunch = null)
     {
-        var harness = new GameHarness(store ?? new MemorySettingsStore());
+        var harness = new GameHarness(store ?? new MemorySettingsStore(), atLaunch);
         if (scene is not null) harness.Load(scene);
         return harness;
     }

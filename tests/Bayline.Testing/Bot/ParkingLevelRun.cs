@@ -60,13 +60,17 @@ public sealed class ParkingLevelRun
         Start(CheckpointMode.Definition, level, vehicle, store, tutorialSeen);
 
     /// <summary>Starts <paramref name="mode"/> at <paramref name="level"/>, by default with the tutorial already seen so the countdown runs at once.</summary>
+    /// <remarks>A mode that is not among the game's own is added at launch, as a new mode of the game would be.</remarks>
     public static ParkingLevelRun Start(ParkingMode mode, int level, int vehicle = 0, MemorySettingsStore? store = null, bool tutorialSeen = true)
     {
         store ??= new MemorySettingsStore();
         store.SetInt(mode.Rules.LevelKey, level);
         store.SetInt(Keys.Vehicle, vehicle);
         if (tutorialSeen) store.SetInt(Keys.Tutorial, 1);
-        var game = GameHarness.Start(store: store);
+        var game = GameHarness.Start(store: store, atLaunch: () =>
+        {
+            if (ParkingModes.OfScene(mode.Rules.Scene) is null) ParkingModes.Add(mode);
+        });
         game.Load(mode.Rules.Scene);
         return new ParkingLevelRun(game, mode, level, vehicle);
     }
