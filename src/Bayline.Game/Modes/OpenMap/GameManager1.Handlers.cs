@@ -18,6 +18,7 @@ public sealed partial class GameManager1
     /// <summary>Pause: freezes the vehicle at once; the music stops and the panel shows 0.1 s later.</summary>
     public void puasebtn()
     {
+        paused = true;
         StartCoroutine(delayP());
         Freeze(true);
     }
@@ -25,6 +26,7 @@ public sealed partial class GameManager1
     /// <summary>Resume: music back, pause panel, wind and cut-scene hidden, chase camera and controls shown, vehicle released.</summary>
     public void resumebtn()
     {
+        paused = false;
         SetMusicVolume(MusicOn ? MusicVolume : 0f);
         pausepannel.SetActive(false);
         wind1.SetActive(false);
@@ -86,8 +88,12 @@ public sealed partial class GameManager1
     /// <summary>Opens <paramref name="link"/> with the system's URL opener.</summary>
     public void Ad(string link) => PlatformServices.Urls.Open(link);
 
-    /// <summary>Starts the mission whose zone the vehicle stands in.</summary>
-    public void StartLevel() => PlayerScript1.Instance!.LevelStart();
+    /// <summary>Starts the mission whose zone the vehicle stands in; not while paused, which would release the frozen car behind the pause panel.</summary>
+    public void StartLevel()
+    {
+        if (paused) return;
+        PlayerScript1.Instance!.LevelStart();
+    }
 
     /// <summary>Pays the mission's reward and reloads the map 1.5 s later; every call pays again.</summary>
     public void CompleteLevel()

@@ -56,6 +56,8 @@ public sealed partial class GameManager1 : Behaviour
     /// <summary>Held for the scene; no handler uses it.</summary>
     public AudioSource? completesound;
     GameObject bgmusicsource = null!;
+    // From the pause button to resume, the panel's 0.1 s wait included.
+    bool paused;
 
     /// <summary>The vehicle the player drives: the entry of <see cref="playervehicle"/> that <see cref="ChosenVehicle"/> picks.</summary>
     public GameObject PlayerVehicle => playervehicle[ChosenVehicle.Index(playervehicle.Length)];
