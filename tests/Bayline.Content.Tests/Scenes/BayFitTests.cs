@@ -40,7 +40,7 @@ public class BayFitTests
         run.Game.Seconds(1.5);
         var trigger = run.Car.GetComponent<ParkingPlayerScript>()!;
         Assert.True(completes == trigger.parked, $"{placement}: fit {watcher.fit}");
-        Assert.Equal(completes ? BayFitWatcher.FitsColour : BayFitWatcher.PartlyColour, watcher.lines.color);
+        Assert.Equal(completes ? watcher.fitsColour : watcher.partlyColour, watcher.lines.color);
         if (completes) run.Game.RunUntil(() => run.Manager.compannel.activeSelf, 5, "the complete panel");
     }
 
@@ -50,7 +50,7 @@ public class BayFitTests
         var run = ParkingLevelRun.Start(1);
         run.Game.RunUntil(() => run.Car.activeSelf && !run.Manager.chancepannel.activeSelf, 6, "the release");
         var watcher = run.Game.Find<BayFitWatcher>();
-        Assert.Equal(BayFitWatcher.OutsideColour, watcher.lines.color);
+        Assert.Equal(watcher.outsideColour, watcher.lines.color);
 
         float yaw = run.Course.bay.pose.heading * MathF.PI / 180f;
         var inward = new Vector3(-MathF.Sin(yaw), 0f, -MathF.Cos(yaw));
@@ -69,6 +69,6 @@ public class BayFitTests
 
         run.Car.GetComponent<VehicleInput>()!.scripted = new DriverInput(0f, 1f, 0f, true);
         run.Game.RunUntil(() => run.Car.GetComponent<ParkingPlayerScript>()!.parked, 5, "the stop in the bay");
-        Assert.Equal(BayFitWatcher.FitsColour, watcher.lines.color);
+        Assert.Equal(watcher.fitsColour, watcher.lines.color);
     }
 }

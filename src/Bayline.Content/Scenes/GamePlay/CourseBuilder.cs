@@ -58,7 +58,7 @@ public static class CourseBuilder
         var bay = course.bay;
         var bayRotation = Yaw(bay.pose.heading);
         var bayCenter = Ground(bay.pose);
-        var lines = new Material("BayLines", BayFitWatcher.OutsideColour);
+        var lines = new Material("BayLines", Palette.LineWhite);
         Props.BayMarking(t, bayCenter, bay.pose.heading, bay.width, bay.length, paint: lines);
         // The whole bay: it appears around the car only while the car fits the bay.
         var complete = Volume(t, "BayComplete", bay.pose, new Vector3(bay.width, 1.2f, bay.length));
@@ -70,6 +70,7 @@ public static class CourseBuilder
         watcher.length = bay.length;
         watcher.completeVolume = complete;
         watcher.lines = lines;
+        (watcher.outsideColour, watcher.partlyColour, watcher.fitsColour) = (Palette.LineWhite, Palette.Warning, Palette.Success);
         AddConfetti(complete, bayCenter, bayRotation, bay.width, bay.length);
         // The watcher and the scene's cameras work in the world; the course may stand above the plain.
         watcher.centre = t.TransformPoint(bayCenter);

@@ -119,6 +119,17 @@ public static class GamePlayHud
         CornerButtons(parent, m.puasebtn, cycleView, m.changecontrol);
     }
 
+    /// <summary>The strip that says what cost a try, on a canvas of its own beneath the game's panels; hidden.</summary>
+    public static (GameObject banner, Text text) LostTryBanner()
+    {
+        var canvas = UiKit.Canvas("LostTryCanvas", sortingOrder: 9).transform;
+        var strip = UiKit.Panel(canvas, "LostTryBanner", UiPlacement.At(UiAnchor.Center, new Vector2(0, -260), new Vector2(760, 110)), Palette.Danger.WithAlpha(0.92f), 55);
+        strip.GetComponent<UiRect>()!.raycastTarget = false;
+        var text = UiKit.Label(strip.transform, "Text", "", UiPlacement.Fill(8), 60, Palette.TextLight, bold: true);
+        strip.SetActive(false);
+        return (strip, text);
+    }
+
     /// <summary>A dark chip at the top left with a caption and a value; <paramref name="slot"/> counts chips from the left. Returns the value's text.</summary>
     public static Text Chip(Transform parent, string name, string caption, int slot, string valueName, Engine.Rendering.Color valueColor)
     {

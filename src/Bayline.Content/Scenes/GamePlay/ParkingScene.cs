@@ -144,7 +144,7 @@ public static class ParkingScene
         cameras.Follow(manager.playervehicle[chosen]);
         var car = manager.playervehicle[chosen];
         GamePlayHud.Speedometer(hud.controls, car.GetComponent<CarController>()!);
-        var (banner, bannerText) = LostTryReason.BuildBanner();
+        var (banner, bannerText) = GamePlayHud.LostTryBanner();
         var lostTry = car.AddComponent<LostTryReason>();
         (lostTry.banner, lostTry.bannerText, lostTry.failReason, lostTry.countdown) = (banner, bannerText, hud.failReason, manager.chancepannel);
         var view = managerObject.AddComponent<RespawnView>();

@@ -2,8 +2,9 @@ using Bayline.Content.Kit;
 using Bayline.Content.Levels;
 using Bayline.Content.Vehicles;
 using Bayline.Engine.Core;
-using Bayline.Game.Modes;
+using Bayline.Game.Modes.Parking;
 using Bayline.Game.Modes.Precision;
+using Bayline.Game.Modes;
 using Bayline.Game.State;
 using Bayline.Vehicles;
 

@@ -29,5 +29,6 @@ public static class TimedMode
         var display = parts.managerObject.AddComponent<TimerWarning>();
         display.manager = m;
         display.failReason = parts.hud.failReason;
+        (display.warningColour, display.normalColour) = (Kit.Palette.Danger, Kit.Palette.TextLight);
     }
 }

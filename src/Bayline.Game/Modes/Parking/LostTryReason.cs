@@ -1,10 +1,9 @@
-using Bayline.Content.Kit;
 using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
 using Bayline.Engine.UI;
 using Bayline.Game.State;
 
-namespace Bayline.Content.Scenes.GamePlay;
+namespace Bayline.Game.Modes.Parking;
 
 /// <summary>Sits on a player vehicle and says what cost the try: "Hit a cone!" under the respawn countdown, and on the fail panel when it was the last.</summary>
 public sealed class LostTryReason : Behaviour
@@ -52,17 +51,5 @@ public sealed class LostTryReason : Behaviour
         if (!banner.activeSelf) return;
         if (countdown.activeSelf) sinceCountdown = 0f;
         else if ((sinceCountdown += Time.deltaTime) >= LingerSeconds + 1f) banner.SetActive(false);
-    }
-
-    /// <summary>Builds the strip on a canvas of its own beneath the game's panels; hidden.</summary>
-    public static (GameObject banner, Text text) BuildBanner()
-    {
-        var canvas = UiKit.Canvas("LostTryCanvas", sortingOrder: 9).transform;
-        var strip = UiKit.Panel(canvas, "LostTryBanner", UiPlacement.At(UiAnchor.Center, new System.Numerics.Vector2(0, -260), new System.Numerics.Vector2(760, 110)),
-            Palette.Danger.WithAlpha(0.92f), 55);
-        strip.GetComponent<UiRect>()!.raycastTarget = false;
-        var text = UiKit.Label(strip.transform, "Text", "", UiPlacement.Fill(8), 60, Palette.TextLight, bold: true);
-        strip.SetActive(false);
-        return (strip, text);
     }
 }

@@ -3,7 +3,7 @@ using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
 using Bayline.Game.State;
 
-namespace Bayline.Content.Scenes.GamePlay;
+namespace Bayline.Game.Modes.Parking;
 
 /// <summary>Sits on a player vehicle and sounds the crash thud when it strikes something at speed.</summary>
 /// <remarks>

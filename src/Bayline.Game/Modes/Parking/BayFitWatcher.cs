@@ -1,11 +1,10 @@
 using System.Numerics;
-using Bayline.Content.Kit;
 using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
 using Bayline.Engine.Rendering;
 using Bayline.Vehicles;
 
-namespace Bayline.Content.Scenes.GamePlay;
+namespace Bayline.Game.Modes.Parking;
 
 /// <summary>How the player's car stands with respect to a bay.</summary>
 public enum BayFit
@@ -33,13 +32,6 @@ public sealed class BayFitWatcher : Behaviour
     /// <summary>Speed in m/s below which the car counts as stopped.</summary>
     public const float MaxSpeed = 0.3f;
 
-    /// <summary>Colour of the lines while the car is outside the bay.</summary>
-    public static readonly Color OutsideColour = Palette.LineWhite;
-    /// <summary>Colour of the lines while the car is partly in.</summary>
-    public static readonly Color PartlyColour = Palette.Warning;
-    /// <summary>Colour of the lines while the car fits.</summary>
-    public static readonly Color FitsColour = Palette.Success;
-
     /// <summary>Centre of the bay on the ground.</summary>
     public Vector3 centre;
     /// <summary>Heading of the bay's axis, degrees.</summary>
@@ -54,6 +46,12 @@ public sealed class BayFitWatcher : Behaviour
     public Material lines = null!;
     /// <summary>The player's car.</summary>
     public GameObject vehicle = null!;
+    /// <summary>Colour of the lines while the car is outside the bay.</summary>
+    public Color outsideColour = Color.white;
+    /// <summary>Colour of the lines while the car is partly in.</summary>
+    public Color partlyColour = Color.yellow;
+    /// <summary>Colour of the lines while the car fits.</summary>
+    public Color fitsColour = Color.green;
 
     /// <summary>How the car stands now.</summary>
     public BayFit fit { get; private set; }
@@ -76,9 +74,9 @@ public sealed class BayFitWatcher : Behaviour
         if (completeVolume.activeSelf != (fit == BayFit.Fits)) completeVolume.SetActive(fit == BayFit.Fits);
         lines.color = fit switch
         {
-            BayFit.Fits => FitsColour,
-            BayFit.Partly => PartlyColour,
-            _ => OutsideColour,
+            BayFit.Fits => fitsColour,
+            BayFit.Partly => partlyColour,
+            _ => outsideColour,
         };
     }
 

@@ -1,9 +1,8 @@
-using Bayline.Content.Kit;
 using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
-using Bayline.Game.Modes.Timed;
 
-namespace Bayline.Content.Scenes.GamePlay;
+namespace Bayline.Game.Modes.Timed;
 
 /// <summary>Makes the timed mode's clock easy to read: the timer turns red in the last seconds, and the fail panel says when time ran out.</summary>
 public sealed class TimerWarning : Behaviour
@@ -18,11 +17,15 @@ public sealed class TimerWarning : Behaviour
     public GameManagerTime manager = null!;
     /// <summary>The fail panel's reason line.</summary>
     public Text failReason = null!;
+    /// <summary>The timer's colour in the last seconds.</summary>
+    public Color warningColour = Color.red;
+    /// <summary>The timer's colour before them.</summary>
+    public Color normalColour = Color.white;
 
     /// <inheritdoc/>
     protected override void LateUpdate()
     {
-        manager.timer.color = manager.remainingTime <= WarningSeconds ? Palette.Danger : Palette.TextLight;
+        manager.timer.color = manager.remainingTime <= WarningSeconds ? warningColour : normalColour;
         if (manager.isTimedOut) failReason.text = TimeOutReason;
     }
 }

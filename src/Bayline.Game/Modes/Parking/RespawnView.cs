@@ -1,7 +1,7 @@
 using Bayline.Engine.Core;
 using Bayline.Vehicles;
 
-namespace Bayline.Content.Scenes.GamePlay;
+namespace Bayline.Game.Modes.Parking;
 
 /// <summary>Keeps the car in view through a respawn: the chase camera takes over from the bay camera when the countdown starts, and jumps to the car when it is put back.</summary>
 /// <remarks>Without it the fixed bay camera, shown on the bay's approach, stayed on after a respawn far from the bay, and the chase camera glided for a second from where the car was.</remarks>

@@ -1,7 +1,7 @@
 using Bayline.Engine.Core;
 using Bayline.Vehicles;
 
-namespace Bayline.Content.Scenes.GamePlay;
+namespace Bayline.Game.Modes.Parking;
 
 /// <summary>Sounds the level manager's reverse alarm while the player's car reverses, and stops it when it stops reversing.</summary>
 public sealed class ReverseAlarmSwitch : Behaviour
