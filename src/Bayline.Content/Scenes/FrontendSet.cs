@@ -5,6 +5,7 @@ using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
+using Bayline.Game.State;
 using UiImage = Bayline.Engine.UI.Image;
 
 namespace Bayline.Content.Scenes;
@@ -24,7 +25,7 @@ internal static class FrontendSet
     /// <summary>A camera at <paramref name="position"/> looking at <paramref name="target"/>.</summary>
     public static Camera Camera(Vector3 position, Vector3 target, float fieldOfView = 50f)
     {
-        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        var go = new GameObject("Main Camera") { tag = Tags.MainCamera };
         go.transform.position = position;
         go.transform.LookAt(target);
         var camera = go.AddComponent<Camera>();

@@ -52,7 +52,7 @@ public static class SandboxScene
         revs.source = hum;
         revs.body = car.GetComponent<Rigidbody>();
 
-        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cameraObject = new GameObject("Main Camera") { tag = Tags.MainCamera };
         var camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = 60;
         cameraObject.AddComponent<ChaseCamera>().target = car.transform;

@@ -1,5 +1,6 @@
 using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
+using Bayline.Game.State;
 using Bayline.Vehicles;
 
 namespace Bayline.Content.Scenes;
@@ -18,7 +19,7 @@ internal static class ShowroomCar
     public static (GameObject root, Transform[] wheels) Create(string name, VehicleDesign design, Transform? parent = null)
     {
         var root = VehicleFactory.Create(design, name);
-        root.tag = "Untagged";
+        root.tag = Tags.Untagged;
         root.GetComponent<Rigidbody>()!.isKinematic = true;
         foreach (var collider in root.GetComponents<Collider>()) collider.enabled = false;
         root.GetComponent<CarController>()!.enabled = false;

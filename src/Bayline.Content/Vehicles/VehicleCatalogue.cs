@@ -26,6 +26,4 @@ public static class VehicleCatalogue
     /// <summary>The number of vehicles.</summary>
     public static int Count => All.Count;
 
-    /// <summary>The longest body of the list, metres: the bays are laid out for it.</summary>
-    public static float LongestBody => All.Max(v => v.design.size.Z);
 }

@@ -16,9 +16,6 @@ public sealed class Animator : Behaviour
     /// <summary>Adds (or replaces) the state of <paramref name="clip"/>'s name.</summary>
     public void AddState(AnimationClip clip) => states[clip.name] = clip;
 
-    /// <summary>True when a state of that name was added.</summary>
-    public bool HasState(string stateName) => states.ContainsKey(stateName);
-
     /// <summary>The state played last, or null before any.</summary>
     public string? currentState => current?.name;
 

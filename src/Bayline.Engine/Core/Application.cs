@@ -6,9 +6,6 @@ public static class Application
     /// <summary>Asks the program to quit after the current frame; the store is flushed first.</summary>
     public static void Quit() => Runtime.Current.RequestQuit();
 
-    /// <summary>True once a quit was requested.</summary>
-    public static bool isQuitRequested => Runtime.Current.QuitRequested;
-
     /// <summary>The app's package identifier.</summary>
     public static string identifier
     {

@@ -73,9 +73,6 @@ public abstract class Behaviour : Component
     /// <summary>Ends every coroutine and pending delayed call of this behaviour.</summary>
     public void StopAllCoroutines() => gameObject.runtime.Scheduler.StopAll(this);
 
-    /// <summary>Ends one coroutine of this behaviour.</summary>
-    public void StopCoroutine(Coroutine routine) => gameObject.runtime.Scheduler.Stop(routine);
-
     /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="seconds"/> of game time.</summary>
     /// <exception cref="ArgumentException">The behaviour has no parameterless method of that name.</exception>
     public void Invoke(string methodName, float seconds)
@@ -84,9 +81,6 @@ public abstract class Behaviour : Component
             ?? throw new ArgumentException($"Invoke: {GetType().Name} has no parameterless method named '{methodName}'.", nameof(methodName));
         gameObject.runtime.Scheduler.StartDelayedCall(this, method, seconds);
     }
-
-    /// <summary>Cancels every pending delayed call of this behaviour.</summary>
-    public void CancelInvoke() => gameObject.runtime.Scheduler.CancelDelayedCalls(this);
 
     static MethodInfo? FindMethod(Type type, string name)
     {

@@ -41,9 +41,6 @@ public sealed partial class Runtime
     /// <summary>The runtime the static facades use.</summary>
     public static Runtime Current => current ?? throw new InvalidOperationException("No runtime has been created.");
 
-    /// <summary>True when a runtime exists.</summary>
-    public static bool HasCurrent => current is not null;
-
     /// <summary>The clock.</summary>
     public Clock Clock { get; } = new();
 

@@ -26,9 +26,6 @@ public sealed class Transform
     /// <summary>Children in order.</summary>
     public ListView<Transform> children => new(childList);
 
-    /// <summary>Number of children.</summary>
-    public int childCount => childList.Count;
-
     /// <summary>The child at <paramref name="index"/>.</summary>
     public Transform GetChild(int index) => childList[index];
 

@@ -9,14 +9,8 @@ public static class Input
     /// <summary>The current runtime's input state.</summary>
     public static InputState State => Runtime.Current.Module<InputState>();
 
-    /// <summary>True while the key is held.</summary>
-    public static bool GetKey(Key key) => State.IsDown(key);
-
     /// <summary>True in the frame the key went down.</summary>
     public static bool GetKeyDown(Key key) => State.WasPressed(key);
-
-    /// <summary>True in the frame the key went up.</summary>
-    public static bool GetKeyUp(Key key) => State.WasReleased(key);
 
     /// <summary>Pointer position in window pixels.</summary>
     public static Vector2 pointerPosition => State.pointerPosition;

@@ -196,9 +196,6 @@ public sealed class Rigidbody : Component
         if (angularImpulse != Vector3.Zero) data.AngularVelocity += JVector.Transform(JitterMath.ToJitter(angularImpulse), data.InverseInertiaWorld);
     }
 
-    /// <summary>Applies a force (N) at the centre of mass for one physics step, at once.</summary>
-    public void AddForce(Vector3 force) => AddImpulse(force * Clock.FixedStep);
-
     internal PhysicsWorld World => gameObject.runtime.Physics;
 
     internal Vector3 StoredVelocity => storedVelocity;

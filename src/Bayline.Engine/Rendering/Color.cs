@@ -41,6 +41,4 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
         return new(x.r + (y.r - x.r) * t, x.g + (y.g - x.g) * t, x.b + (y.b - x.b) * t, x.a + (y.a - x.a) * t);
     }
 
-    /// <summary>As a vector (r, g, b, a).</summary>
-    public Vector4 ToVector4() => new(r, g, b, a);
 }

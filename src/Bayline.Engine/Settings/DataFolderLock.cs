@@ -16,9 +16,6 @@ public sealed class DataFolderLock : IDisposable
 
     DataFolderLock(FileStream? file) => this.file = file;
 
-    /// <summary>True when this run holds the folder; false when the folder could not be held at all.</summary>
-    public bool IsHeld => file is not null;
-
     /// <summary>Takes the folder; null when another running game holds it.</summary>
     public static DataFolderLock? TryTake(string folder)
     {

@@ -20,9 +20,6 @@ public sealed partial class UiSystem
     /// <summary>The button held down by the pointer, or null.</summary>
     public Button? PressedButton => pressedButton;
 
-    /// <summary>The interactable button under the pointer, or null.</summary>
-    public Button? HoveredButton => hoveredButton;
-
     /// <summary>How many times the pointer has gone down (a click or a touch) since the runtime started.</summary>
     public int PointerPressCount { get; private set; }
 

@@ -47,9 +47,6 @@ public sealed class TrafficCar : Behaviour
     readonly Dictionary<AIBrakeZone, int> zones = new();
     float along;
 
-    /// <summary>The lane after this one.</summary>
-    public TrafficLane nextLane => following;
-
     /// <summary>The speed the car aims for this step, m/s.</summary>
     public float wantedSpeed { get; private set; }
 

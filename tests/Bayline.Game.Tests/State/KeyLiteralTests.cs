@@ -3,15 +3,35 @@ using Xunit;
 
 namespace Bayline.Game.Tests.State;
 
-/// <summary>Keys are spelt once, in the key catalogue; a literal handed straight to the store is a misspelling waiting to happen.</summary>
+/// <summary>Keys, tags and scene names are spelt once, in their catalogues; a literal handed straight to the store, a tag or a scene load is a misspelling waiting to happen.</summary>
 public partial class KeyLiteralTests
 {
     [GeneratedRegex(@"\b(Prefs|Store)\s*\.\s*(Get|Set|Has)\w*\(\s*\$?@?""")]
     private static partial Regex LiteralKeyCall();
 
-    [Fact]
-    public void No_script_passes_a_literal_key_to_the_store()
+    [GeneratedRegex(@"(\btag\s*=\s*|\b(CompareTag|FindWithTag|FindGameObjectsWithTag)\(\s*)\$?@?""")]
+    private static partial Regex LiteralTag();
+
+    [GeneratedRegex(@"\b(LoadScene|RegisterScene)\(\s*\$?@?""")]
+    private static partial Regex LiteralScene();
+
+    public static TheoryData<string, string> Catalogues => new()
     {
+        { nameof(LiteralKeyCall), "a constant or numbered key of Keys" },
+        { nameof(LiteralTag), "a constant of Tags or WorldTags" },
+        { nameof(LiteralScene), "a constant of SceneNames" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Catalogues))]
+    public void No_script_or_builder_spells_out_what_a_catalogue_holds(string pattern, string instead)
+    {
+        var regex = pattern switch
+        {
+            nameof(LiteralKeyCall) => LiteralKeyCall(),
+            nameof(LiteralTag) => LiteralTag(),
+            _ => LiteralScene(),
+        };
         var root = RepositoryRoot();
         var offenders = new List<string>();
         foreach (var project in new[] { "Bayline.Game", "Bayline.Content", "Bayline.Vehicles" })
@@ -22,10 +42,11 @@ public partial class KeyLiteralTests
                 if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;
                 var lines = File.ReadAllLines(file);
                 for (int i = 0; i < lines.Length; i++)
-                    if (LiteralKeyCall().IsMatch(lines[i])) offenders.Add($"{Path.GetRelativePath(root, file)}:{i + 1}");
+                    if (!lines[i].TrimStart().StartsWith("///", StringComparison.Ordinal) && regex.IsMatch(lines[i]))
+                        offenders.Add($"{Path.GetRelativePath(root, file)}:{i + 1}");
             }
         }
-        Assert.True(offenders.Count == 0, "Use a constant or numbered key of Keys instead of a literal at: " + string.Join(", ", offenders));
+        Assert.True(offenders.Count == 0, $"Use {instead} instead of a literal at: " + string.Join(", ", offenders));
     }
 
     static string RepositoryRoot()

@@ -1,6 +1,6 @@
 namespace Bayline.Content.Scenes.GamePlay;
 
-/// <summary>The lines of the first-play tutorial that every parking mode shows, with a mode's own lines added.</summary>
+/// <summary>The lines of the first-play tutorial that the modes of the parking scene show, with a mode's own lines added.</summary>
 public static class ParkingTutorial
 {
     /// <summary>The shared lines, then <paramref name="extra"/>.</summary>

@@ -157,7 +157,7 @@ public static class TownTraffic
     static void BrakeZone(Transform root, Vector2 node, Vector2 heading, NodeKind kind)
     {
         var centre = node - heading * (TownPlan.JunctionReach + 16f) + TownPlan.RightOf(heading) * TownPlan.LaneOffset;
-        var zone = TownPieces.Trigger(root, "AIBrakeZone", "Untagged", new Vector3(centre.X, 1f, centre.Y), new Vector3(3.5f, 2f, 26f), TownPlan.YawOf(heading));
+        var zone = TownPieces.Trigger(root, "AIBrakeZone", Tags.Untagged, new Vector3(centre.X, 1f, centre.Y), new Vector3(3.5f, 2f, 26f), TownPlan.YawOf(heading));
         var brake = zone.AddComponent<AIBrakeZone>();
         if (kind == NodeKind.Signalled) brake.targetSpeed = LightZoneTarget;
         else if (kind == NodeKind.Corner) brake.targetSpeed = BendZoneTarget;

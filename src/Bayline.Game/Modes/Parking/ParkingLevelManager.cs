@@ -7,7 +7,7 @@ using Bayline.Game.State;
 
 namespace Bayline.Game.Modes.Parking;
 
-/// <summary>The level manager every parking mode shares: one level run from the countdown to the fail or complete panel.</summary>
+/// <summary>The level manager the modes of the parking scene share (the checkpoint and timed modes and any added like them): one level run from the countdown to the fail or complete panel.</summary>
 /// <remarks>
 /// Starts the stored level with the first-play tutorial or the countdown, polls the mode's two
 /// class-wide flags that its <see cref="ParkingPlayerScript"/> raises, respawns at the last checkpoint
