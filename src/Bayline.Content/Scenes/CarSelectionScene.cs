@@ -86,6 +86,9 @@ public static class CarSelectionScene
             ButtonStyle.Ghost, 40);
         UiKit.Label(canvas, "Title", "Choose your vehicle", UiPlacement.At(UiAnchor.Top, new(0, 70), new(900, 100)), 60, bold: true);
         selection.total_cash = FrontendSet.CashBadge(canvas, UiPlacement.At(UiAnchor.TopRight, new(-230, 70), new(380, 100)));
+        var stars = UiKit.Label(canvas, "StarTotal", "", UiPlacement.At(UiAnchor.TopRight, new(-560, 70), new(240, 100)), 48, Palette.Gold, bold: true);
+        stars.GetComponent<UiRect>()!.raycastTarget = false;
+        stars.gameObject.AddComponent<StarBadges>().total = stars;
     }
 
     static void Carousel(Transform canvas, Gun_Selection selection)

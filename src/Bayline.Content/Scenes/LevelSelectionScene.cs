@@ -46,6 +46,7 @@ public static class LevelSelectionScene
         var panels = new GameObject[listed.Length];
         var tabs = new UiButton[listed.Length];
         var marks = levels.gameObject.AddComponent<FinishedLevelMarks>();
+        var stars = levels.gameObject.AddComponent<StarBadges>();
         for (int i = 0; i < listed.Length; i++)
         {
             var mode = listed[i];
@@ -53,12 +54,14 @@ public static class LevelSelectionScene
             levels.SetButtons(mode, buttons);
             levels.SetPanel(mode, panels[i]);
             if (mode.CompletedLevelPrefix is not null) marks.Add(mode, Array.ConvertAll(buttons, FinishedMark));
+            if (mode.StarsPrefix is not null) stars.AddLevels(mode, Array.ConvertAll(buttons, StarRow));
             bool available = Runtime.Current.HasScene(mode.Scene);
             if (!available) ComingSoon(panels[i].transform);
             int index = i;
             tabs[i] = UiKit.Button(canvas, $"{NameOf(mode)}Tab", available ? mode.Tab : $"{mode.Tab} (soon)", TabPlace(i, slot),
                 () => { levels.soundsource.Play(); ShowTab(index, panels, tabs); }, ButtonStyle.Secondary, 40);
             tabs[i].interactable = available;
+            if (available && mode.StarsPrefix is not null) stars.AddTab(mode, tabs[i].transform.Find("Label")!.gameObject.GetComponent<Text>()!, mode.Tab);
         }
         ShowTab(Math.Max(0, Array.FindIndex(tabs, t => t.interactable)), panels, tabs);
 
@@ -128,6 +131,14 @@ public static class LevelSelectionScene
         UiKit.Label(badge.transform, "Tick", "✓", UiPlacement.Fill(), 40, Palette.AccentDark, bold: true);
         badge.gameObject.SetActive(false);
         return badge.gameObject;
+    }
+
+    // The level's best stars along the button's foot; empty until the level has been parked.
+    static Text StarRow(GameObject button)
+    {
+        var row = UiKit.Label(button.transform, "Stars", "", UiPlacement.At(UiAnchor.Bottom, new(0, -18), new(200, 36)), 32, Palette.TextLight, bold: true);
+        row.GetComponent<UiRect>()!.raycastTarget = false;
+        return row;
     }
 
     // Covers a list whose mode is not in this build, so none of its levels can be started.

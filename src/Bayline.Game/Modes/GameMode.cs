@@ -35,6 +35,15 @@ public sealed record GameMode
     /// <summary>The prefix of the int keys that mark a level completed ("Lv" + n); null when the mode keeps no such marks.</summary>
     public string? CompletedLevelPrefix { get; init; }
 
+    /// <summary>The prefix of the int keys holding the best stars of each level (0 to 3); null when the mode gives no stars.</summary>
+    public string? StarsPrefix { get; init; }
+
+    /// <summary>The prefix of the float keys holding the best time of each level, seconds; null when the mode keeps no best time.</summary>
+    public string? BestTimePrefix { get; init; }
+
+    /// <summary>What a park must be for two and for three stars.</summary>
+    public StarRule Stars { get; init; } = StarRule.Default;
+
     /// <summary>The folder of the mode's level files.</summary>
     public string? LevelFolder { get; init; }
 
@@ -52,6 +61,12 @@ public sealed record GameMode
 
     /// <summary>Whether the mode has numbered levels.</summary>
     public bool HasLevels => LevelCount > 0;
+
+    /// <summary>The key of level <paramref name="level"/>'s best stars, or null when the mode gives none.</summary>
+    public string? StarsKey(int level) => StarsPrefix is null ? null : Keys.Numbered(StarsPrefix, level);
+
+    /// <summary>The key of level <paramref name="level"/>'s best time, or null when the mode keeps none.</summary>
+    public string? BestTimeKey(int level) => BestTimePrefix is null ? null : Keys.Numbered(BestTimePrefix, level);
 
     /// <summary>The key that marks level <paramref name="level"/> completed, or null when the mode keeps no such marks.</summary>
     public string? CompletedLevelKey(int level) => CompletedLevelPrefix is null ? null : Keys.Numbered(CompletedLevelPrefix, level);

@@ -101,6 +101,18 @@ public static class Keys
     /// <summary>Prefix of the timed mode's per-level unlock keys.</summary>
     public const string TimedLevelPrefix = "LvT";
 
+    /// <summary>Prefix of the checkpoint mode's best stars per level, int 0 to 3 ("StarsC7").</summary>
+    public const string StarsCheckpointPrefix = "StarsC";
+
+    /// <summary>Prefix of the timed mode's best stars per level, int 0 to 3 ("StarsT7").</summary>
+    public const string StarsTimedPrefix = "StarsT";
+
+    /// <summary>Prefix of the precision mode's best stars per level, int 0 to 3 ("StarsP7").</summary>
+    public const string StarsPrecisionPrefix = "StarsP";
+
+    /// <summary>Prefix of the timed mode's best time per level, float seconds from release to park; 0 until a park ("BestTimeT7").</summary>
+    public const string BestTimeTimedPrefix = "BestTimeT";
+
     /// <summary>Prefix of the bought-vehicle keys.</summary>
     public const string VehiclePrefix = "gun";
 

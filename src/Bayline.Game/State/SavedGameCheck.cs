@@ -43,7 +43,11 @@ public static class SavedGameCheck
         var exactFlags = new List<string> { Keys.Permission, Keys.Setit, Keys.Yt, Keys.Fb, Keys.Inst, Keys.Share };
         foreach (var mode in GameModes.WithLevels)
             for (int n = 1; n <= mode.LevelCount; n++)
+            {
                 if (mode.CompletedLevelKey(n) is { } completed) exactFlags.Add(completed);
+                if (mode.StarsKey(n) is { } stars) check.Int(stars, v => Math.Clamp(v, 0, 3));
+                if (mode.BestTimeKey(n) is { } best) check.Seconds(best);
+            }
         for (int n = 1; n < vehicleCount; n++) exactFlags.Add(Keys.Gun(n));
         foreach (var key in exactFlags) check.Int(key, v => v == 1 ? 1 : 0);
         return check.Repaired;
@@ -80,6 +84,20 @@ public static class SavedGameCheck
             float fixedValue = sane(value);
             if (fixedValue.Equals(value) && value is 0f or 1f) return;
             Put(key, value.ToString("R", CultureInfo.InvariantCulture), fixedValue.ToString("R", CultureInfo.InvariantCulture), () => store.SetFloat(key, fixedValue));
+        }
+
+        /// <summary>A time in seconds: finite and not below zero, else 0 (no time kept).</summary>
+        public void Seconds(string key)
+        {
+            if (!store.HasKey(key)) return;
+            if (store.GetString(key, null) is { } text)
+            {
+                Put(key, $"text ({Quote(text)}) where a number belongs", "0", () => store.SetFloat(key, 0f));
+                return;
+            }
+            float value = store.GetFloat(key);
+            if (float.IsFinite(value) && value >= 0f) return;
+            Put(key, value.ToString("R", CultureInfo.InvariantCulture), "0", () => store.SetFloat(key, 0f));
         }
 
         void Put(string key, string found, string now, Action write)

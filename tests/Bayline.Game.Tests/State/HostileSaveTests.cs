@@ -38,6 +38,11 @@ public class HostileSaveTests
         { Keys.LvT(20), -1, 0 },
         { Keys.Gun(2), 1000, 0 },
         { Keys.Yt, 3, 0 },
+        { "StarsC4", 9, 3 },
+        { "StarsP20", -2, 0 },
+        { "BestTimeT3", float.NaN, 0f },
+        { "BestTimeT3", -4f, 0f },
+        { "BestTimeT3", "fast", 0f },
     };
 
     [Theory]
@@ -70,6 +75,8 @@ public class HostileSaveTests
         store.SetInt(Keys.Control, 1);
         store.SetInt(Keys.Gun(VehicleCatalogue.Count - 1), 1);
         store.SetInt(Keys.Lv(20), 1);
+        store.SetInt("StarsT7", 3);
+        store.SetFloat("BestTimeT7", 41.25f);
         var before = Snapshot(store);
         var log = new List<string>();
 

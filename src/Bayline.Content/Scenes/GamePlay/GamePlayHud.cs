@@ -239,6 +239,27 @@ public static class GamePlayHud
         return (overlay, nextButton, modes);
     }
 
+    /// <summary>The park's rating on <paramref name="completePanel"/>: three stars above the card, the measured line under its headline and the new-best line below it; the scorer is wired to them.</summary>
+    public static void ParkRating(GameObject completePanel, ParkScorer scorer)
+    {
+        var overlay = completePanel.transform;
+        var card = overlay.Find("Card")!;
+        scorer.completePanel = completePanel;
+        scorer.stars = new GameObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var place = UiPlacement.At(UiAnchor.Top, new Vector2((i - 1) * 150, 105), new Vector2(140, 140));
+            UiKit.Label(overlay, $"StarSlot{i + 1}", "★", place, 130, Palette.TextLight.WithAlpha(0.25f), bold: true).GetComponent<UiRect>()!.raycastTarget = false;
+            var star = UiKit.Label(overlay, $"Star{i + 1}", "★", place, 130, Palette.Gold, bold: true);
+            star.GetComponent<UiRect>()!.raycastTarget = false;
+            star.gameObject.SetActive(false);
+            scorer.stars[i] = star.gameObject;
+        }
+        scorer.resultLine = UiKit.Label(card, "ParkResult", "", UiPlacement.At(UiAnchor.Top, new Vector2(0, 268), new Vector2(940, 50)), 34, Palette.TextDark);
+        scorer.bestLine = UiKit.Label(overlay, "ParkBest", "", UiPlacement.At(UiAnchor.Bottom, new Vector2(0, -130), new Vector2(1200, 70)), 48, Palette.Gold, bold: true);
+        scorer.starSound = ParkingScene.Sound("StarSound", Kit.SoundBank.Coin);
+    }
+
     static GameObject Pair(Transform card, int row, int side, string label, Action onClick, string name) =>
         UiKit.Button(card, name, label, UiPlacement.At(UiAnchor.Top, new Vector2(side * 155, 240 + row * 110), new Vector2(290, 92)), onClick, ButtonStyle.Secondary, 38).gameObject;
 

@@ -156,6 +156,12 @@ public static class ParkingScene
         alarm.car = manager.playervehicle[chosen].GetComponent<CarController>()!;
         DrivingScene.Build(new DrivingScene.Setup(hud.controls, hud.driving, manager.playervehicle,
             [manager.pausepannel, manager.failpannel, manager.compannel, manager.gametutpannel], mode.Mode.Nitro));
+        var scorer = managerObject.AddComponent<ParkScorer>();
+        (scorer.mode, scorer.car, scorer.bayCentre, scorer.bayHeading) = (mode.Mode, car, built.bayCenter, course.bay.pose.heading);
+        var trigger = car.GetComponent<ParkingPlayerScript>()!;
+        int tries = manager.totalchances;
+        (scorer.parkedNow, scorer.mistakes) = (() => trigger.parked, () => tries - manager.totalchances);
+        GamePlayHud.ParkRating(manager.compannel, scorer);
         mode.Wire(manager, new ParkingSceneParts(level, course, hud, managerObject));
     }
 

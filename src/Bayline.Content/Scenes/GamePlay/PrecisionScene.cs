@@ -65,6 +65,12 @@ public static class PrecisionScene
         var levelRoot = m.Allevels[level].transform;
         VehicleAids.Build(new VehicleAids.Scene(hud.canvas, hud.controls, hud.driving.gameObject, chase.camera, views, levelRoot, car, withNitro: GameModes.Precision.Nitro,
             mirrorSideReach: GateSideReach, mirrorsAtTop: true));
+        var scorer = managerObject.AddComponent<ParkScorer>();
+        (scorer.mode, scorer.car) = (GameModes.Precision, car);
+        (scorer.bayCentre, scorer.bayHeading) = (m.Allevels[level].transform.TransformPoint(built.bayCenter), course.bay.pose.heading);
+        var sensors = car.GetComponent<playermodetwoscript>()!;
+        (scorer.parkedNow, scorer.mistakes) = (() => sensors.parkingimageslider.activeSelf, () => playermodetwoscript.StartCount - playermodetwoscript.countercollision);
+        GamePlayHud.ParkRating(m.compannel, scorer);
         DrivingScene.Build(new DrivingScene.Setup(hud.controls, hud.driving, [car], [m.pausepannel, m.failpannel, m.compannel, m.loadingpannel],
             GameModes.Precision.Nitro));
         var start = built.startPoint.transform;

@@ -30,5 +30,7 @@ public static class TimedMode
         display.manager = m;
         display.failReason = parts.hud.failReason;
         (display.warningColour, display.normalColour) = (Kit.Palette.Danger, Kit.Palette.TextLight);
+        float limit = parts.course.levelTime;
+        parts.managerObject.GetComponent<ParkScorer>()!.timeLeftShare = () => m.remainingTime / limit;
     }
 }
