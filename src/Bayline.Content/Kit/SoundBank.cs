@@ -24,6 +24,8 @@ public static class SoundBank
     static readonly Lazy<AudioClip> coin = new(SoundRecipes.Coin);
     static readonly Lazy<AudioClip> nitroWhoosh = new(SoundRecipes.NitroWhoosh);
     static readonly Lazy<AudioClip> reverseBeep = new(SoundRecipes.ReverseBeep);
+    static readonly Lazy<AudioClip> sensorBeep = new(SoundRecipes.SensorBeep);
+    static readonly Lazy<AudioClip> sensorTone = new(SoundRecipes.SensorTone);
     static readonly Lazy<AudioClip> confettiPop = new(SoundRecipes.ConfettiPop);
     static readonly Lazy<AudioClip> exclamation = new(SoundRecipes.Exclamation);
     static readonly Lazy<AudioClip> engineHum = new(SoundRecipes.EngineHum);
@@ -49,6 +51,10 @@ public static class SoundBank
     public static AudioClip NitroWhoosh => nitroWhoosh.Value;
     /// <summary>One second of the reversing alarm (half a second of beep, half of silence); loop it while reversing.</summary>
     public static AudioClip ReverseBeep => reverseBeep.Value;
+    /// <summary>One short, high parking-sensor beep.</summary>
+    public static AudioClip SensorBeep => sensorBeep.Value;
+    /// <summary>The parking sensors' steady tone, looping, for the last few centimetres.</summary>
+    public static AudioClip SensorTone => sensorTone.Value;
     /// <summary>A pop with crackles for the confetti.</summary>
     public static AudioClip ConfettiPop => confettiPop.Value;
     /// <summary>A quick rising "ba-ding" for a surprise or an alert.</summary>

@@ -98,6 +98,20 @@ internal static class SoundRecipes
         return b.ToClip("ReverseBeep", 0.6f);
     }
 
+    public static AudioClip SensorBeep()
+    {
+        var b = new SampleBuffer(0.09);
+        b.Tone(0, 0.08, 1900, 0.8, new Envelope(0.004, 0, 0.02), [1f, 0f, 0.1f]);
+        return b.ToClip("SensorBeep", 0.55f);
+    }
+
+    public static AudioClip SensorTone()
+    {
+        var b = new SampleBuffer(0.5, loops: true);
+        b.Tone(0, 0.5, 1900, 0.8, new Envelope(0.004, 0, 0.004), [1f, 0f, 0.1f]);
+        return b.ToClip("SensorTone", 0.5f);
+    }
+
     public static AudioClip ConfettiPop()
     {
         var b = new SampleBuffer(0.7, seed: 7);

@@ -116,14 +116,17 @@ public static class MainMenuScene
     static GameObject SettingsPanel(Transform canvas, MainMenuController menu)
     {
         var (layer, card) = FrontendSet.Dialog(canvas, "SettingsPanel", new Vector2(1200, 1000), "Settings");
-        ToggleRow(card, "Music", -260, menu.musiconoff, out var musicOn, out var musicOff);
+        ToggleRow(card, "Music", -300, menu.musiconoff, out var musicOn, out var musicOff);
         (menu.musicon, menu.musicoff) = (musicOn, musicOff);
-        ToggleRow(card, "Sound", -140, menu.soundonoff, out var soundOn, out var soundOff);
+        ToggleRow(card, "Sound", -195, menu.soundonoff, out var soundOn, out var soundOff);
         (menu.soundon, menu.soundoff) = (soundOn, soundOff);
         soundOff.SetActive(false);
-        TouchControlsRow(card, menu, -20);
+        CycleRow(card, menu, "TouchControls", "Touch buttons", -90, () => TouchControlsSetting.Labels[(int)TouchControlsSetting.Read()],
+            () => TouchControlsSetting.Labels[(int)TouchControlsSetting.Cycle()]);
+        CycleRow(card, menu, "ParkingAids", "Parking aids", 15, () => ParkingAidsSetting.Labels[ParkingAidsSetting.Read()],
+            () => ParkingAidsSetting.Labels[ParkingAidsSetting.Cycle()]);
 
-        UiKit.Label(card, "ControlsLabel", "Controls", UiPlacement.At(UiAnchor.Center, new(-420, 110), new(300, 70)), 48, Palette.TextDark,
+        UiKit.Label(card, "ControlsLabel", "Controls", UiPlacement.At(UiAnchor.Center, new(-420, 105), new(300, 70)), 48, Palette.TextDark,
             TextAlignment.Left, bold: true);
         menu.steeringglow = ControlChoice(card, "SteeringButton", "Steering wheel", new Vector2(-140, 190), menu.steeringcontrol, SteeringIcon);
         menu.leftrightglow = ControlChoice(card, "LeftRightButton", "Left / right", new Vector2(280, 190), menu.leftrightcontrol, ArrowsIcon);
@@ -133,17 +136,17 @@ public static class MainMenuScene
         return layer;
     }
 
-    // When the on-screen driving buttons show: AUTO (until a key or a gamepad drives), ON, OFF.
-    static void TouchControlsRow(Transform card, MainMenuController menu, float y)
+    // A setting with a few choices that a press steps through: the touch buttons (AUTO until a key
+    // or a gamepad drives, ON, OFF) and the parking aids (both, the sensors, the guide lines, none).
+    static void CycleRow(Transform card, MainMenuController menu, string name, string title, float y, Func<string> current, Func<string> next)
     {
-        UiKit.Label(card, "TouchControlsLabel", "Touch buttons", UiPlacement.At(UiAnchor.Center, new(-380, y), new(380, 80)), 48, Palette.TextDark,
+        UiKit.Label(card, $"{name}Label", title, UiPlacement.At(UiAnchor.Center, new(-380, y), new(380, 80)), 48, Palette.TextDark,
             TextAlignment.Left, bold: true);
         Text? caption = null;
-        var button = UiKit.Button(card, "TouchControlsToggle", TouchControlsSetting.Labels[(int)TouchControlsSetting.Read()],
-            UiPlacement.At(UiAnchor.Center, new(300, y), new(300, 100)), () =>
+        var button = UiKit.Button(card, $"{name}Toggle", current(), UiPlacement.At(UiAnchor.Center, new(300, y), new(300, 90)), () =>
             {
                 menu.soundsource.Play();
-                caption!.text = TouchControlsSetting.Labels[(int)TouchControlsSetting.Cycle()];
+                caption!.text = next();
             }, ButtonStyle.Secondary, 44);
         caption = button.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
     }
@@ -152,7 +155,7 @@ public static class MainMenuScene
     {
         UiKit.Label(card, $"{title}Label", title, UiPlacement.At(UiAnchor.Center, new(-420, y), new(300, 80)), 48, Palette.TextDark,
             TextAlignment.Left, bold: true);
-        var button = UiKit.Button(card, $"{title}Toggle", "", UiPlacement.At(UiAnchor.Center, new(300, y), new(300, 100)), toggle,
+        var button = UiKit.Button(card, $"{title}Toggle", "", UiPlacement.At(UiAnchor.Center, new(300, y), new(300, 90)), toggle,
             ButtonStyle.Secondary);
         on = Indicator(button.transform, $"{title}On", "ON", Palette.Success);
         off = Indicator(button.transform, $"{title}Off", "OFF", Palette.Danger);

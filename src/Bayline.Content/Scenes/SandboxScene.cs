@@ -164,7 +164,7 @@ public static class SandboxScene
         });
 
         // The Sandbox has no panels and no pause: the keys card and the pause keys have nothing to serve.
-        GamePlay.DrivingScene.Build(new GamePlay.DrivingScene.Setup(null, MobileControls.Create(t), [car], [], nitro: false));
+        GamePlay.DrivingScene.Build(new GamePlay.DrivingScene.Setup(t, MobileControls.Create(t), [car], car, [], nitro: false) { keysCard = false });
 
         var readout = canvas.AddComponent<SandboxReadout>();
         readout.car = car.GetComponent<CarController>()!;

@@ -101,6 +101,9 @@ public static class Keys
     /// <summary>Prefix of the timed mode's per-level unlock keys.</summary>
     public const string TimedLevelPrefix = "LvT";
 
+    /// <summary>int: which parking aids the driving scenes show: 0 the sensors and the guide lines, 1 the sensors only, 2 the guide lines only, 3 neither.</summary>
+    public const string ParkingAids = "ParkingAids";
+
     /// <summary>Prefix of the checkpoint mode's best stars per level, int 0 to 3 ("StarsC7").</summary>
     public const string StarsCheckpointPrefix = "StarsC";
 

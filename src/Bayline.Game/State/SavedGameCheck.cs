@@ -35,6 +35,7 @@ public static class SavedGameCheck
         }
         check.Int(Keys.Vehicle, v => v >= 0 && v < vehicleCount ? v : 0);
         check.Int(Keys.TouchControls, v => v is >= 0 and <= 2 ? v : 0);
+        check.Int(Keys.ParkingAids, v => v >= 0 && v < ParkingAidsSetting.Labels.Length ? v : 0);
         check.Float(Keys.Music, MuteFlag);
         check.Float(Keys.Sound, MuteFlag);
         // Read as "set when not zero".

@@ -42,6 +42,7 @@ public partial class KeyCatalogueTests
         (nameof(Keys.LevelPrefix), "Lv", "Int"),
         (nameof(Keys.TimedLevelPrefix), "LvT", "Int"),
         (nameof(Keys.VehiclePrefix), "gun", "Int"),
+        (nameof(Keys.ParkingAids), "ParkingAids", "Int"),
         (nameof(Keys.StarsCheckpointPrefix), "StarsC", "Int"),
         (nameof(Keys.StarsTimedPrefix), "StarsT", "Int"),
         (nameof(Keys.StarsPrecisionPrefix), "StarsP", "Int"),

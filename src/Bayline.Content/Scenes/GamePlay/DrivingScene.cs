@@ -14,7 +14,8 @@ namespace Bayline.Content.Scenes.GamePlay;
 /// nitro button reads it). A key clicks a button only while the pointer could (see
 /// <see cref="KeyShortcuts"/>). The keyboard and pad drive only while the driving controls show and
 /// none of the scene's panels stands over them. The stored control style and touch-buttons choice
-/// are handed to the vehicle package on the first frame.
+/// are handed to the vehicle package on the first frame. The driven car gets the parking sensors
+/// and the reversing guide lines.
 /// </remarks>
 public static class DrivingScene
 {
@@ -25,12 +26,20 @@ public static class DrivingScene
     public static readonly string[] PauseToggle = ["ResumeButton", "PauseButton"];
 
     /// <summary>What the setup needs of the scene.</summary>
-    /// <param name="controls">The in-play controls, where the KEYS button and card go; null for a scene without them.</param>
+    /// <param name="controls">The in-play controls, where the KEYS button and card and the sensors' display go.</param>
     /// <param name="driving">The vehicle package's on-screen driving controls.</param>
     /// <param name="vehicles">Every vehicle the player may drive in the scene.</param>
+    /// <param name="car">The vehicle the player drives: it gets the parking sensors and guide lines.</param>
     /// <param name="panels">The panels behind which the keys and pad do not drive (pause, fail, complete, loading...).</param>
     /// <param name="nitro">Whether the scene has the nitro, so the keys card lists it.</param>
-    public sealed record Setup(Transform? controls, MobileControls driving, IReadOnlyList<GameObject> vehicles, IReadOnlyList<GameObject> panels, bool nitro);
+    public sealed record Setup(Transform controls, MobileControls driving, IReadOnlyList<GameObject> vehicles, GameObject car, IReadOnlyList<GameObject> panels, bool nitro)
+    {
+        /// <summary>Whether the scene has the KEYS button and card (a scene without a pause has nothing for the card to list).</summary>
+        public bool keysCard { get; init; } = true;
+
+        /// <summary>The top-down camera, in whose view the guide lines show; null when the scene has none.</summary>
+        public GameObject? topDownView { get; init; }
+    }
 
     /// <summary>Sets the scene up for driving.</summary>
     public static void Build(Setup setup)
@@ -41,7 +50,8 @@ public static class DrivingScene
             .Bind(Key.Enter, FirstChoices)
             .Bind(Key.C, "ViewButton")
             .gameObject.AddComponent<StoredChoices>();
-        if (setup.controls is not null) ControlsHelp.Build(setup.controls, setup.nitro);
+        if (setup.keysCard) ControlsHelp.Build(setup.controls, setup.nitro);
+        ParkingAidsHud.Build(setup.controls, setup.car, setup.topDownView);
         var blockers = setup.panels.ToArray();
         foreach (var vehicle in setup.vehicles)
         {

@@ -71,8 +71,8 @@ public static class PrecisionScene
         var sensors = car.GetComponent<playermodetwoscript>()!;
         (scorer.parkedNow, scorer.mistakes) = (() => sensors.parkingimageslider.activeSelf, () => playermodetwoscript.StartCount - playermodetwoscript.countercollision);
         GamePlayHud.ParkRating(m.compannel, scorer);
-        DrivingScene.Build(new DrivingScene.Setup(hud.controls, hud.driving, [car], [m.pausepannel, m.failpannel, m.compannel, m.loadingpannel],
-            GameModes.Precision.Nitro));
+        DrivingScene.Build(new DrivingScene.Setup(hud.controls, hud.driving, [car], car, [m.pausepannel, m.failpannel, m.compannel, m.loadingpannel],
+            GameModes.Precision.Nitro) { topDownView = views.Allcameras[1] });
         var start = built.startPoint.transform;
         WatchingProps.Build(levelRoot, start.position, start.rotation, built.bayCenter, built.bayRotation, built.bayWidth, built.bayLength, watchesCar: false);
     }

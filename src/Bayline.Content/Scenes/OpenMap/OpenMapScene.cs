@@ -93,8 +93,8 @@ public static class OpenMapScene
         int chosen = ChosenVehicle.Index(VehicleCatalogue.Count);
         cameras.Follow(manager.playervehicle[chosen]);
         TownAids.Build(data.transform, manager, hud, views, manager.playervehicle[chosen]);
-        DrivingScene.Build(new DrivingScene.Setup(hud.controls, hud.driving.GetComponent<MobileControls>()!, manager.playervehicle,
-            [manager.pausepannel, hud.completePanel, manager.loadingpannel!], GameModes.OpenMap.Nitro));
+        DrivingScene.Build(new DrivingScene.Setup(hud.controls, hud.driving.GetComponent<MobileControls>()!, manager.playervehicle, manager.playervehicle[chosen],
+            [manager.pausepannel, hud.completePanel, manager.loadingpannel!], GameModes.OpenMap.Nitro) { topDownView = views.Allcameras[1] });
         managerObject.SetActive(true);
     }
 
