@@ -18,6 +18,7 @@ public sealed class AppOptions
     readonly Option<int?> level = new("--level") { Description = "Level to play (1 to 20): stored as the chosen level of the named scene's mode (the checkpoint mode when none is named); starts \"GamePlay\" unless --scene names another scene.", CustomParser = r => Whole(r, "a level number, such as --level 3") };
     readonly Option<bool> noAds = new("--no-ads") { Description = "Show no house ads: no interstitial cards, no banners." };
     readonly Option<string?> debugDrop = new("--debug-drop") { Description = "In the window, F9 drops this file onto the window as a file manager's drag and drop would (for scripted runs)." };
+    readonly Option<bool> demo = new("--demo") { Description = "Let the game drive the level (the one --level names, of the mode --scene names) as a demonstration: nothing is paid or kept, the result goes to the log, and the game quits when the level ends." };
     readonly Option<bool> noMsaa = new("--no-msaa") { Description = "Draw without 4x multisampling." };
 
     // The parser's own message for a value it cannot read names a .NET type; these say what is needed.
@@ -50,6 +51,7 @@ public sealed class AppOptions
         command.Options.Add(noMsaa);
         command.Options.Add(buttonMap);
         command.Options.Add(level);
+        command.Options.Add(demo);
         command.Options.Add(noAds);
         command.Options.Add(debugDrop);
     }
@@ -67,6 +69,7 @@ public sealed class AppOptions
         Msaa = !parse.GetValue(noMsaa),
         ButtonMap = parse.GetValue(buttonMap),
         Level = parse.GetValue(level),
+        Demo = parse.GetValue(demo),
         Ads = !parse.GetValue(noAds),
         DebugDropFile = parse.GetValue(debugDrop),
     };

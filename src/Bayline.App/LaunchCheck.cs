@@ -23,6 +23,8 @@ public static class LaunchCheck
             return "--bench-frames must not be negative.";
         if (settings.Scene is { } scene && !scenes.Contains(scene, StringComparer.Ordinal))
             return $"There is no scene named '{scene}'. Scenes: {string.Join(", ", scenes.Order(StringComparer.Ordinal))}.";
+        if (settings.Demo && DemoMode(settings) is null)
+            return $"--demo plays a level of a parking mode; {settings.Scene} has none. Scenes: {string.Join(", ", GameModes.WithLevels.Select(m => m.Scene))}.";
         int count = Levels(settings).levelCount;
         if (settings.Level is { } level && (level < 1 || level > count))
             return $"--level must be between 1 and {count}.";
@@ -36,7 +38,11 @@ public static class LaunchCheck
         return (mode.LevelKey!, mode.LevelCount);
     }
 
-    /// <summary>The scene the run starts in: the one named, else the checkpoint mode for <c>--level</c>, else the first scene.</summary>
+    /// <summary>The scene the run starts in: the one named, else the checkpoint mode for <c>--level</c> or <c>--demo</c>, else the first scene.</summary>
     public static string FirstScene(LaunchSettings settings, Runtime runtime) =>
-        settings.Scene ?? (settings.Level is null ? SceneCatalogue.FirstScene(runtime) : SceneNames.GamePlay);
+        settings.Scene ?? (settings.Level is null && !settings.Demo ? SceneCatalogue.FirstScene(runtime) : SceneNames.GamePlay);
+
+    /// <summary>The mode <c>--demo</c> demonstrates: the named scene's, else the checkpoint mode; null when that scene's mode has no demonstration.</summary>
+    public static GameMode? DemoMode(LaunchSettings settings) =>
+        (settings.Scene is null ? GameModes.Checkpoint : GameModes.OfScene(settings.Scene)) is { DemoWatchedPrefix: not null } mode ? mode : null;
 }

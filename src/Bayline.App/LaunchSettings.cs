@@ -25,6 +25,9 @@ public sealed record LaunchSettings
     public string? ButtonMap { get; init; }
     /// <summary>Level to start in the named scene's mode (the checkpoint mode when no scene is named), or null.</summary>
     public int? Level { get; init; }
+
+    /// <summary>The level runs as a demonstration: the game drives it, keeps nothing and quits when it ends.</summary>
+    public bool Demo { get; init; }
     /// <summary>Window run: F9 drops this file onto the window, as a file manager would; null for none.</summary>
     public string? DebugDropFile { get; init; }
     /// <summary>Whether the house ads run.</summary>

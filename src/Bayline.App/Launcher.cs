@@ -6,6 +6,7 @@ using Bayline.Engine.Core;
 using Bayline.Engine.Raylib;
 using Bayline.Engine.Settings;
 using Bayline.Game.Frontend;
+using Bayline.Game.Modes;
 using Bayline.Game.Platform;
 using Bayline.Game.State;
 
@@ -76,6 +77,7 @@ public static class Launcher
         PlatformServices.Urls = new DesktopUrlOpener(failed: NoticeBanner.Inbox());
         PlatformServices.ImagePicker = new DesktopImagePicker();
         if (settings.Level is { } level) runtime.Store.SetInt(LaunchCheck.Levels(settings).levelKey, level);
+        if (settings.Demo) (Demonstration.running, Demonstration.fromCommandLine) = (true, true);
         if (notice is not null) NoticeBanner.Show(notice, inMemoryOnly);
         if (settings.ButtonMap is not null) ButtonMapWriter.Install(runtime, settings.ButtonMap);
         settings.Prepare?.Invoke(runtime);

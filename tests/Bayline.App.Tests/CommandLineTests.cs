@@ -23,6 +23,8 @@ public class CommandLineTests
         { ["--headless", "--level", "2.5"], "--level needs a level number" },
         { ["--headless", "--fixed-dt", "fast"], "--fixed-dt needs a number of seconds" },
         { ["--headless", "--no-such-option"], "--no-such-option" },
+        { ["--headless", "--demo", "--scene", "GamePlayNew"], "--demo plays a level of a parking mode" },
+        { ["--headless", "--demo", "--scene", "MainMenu"], "--demo plays a level of a parking mode" },
     };
 
     [Theory]
@@ -99,5 +101,32 @@ public class CommandLineTests
         using var store = new SqliteSettingsStore(Path.Combine(data.Path, SqliteSettingsStore.DefaultFileName));
         Assert.Equal(7, store.GetInt(key));
         Assert.Equal(0, store.GetInt(key == "CurrentLevel" ? "CurrentLevelTime" : "CurrentLevel"));
+    }
+
+    [Fact]
+    public void A_demonstration_from_the_command_line_drives_the_level_logs_its_result_keeps_nothing_and_quits()
+    {
+        using var data = new TempFolder();
+        using var output = new StringWriter();
+        var standardOutput = Console.Out;
+        Console.SetOut(output);
+        int code;
+        try
+        {
+            code = Program.Main(["--headless", "--frames", "20000", "--demo", "--scene", "GamePlay", "--level", "2", "--data-dir", data.Path]);
+        }
+        finally
+        {
+            Console.SetOut(standardOutput);
+        }
+
+        Assert.Equal(0, code);
+        Assert.Contains("demo: complete level 2 in ", File.ReadAllText(Path.Combine(data.Path, "bayline.log")));
+        int frames = int.Parse(output.ToString().Split('\n').First(l => l.StartsWith("frames: ", StringComparison.Ordinal))["frames: ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(frames < 20000, "the game ran on after the demonstration");
+        using var store = new SqliteSettingsStore(Path.Combine(data.Path, SqliteSettingsStore.DefaultFileName));
+        Assert.Equal(0, store.GetInt("Total_Cash"));
+        Assert.Equal(0, store.GetInt("Lv2"));
+        Assert.Equal(0, store.GetInt("StarsC2"));
     }
 }

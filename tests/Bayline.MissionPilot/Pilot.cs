@@ -1,3 +1,4 @@
+using Bayline.Content.Scenes.GamePlay;
 using Bayline.Content.Scenes.OpenMap;
 using Bayline.Engine.Core;
 using Bayline.Engine.UI;

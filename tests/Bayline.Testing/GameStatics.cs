@@ -1,5 +1,6 @@
 using Bayline.Content.Scenes.GamePlay;
 using Bayline.Game.Frontend;
+using Bayline.Game.Modes;
 using Bayline.Game.Modes.Checkpoint;
 using Bayline.Game.Modes.OpenMap;
 using Bayline.Game.Modes.Parking;
@@ -24,6 +25,7 @@ public static class GameStatics
     public static void ResetAll()
     {
         ParkingModes.Reset();
+        Demonstration.Reset();
         ChosenVehicle.ResetReports();
         LevelController.Mode2 = false;
         LevelController.backscene = SceneNames.CarSelection;

@@ -41,6 +41,9 @@ public sealed record GameMode
     /// <summary>The prefix of the float keys holding the best time of each level, seconds; null when the mode keeps no best time.</summary>
     public string? BestTimePrefix { get; init; }
 
+    /// <summary>The prefix of the int keys marking a level's demonstration watched; null when the mode has no demonstration.</summary>
+    public string? DemoWatchedPrefix { get; init; }
+
     /// <summary>What a park must be for two and for three stars.</summary>
     public StarRule Stars { get; init; } = StarRule.Default;
 
@@ -61,6 +64,9 @@ public sealed record GameMode
 
     /// <summary>Whether the mode has numbered levels.</summary>
     public bool HasLevels => LevelCount > 0;
+
+    /// <summary>The key marking level <paramref name="level"/>'s demonstration watched, or null when the mode has none.</summary>
+    public string? DemoWatchedKey(int level) => DemoWatchedPrefix is null ? null : Keys.Numbered(DemoWatchedPrefix, level);
 
     /// <summary>The key of level <paramref name="level"/>'s best stars, or null when the mode gives none.</summary>
     public string? StarsKey(int level) => StarsPrefix is null ? null : Keys.Numbered(StarsPrefix, level);

@@ -104,6 +104,15 @@ public static class Keys
     /// <summary>int: which parking aids the driving scenes show: 0 the sensors and the guide lines, 1 the sensors only, 2 the guide lines only, 3 neither.</summary>
     public const string ParkingAids = "ParkingAids";
 
+    /// <summary>Prefix of the checkpoint mode's "demonstration watched" flags per level, int 1 once watched ("ShowMeC7").</summary>
+    public const string ShowMeCheckpointPrefix = "ShowMeC";
+
+    /// <summary>Prefix of the timed mode's "demonstration watched" flags per level ("ShowMeT7").</summary>
+    public const string ShowMeTimedPrefix = "ShowMeT";
+
+    /// <summary>Prefix of the precision mode's "demonstration watched" flags per level ("ShowMeP7").</summary>
+    public const string ShowMePrecisionPrefix = "ShowMeP";
+
     /// <summary>Prefix of the checkpoint mode's best stars per level, int 0 to 3 ("StarsC7").</summary>
     public const string StarsCheckpointPrefix = "StarsC";
 

@@ -1,6 +1,9 @@
 using Bayline.Content.Vehicles;
 using Bayline.Engine.Settings;
 using Bayline.Game.State;
+using Bayline.Game.Modes;
+using Bayline.Game.Modes.Parking;
+using Bayline.Testing;
 using Bayline.Testing.Bot;
 using Xunit;
 
@@ -43,14 +46,24 @@ public class LevelCompletionTests
         return data;
     }
 
+    // Through the game's own demonstration: its driver completes the level with the vehicle, and nothing is paid or kept.
     [Theory]
     [MemberData(nameof(OtherVehicles))]
-    public void Every_other_vehicle_of_the_catalogue_completes_the_level_too(int level, int vehicle)
+    public void Every_other_vehicle_of_the_catalogue_completes_the_level_too_in_a_demonstration(int level, int vehicle)
     {
-        var run = ParkingLevelRun.Start(level, vehicle);
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.CurrentLevel, level);
+        store.SetInt(Keys.Vehicle, vehicle);
+        var game = GameHarness.Start(store: store, atLaunch: () => Demonstration.running = true);
+        game.Load(SceneNames.GamePlay);
+        var manager = game.Find<ParkingLevelManager>();
 
-        Assert.True(run.Drive(), "timed out: " + run.Describe());
-        Assert.True(run.Manager.compannel.activeSelf, run.Describe());
-        Assert.Empty(run.Failures);
+        game.RunUntil(() => manager.compannel.activeSelf || manager.failpannel.activeSelf, 150, "the end of the demonstration");
+        Assert.True(manager.compannel.activeSelf, $"level {level}, vehicle {vehicle}: the demonstration failed");
+        game.Frames(1);
+        Assert.Contains(game.Log, line => line.StartsWith($"demo: complete level {level} in ", StringComparison.Ordinal));
+        Assert.Equal(0, store.GetInt(Keys.TotalCash));
+        Assert.Equal(0, store.GetInt(Keys.Lv(level)));
+        Assert.Equal(0, store.GetInt(Keys.StarsCheckpointPrefix + level));
     }
 }

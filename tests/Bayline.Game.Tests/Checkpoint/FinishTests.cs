@@ -1,3 +1,4 @@
+using Bayline.Content.Scenes.GamePlay;
 using Bayline.Engine.Core;
 using Bayline.Game.Modes.Checkpoint;
 using Bayline.Game.Modes.Parking;

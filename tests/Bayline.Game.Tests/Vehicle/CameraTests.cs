@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bayline.Content.Scenes.GamePlay;
 using Bayline.Engine.Core;
 using Bayline.Engine.Input;
 using Bayline.Engine.Physics;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bayline.Content.Levels;
+using Bayline.Content.Scenes.GamePlay;
 using Bayline.Content.Scenes.OpenMap;
 using Bayline.Engine.Core;
 using Bayline.Engine.Physics;

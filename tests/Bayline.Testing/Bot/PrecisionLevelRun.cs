@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bayline.Content.Levels;
+using Bayline.Content.Scenes.GamePlay;
 using Bayline.Engine.Core;
 using Bayline.Engine.Settings;
 using Bayline.Game.Modes.Precision;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bayline.Content.Kit;
 using Bayline.Engine.Core;
 using Bayline.Engine.UI;
+using Bayline.Game.Modes;
 using Bayline.Game.Modes.Parking;
 using Bayline.Vehicles;
 
@@ -258,6 +259,26 @@ public static class GamePlayHud
         scorer.resultLine = UiKit.Label(card, "ParkResult", "", UiPlacement.At(UiAnchor.Top, new Vector2(0, 268), new Vector2(940, 50)), 34, Palette.TextDark);
         scorer.bestLine = UiKit.Label(overlay, "ParkBest", "", UiPlacement.At(UiAnchor.Bottom, new Vector2(0, -130), new Vector2(1200, 70)), 48, Palette.Gold, bold: true);
         scorer.starSound = ParkingScene.Sound("StarSound", Kit.SoundBank.Coin);
+    }
+
+    /// <summary>The fail panel's "Show me" button below its card, hidden until <paramref name="offer"/> shows it.</summary>
+    public static void ShowMe(GameObject failPanel, DemoOffer offer)
+    {
+        var button = UiKit.Button(failPanel.transform, "ShowMeButton", "SHOW ME HOW", UiPlacement.At(UiAnchor.Bottom, new Vector2(0, -110), new Vector2(600, 100)),
+            offer.ShowMe, ButtonStyle.Primary, 44);
+        offer.failPanel = failPanel;
+        offer.showMeButton = button.gameObject;
+        button.gameObject.SetActive(false);
+    }
+
+    /// <summary>The strip at the top of the screen that says a demonstration is running; hidden.</summary>
+    public static GameObject DemoBanner(Transform canvas)
+    {
+        var strip = UiKit.Panel(canvas, "DemoBanner", UiPlacement.At(UiAnchor.Top, new Vector2(0, 190), new Vector2(900, 80)), Palette.Accent.WithAlpha(0.92f), 40);
+        strip.GetComponent<UiRect>()!.raycastTarget = false;
+        UiKit.Label(strip.transform, "Text", "DEMONSTRATION: watch how it is done", UiPlacement.Fill(6), 40, Palette.TextLight, bold: true);
+        strip.SetActive(false);
+        return strip;
     }
 
     static GameObject Pair(Transform card, int row, int side, string label, Action onClick, string name) =>

@@ -162,7 +162,19 @@ public static class ParkingScene
         int tries = manager.totalchances;
         (scorer.parkedNow, scorer.mistakes) = (() => trigger.parked, () => tries - manager.totalchances);
         GamePlayHud.ParkRating(manager.compannel, scorer);
+        Demo(managerObject, mode.Mode, car, course, hud.canvas, manager.compannel, manager.failpannel);
         mode.Wire(manager, new ParkingSceneParts(level, course, hud, managerObject));
+    }
+
+    /// <summary>The fail panel's "Show me" and, in a demonstration, the driver that shows how.</summary>
+    internal static void Demo(GameObject managerObject, GameMode mode, GameObject car, LevelCourse course, Transform canvas, GameObject completePanel, GameObject failPanel)
+    {
+        var offer = managerObject.AddComponent<DemoOffer>();
+        offer.mode = mode;
+        GamePlayHud.ShowMe(failPanel, offer);
+        var director = managerObject.AddComponent<DemoDirector>();
+        (director.mode, director.car, director.route) = (mode, car, course.route);
+        (director.completePanel, director.failPanel, director.banner) = (completePanel, failPanel, GamePlayHud.DemoBanner(canvas));
     }
 
     /// <summary>An audio source with <paramref name="clip"/> on an object of its own.</summary>

@@ -71,6 +71,7 @@ public static class PrecisionScene
         var sensors = car.GetComponent<playermodetwoscript>()!;
         (scorer.parkedNow, scorer.mistakes) = (() => sensors.parkingimageslider.activeSelf, () => playermodetwoscript.StartCount - playermodetwoscript.countercollision);
         GamePlayHud.ParkRating(m.compannel, scorer);
+        ParkingScene.Demo(managerObject, GameModes.Precision, car, course, hud.canvas, m.compannel, m.failpannel);
         DrivingScene.Build(new DrivingScene.Setup(hud.controls, hud.driving, [car], car, [m.pausepannel, m.failpannel, m.compannel, m.loadingpannel],
             GameModes.Precision.Nitro) { topDownView = views.Allcameras[1] });
         var start = built.startPoint.transform;

@@ -14,7 +14,8 @@ namespace Bayline.Game.Modes.Parking;
 /// modes, the parking slider running in the precision mode); when a wait ends without completing
 /// (a respawn) the next one measures afresh. The time runs from the car's release after the countdown. Best stars
 /// and, where the mode keeps one, the best time only ever improve; a new best is named on the
-/// panel. Nothing here decides whether the level is complete: the manager does.
+/// panel. A demonstration's park is rated and logged but never kept. Nothing here decides
+/// whether the level is complete: the manager does.
 /// </remarks>
 public sealed class ParkScorer : Behaviour
 {
@@ -76,7 +77,14 @@ public sealed class ParkScorer : Behaviour
         result = park;
         earned = mode.Stars.StarsFor(park);
         resultLine.text = park.Line;
-        bestLine.text = KeepBest(park, earned);
+        if (Demonstration.running)
+        {
+            int level = Prefs.GetInt(mode.LevelKey!);
+            Debug.Log(FormattableString.Invariant(
+                $"demo: complete level {level} in {park.seconds:0.0} s, {park.offsetCm:0} cm, {park.askewDegrees:0}°, stars {earned}"));
+            bestLine.text = "That was a demonstration: nothing was paid or kept.";
+        }
+        else bestLine.text = KeepBest(park, earned);
         StartCoroutine(FillStars(earned));
     }
 

@@ -20,7 +20,8 @@ public abstract partial class ParkingLevelManager
         CompFlag = false;
         BeforeLevelStart();
 
-        if (Prefs.GetInt(Keys.Tutorial) != 0)
+        // A demonstration shows how by itself: no tutorial card, and the first-play flag stays unset.
+        if (Prefs.GetInt(Keys.Tutorial) != 0 || Demonstration.running)
         {
             StartCoroutine(chancebcheckpdelay());
             gametutpannel.SetActive(false);

@@ -13,11 +13,13 @@ public abstract partial class ParkingLevelManager
         yield return new WaitForSeconds(0.1f);
         SetMusicVolume(MusicOn ? 1f : 0f);
         int level = CurrentLevel;
-        if (level == Prefs.GetInt(Rules.OpenLevelKey) && level < Rules.LastLevel)
+        // A demonstration completes the level but opens nothing.
+        bool counts = !Demonstration.running;
+        if (counts && level == Prefs.GetInt(Rules.OpenLevelKey) && level < Rules.LastLevel)
             Prefs.SetInt(Rules.OpenLevelKey, Prefs.GetInt(Rules.OpenLevelKey) + 1);
         PlatformServices.Ads.RequestInterstitial();
         compannel.SetActive(true);
-        UnlockLevels();
+        if (counts) UnlockLevels();
         allcontrol.SetActive(false);
         if (CurrentLevel == Rules.LastLevel) nextbutton.SetActive(false);
     }

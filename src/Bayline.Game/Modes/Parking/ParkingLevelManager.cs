@@ -170,7 +170,7 @@ public abstract partial class ParkingLevelManager : Behaviour
             flagcheckonce = true;
             completesound.Play();
             StartCoroutine(delayC());
-            Cash.Add(Reward);
+            if (!Demonstration.running) Cash.Add(Reward);
             RenderSettings.skybox = skybox;
         }
     }

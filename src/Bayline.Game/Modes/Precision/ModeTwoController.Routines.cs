@@ -12,7 +12,8 @@ public sealed partial class ModeTwoController
         yield return new WaitForSeconds(1f);
         SetMusicVolume(MusicOn ? 1f : 0f);
         int level = Level;
-        if (level == Prefs.GetInt(GameModes.Precision.OpenLevelKey!) && level < LastLevel)
+        // A demonstration completes the level but opens nothing.
+        if (!Demonstration.running && level == Prefs.GetInt(GameModes.Precision.OpenLevelKey!) && level < LastLevel)
             Prefs.SetInt(GameModes.Precision.OpenLevelKey!, Prefs.GetInt(GameModes.Precision.OpenLevelKey!) + 1);
         adloading.SetActive(false);
         compannel.SetActive(true);

@@ -4,9 +4,9 @@ using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
 using Bayline.Vehicles;
 
-namespace Bayline.Testing.Bot;
+namespace Bayline.Content.Scenes.GamePlay;
 
-/// <summary>A test driver: follows a level's route with the vehicle's own pedals and steering, through the real car controller and physics.</summary>
+/// <summary>A driver that follows a level's route with the vehicle's own pedals and steering, through the real car controller and physics.</summary>
 /// <remarks>
 /// Touches nothing but <see cref="VehicleInput.scripted"/>. The route is cut into legs at every
 /// change between forward and reverse; each leg is followed by pure pursuit from the rear axle
