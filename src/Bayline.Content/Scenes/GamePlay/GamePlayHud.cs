@@ -271,10 +271,10 @@ public static class GamePlayHud
         button.gameObject.SetActive(false);
     }
 
-    /// <summary>The strip at the top of the screen that says a demonstration is running; hidden.</summary>
+    /// <summary>The strip above the speedometer that says a demonstration is running; hidden.</summary>
     public static GameObject DemoBanner(Transform canvas)
     {
-        var strip = UiKit.Panel(canvas, "DemoBanner", UiPlacement.At(UiAnchor.Top, new Vector2(0, 190), new Vector2(900, 80)), Palette.Accent.WithAlpha(0.92f), 40);
+        var strip = UiKit.Panel(canvas, "DemoBanner", UiPlacement.At(UiAnchor.Bottom, new Vector2(0, -240), new Vector2(900, 80)), Palette.Accent.WithAlpha(0.92f), 40);
         strip.GetComponent<UiRect>()!.raycastTarget = false;
         UiKit.Label(strip.transform, "Text", "DEMONSTRATION: watch how it is done", UiPlacement.Fill(6), 40, Palette.TextLight, bold: true);
         strip.SetActive(false);
