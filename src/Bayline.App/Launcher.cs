@@ -56,6 +56,7 @@ public static class Launcher
         using (store)
         {
             runtime.Store = store is null ? new MemorySettingsStore() : store;
+            if (dataDir is not null && store is { IsPersistent: true }) PlatformServices.RunFiles = new RunFileFolder(Path.Combine(dataDir, "runs"), runtime.Log.Write);
             SavedGameCheck.Repair(runtime.Store, VehicleCatalogue.Count, runtime.Log.Write);
             var notice = dataDir is null ? "The data folder could not be created, so progress will not be saved." : store?.Notice;
             bool inMemoryOnly = store is not { IsPersistent: true };

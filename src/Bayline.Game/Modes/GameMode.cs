@@ -44,6 +44,9 @@ public sealed record GameMode
     /// <summary>The prefix of the int keys marking a level's demonstration watched; null when the mode has no demonstration.</summary>
     public string? DemoWatchedPrefix { get; init; }
 
+    /// <summary>Whether the level's best run drives beside the player as a ghost.</summary>
+    public bool Ghosts { get; init; }
+
     /// <summary>What a park must be for two and for three stars.</summary>
     public StarRule Stars { get; init; } = StarRule.Default;
 

@@ -1,6 +1,6 @@
 namespace Bayline.Game.Platform;
 
-/// <summary>Where the scripts find the services outside the engine: advertising, URL opener, image picker, quitting, screen sleep.</summary>
+/// <summary>Where the scripts find the services outside the engine: advertising, URL opener, image picker, quitting, screen sleep, run files.</summary>
 /// <remarks>
 /// A service locator with harmless defaults, so a scene runs when nothing was installed: no ads,
 /// addresses logged instead of opened, no picture picked, quitting through the engine, the screen left to the system.
@@ -24,6 +24,9 @@ public static class PlatformServices
     /// <summary>Keeps the screen awake or not.</summary>
     public static IScreenSleep ScreenSleep { get; set; } = new NullScreenSleep();
 
+    /// <summary>Where the recorded best runs are kept.</summary>
+    public static IRunFiles RunFiles { get; set; } = new MemoryRunFiles();
+
     /// <summary>Puts every service back to its default.</summary>
     public static void Reset()
     {
@@ -32,5 +35,6 @@ public static class PlatformServices
         ImagePicker = new NullImagePicker();
         Quitter = new EngineQuitter();
         ScreenSleep = new NullScreenSleep();
+        RunFiles = new MemoryRunFiles();
     }
 }

@@ -101,6 +101,9 @@ public static class Keys
     /// <summary>Prefix of the timed mode's per-level unlock keys.</summary>
     public const string TimedLevelPrefix = "LvT";
 
+    /// <summary>int: 1 = the ghost of a level's best run does not drive beside the player.</summary>
+    public const string GhostOff = "GhostOff";
+
     /// <summary>int: which parking aids the driving scenes show: 0 the sensors and the guide lines, 1 the sensors only, 2 the guide lines only, 3 neither.</summary>
     public const string ParkingAids = "ParkingAids";
 

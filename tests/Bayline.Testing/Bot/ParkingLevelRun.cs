@@ -60,8 +60,8 @@ public sealed class ParkingLevelRun
         Start(CheckpointMode.Definition, level, vehicle, store, tutorialSeen);
 
     /// <summary>Starts <paramref name="mode"/> at <paramref name="level"/>, by default with the tutorial already seen so the countdown runs at once.</summary>
-    /// <remarks>A mode that is not among the game's own is added at launch, as a new mode of the game would be.</remarks>
-    public static ParkingLevelRun Start(ParkingMode mode, int level, int vehicle = 0, MemorySettingsStore? store = null, bool tutorialSeen = true)
+    /// <remarks>A mode that is not among the game's own is added at launch, as a new mode of the game would be; <paramref name="atLaunch"/> runs there too.</remarks>
+    public static ParkingLevelRun Start(ParkingMode mode, int level, int vehicle = 0, MemorySettingsStore? store = null, bool tutorialSeen = true, Action? atLaunch = null)
     {
         store ??= new MemorySettingsStore();
         store.SetInt(mode.Rules.LevelKey, level);
@@ -70,6 +70,7 @@ public sealed class ParkingLevelRun
         var game = GameHarness.Start(store: store, atLaunch: () =>
         {
             if (ParkingModes.OfScene(mode.Rules.Scene) is null) ParkingModes.Add(mode);
+            atLaunch?.Invoke();
         });
         game.Load(mode.Rules.Scene);
         return new ParkingLevelRun(game, mode, level, vehicle);

@@ -162,6 +162,7 @@ public static class ParkingScene
         int tries = manager.totalchances;
         (scorer.parkedNow, scorer.mistakes) = (() => trigger.parked, () => tries - manager.totalchances);
         GamePlayHud.ParkRating(manager.compannel, scorer);
+        if (mode.Mode.Ghosts) GhostParts.Build(managerObject, mode.Mode, car, design, manager.compannel, scorer, hud.canvas);
         Demo(managerObject, mode.Mode, car, course, hud.canvas, manager.compannel, manager.failpannel);
         mode.Wire(manager, new ParkingSceneParts(level, course, hud, managerObject));
     }
