@@ -34,7 +34,7 @@ sealed class FontBank : IDisposable
     /// <summary>The face for plain or bold text.</summary>
     public Font Face(bool isBold) => isBold ? bold : regular;
 
-    /// <summary>The characters baked into the atlas: ASCII, Latin-1, Cyrillic, a few typographic marks, the tick and the stars.</summary>
+    /// <summary>The characters baked into the atlas: ASCII, Latin-1, Cyrillic, a few typographic marks, the tick, the stars and the left and right arrows.</summary>
     static int[] Codepoints()
     {
         var list = new List<int>();
@@ -42,7 +42,7 @@ sealed class FontBank : IDisposable
         for (int c = 160; c < 256; c++) list.Add(c);
         // Cyrillic, for the names of players' files and folders.
         for (int c = 0x400; c < 0x460; c++) list.Add(c);
-        list.AddRange([0x20AC, 0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x2022, 0x2713, 0x2605, 0x2606]);
+        list.AddRange([0x20AC, 0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x2022, 0x2713, 0x2605, 0x2606, 0x2190, 0x2192]);
         return list.ToArray();
     }
 

@@ -13,7 +13,7 @@ namespace Bayline.Content.Scenes.GamePlay;
 public static class GhostParts
 {
     /// <summary>The ghost's tint: a pale blue that lets the course show through.</summary>
-    public static readonly Color Tint = new(0.55f, 0.8f, 1f, 0.38f);
+    public static readonly Color Tint = new(0.45f, 0.75f, 1f, 0.55f);
 
     /// <summary>Builds the ghost and the replay for <paramref name="car"/> of <paramref name="design"/>, with the "WATCH REPLAY" button on <paramref name="completePanel"/>.</summary>
     public static ReplayView Build(GameObject host, GameMode mode, GameObject car, VehicleDesign design, GameObject completePanel, ParkScorer scorer, Transform canvas)
