@@ -87,12 +87,14 @@ public sealed class Gun_Selection : Behaviour
                 Display();
                 break;
             case "next":
+                if (!SceneLeave.Begin()) return;
                 Prefs.SetInt(Keys.Vehicle, gun_index);
                 Hide_All_Guns();
                 LevelController.backscene = SceneNames.CarSelection;
                 SceneManager.LoadScene(SceneNames.LevelSelection);
                 break;
             case "back":
+                if (!SceneLeave.Begin()) return;
                 Loading_Pannel.SetActive(true);
                 Hide_All_Guns();
                 SceneManager.LoadScene(SceneNames.MainMenu);

@@ -71,6 +71,7 @@ public sealed class LevelController : Behaviour
     /// <summary>A checkpoint level button: remembers the level and loads the checkpoint mode.</summary>
     public void Alllevelbtns(int index)
     {
+        if (!SceneLeave.Begin()) return;
         soundsource.Play();
         Prefs.SetInt(Keys.CurrentLevel, index);
         loadingpannel.SetActive(true);
@@ -80,6 +81,7 @@ public sealed class LevelController : Behaviour
     /// <summary>A timed level button: remembers the level and loads the timed mode.</summary>
     public void AlllevelbtnsTime(int index)
     {
+        if (!SceneLeave.Begin()) return;
         soundsource.Play();
         Prefs.SetInt(Keys.CurrentLevelTime, index);
         loadingpannel.SetActive(true);
@@ -89,6 +91,7 @@ public sealed class LevelController : Behaviour
     /// <summary>A precision level button: remembers the level and loads the precision mode.</summary>
     public void Modetwolevelbtns(int modetwono)
     {
+        if (!SceneLeave.Begin()) return;
         soundsource.Play();
         Prefs.SetInt(Keys.ModeTwoLevel, modetwono);
         StartCoroutine(delaytoModetwo());
@@ -97,6 +100,7 @@ public sealed class LevelController : Behaviour
     /// <summary>The open-map button: loads the open map.</summary>
     public void Mode2Fun()
     {
+        if (!SceneLeave.Begin()) return;
         soundsource.Play();
         loadingpannel.SetActive(true);
         StartCoroutine(delaytonextscene1());
@@ -106,6 +110,7 @@ public sealed class LevelController : Behaviour
     /// <summary>Back to the screen the player came from: the main menu or the vehicle selection.</summary>
     public void back()
     {
+        if (!SceneLeave.Begin()) return;
         soundsource.Play();
         SceneManager.LoadScene(backscene);
     }

@@ -111,6 +111,7 @@ public sealed class MainMenuController : Behaviour
     /// <summary>Play: on to the mode and vehicle selection.</summary>
     public void Play()
     {
+        if (!SceneLeave.Begin()) return;
         soundsource.Play();
         SceneManager.LoadScene(SceneNames.CarSelection);
     }
@@ -118,6 +119,7 @@ public sealed class MainMenuController : Behaviour
     /// <summary>Straight to the level selection.</summary>
     public void levels()
     {
+        if (!SceneLeave.Begin()) return;
         soundsource.Play();
         Prefs.SetInt(Keys.Mode, 1);
         LevelController.backscene = SceneNames.MainMenu;

@@ -31,6 +31,7 @@ public sealed class splashcontroller : Behaviour
     /// <summary>Consent given: remembers it, hides the panel and starts the splash sequence.</summary>
     public void acceptpermission()
     {
+        if (!SceneLeave.Begin()) return;
         Prefs.SetInt(Keys.Permission, 1);
         policypannel.SetActive(false);
         StartCoroutine(MainMenu());

@@ -21,6 +21,7 @@ public static class GameStatics
     /// <summary>Puts every class-wide member back to its app-start value.</summary>
     public static void ResetAll()
     {
+        SceneLeave.Reset();
         LevelController.Mode2 = false;
         LevelController.backscene = SceneNames.CarSelection;
 

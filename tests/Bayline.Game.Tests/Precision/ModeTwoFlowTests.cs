@@ -83,8 +83,13 @@ public class ModeTwoFlowTests
         run.Car.GetComponent<VehicleInput>()!.scripted = new DriverInput(1f, 0f, 0f, false);
         run.Game.Click("PauseButton");
         Assert.True(run.Manager.adloading.activeSelf);
-        // Resuming before the panel shows hides nothing yet; the panel comes anyway.
+        // A resume before the panel has shown keeps it away.
         run.Manager.resumebtn();
+        run.Game.Seconds(1.5);
+        Assert.False(run.Manager.pausepannel.activeSelf);
+        Assert.False(run.Manager.adloading.activeSelf);
+
+        run.Game.Click("PauseButton");
         AssertWait(run.Game, () => run.Manager.pausepannel.activeSelf, 1, "the pause panel");
         Assert.Equal(1f, MusicVolume);
         Assert.Equal(1f, Time.timeScale);

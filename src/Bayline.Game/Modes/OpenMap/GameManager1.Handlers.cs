@@ -9,6 +9,8 @@ namespace Bayline.Game.Modes.OpenMap;
 // The public handlers the scene's buttons call, and their delayed routines.
 public sealed partial class GameManager1
 {
+    Coroutine? pauseRoutine;
+
     /// <summary>Cash paid for every completed mission.</summary>
     public const int MissionReward = 1000;
 
@@ -18,13 +20,18 @@ public sealed partial class GameManager1
     /// <summary>Pause: freezes the vehicle at once; the music stops and the panel shows 0.1 s later.</summary>
     public void puasebtn()
     {
-        StartCoroutine(delayP());
+        // One pause per pause: a second press before resuming would request another interstitial.
+        if (pauseRoutine is not null || SceneLeave.Started) return;
+        pauseRoutine = StartCoroutine(delayP());
         Freeze(true);
     }
 
     /// <summary>Resume: music back, pause panel, wind and cut-scene hidden, chase camera and controls shown, vehicle released.</summary>
     public void resumebtn()
     {
+        // A resume before the pause panel has shown keeps it from showing afterwards.
+        if (pauseRoutine is not null) StopCoroutine(pauseRoutine);
+        pauseRoutine = null;
         SetMusicVolume(MusicOn ? MusicVolume : 0f);
         pausepannel.SetActive(false);
         wind1.SetActive(false);
@@ -40,6 +47,7 @@ public sealed partial class GameManager1
     /// <summary>Reloads the map at once.</summary>
     public void replay()
     {
+        if (!SceneLeave.Begin()) return;
         SceneManager.LoadScene(SceneNames.GamePlayNew);
         PlatformServices.Ads.HideBanner(BannerSlot.BottomLeftRectangle);
     }
@@ -47,6 +55,7 @@ public sealed partial class GameManager1
     /// <summary>Loads the main menu 1 s later, with the banners up.</summary>
     public void home()
     {
+        if (!SceneLeave.Begin()) return;
         StartCoroutine(delayH());
         cutscene.SetActive(false);
         vpkcamera.SetActive(true);
@@ -56,6 +65,7 @@ public sealed partial class GameManager1
     /// <summary>Loads the level selection at once.</summary>
     public void levels()
     {
+        if (!SceneLeave.Begin()) return;
         PlatformServices.Ads.HideBanner(BannerSlot.BottomLeftRectangle);
         SceneManager.LoadScene(SceneNames.LevelSelection);
     }
@@ -89,9 +99,10 @@ public sealed partial class GameManager1
     /// <summary>Starts the mission whose zone the vehicle stands in.</summary>
     public void StartLevel() => PlayerScript1.Instance!.LevelStart();
 
-    /// <summary>Pays the mission's reward and reloads the map 1.5 s later; every call pays again.</summary>
+    /// <summary>Pays the mission's reward and reloads the map 1.5 s later; a second press while the reload waits does nothing.</summary>
     public void CompleteLevel()
     {
+        if (!SceneLeave.Begin()) return;
         Prefs.SetInt(Keys.TotalCash, Prefs.GetInt(Keys.TotalCash) + MissionReward);
         PlatformServices.Ads.RequestInterstitial();
         Invoke(nameof(Vorlash), ReloadDelay);
