@@ -103,13 +103,17 @@ public sealed partial class GameManager1
     public void CompleteLevel()
     {
         if (!SceneLeave.Begin()) return;
-        Prefs.SetInt(Keys.TotalCash, Prefs.GetInt(Keys.TotalCash) + MissionReward);
+        Cash.Add(MissionReward);
         PlatformServices.Ads.RequestInterstitial();
         Invoke(nameof(Vorlash), ReloadDelay);
     }
 
-    /// <summary>Asks for a rewarded video; watched to its end, it raises <see cref="Claimdouble"/>.</summary>
-    public void ShowAdFun() => PlatformServices.Ads.RequestRewardedVideo(() => Claimdouble = true);
+    /// <summary>Asks for a rewarded video; watched to its end, it raises <see cref="Claimdouble"/>, which pays instead of the collect button.</summary>
+    public void ShowAdFun()
+    {
+        if (SceneLeave.Started) return;
+        PlatformServices.Ads.RequestRewardedVideo(() => Claimdouble = true);
+    }
 
     void Vorlash() => SceneManager.LoadScene(SceneNames.GamePlayNew);
 
