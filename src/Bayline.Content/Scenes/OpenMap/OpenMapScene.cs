@@ -91,6 +91,7 @@ public static class OpenMapScene
         OpenMapHud.Guides(hud.controls, zones, finishes, coins);
         int chosen = Math.Clamp(Prefs.GetInt(Keys.Vehicle), 0, VehicleCatalogue.Count - 1);
         cameras.Follow(manager.playervehicle[chosen]);
+        foreach (var finish in finishes) finish.GetComponent<BayFitWatcher>()!.vehicle = manager.playervehicle[chosen];
         TownAids.Build(data.transform, manager, hud, views, manager.playervehicle[chosen]);
         managerObject.SetActive(true);
     }
