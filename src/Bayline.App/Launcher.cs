@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bayline.App.Picker;
+using Bayline.Content.Kit;
 using Bayline.Content.Scenes;
 using Bayline.Content.Vehicles;
 using Bayline.Engine.Core;
@@ -55,7 +56,7 @@ public static class Launcher
         using (store)
         {
             runtime.Store = store is null ? new MemorySettingsStore() : store;
-            SavedGameCheck.Repair(runtime.Store, VehicleCatalogue.Count, runtime.Log.Write);
+            SavedGameCheck.Repair(runtime.Store, VehicleCatalogue.Count, Avatars.Pictures.Count, runtime.Log.Write);
             var notice = dataDir is null ? "The data folder could not be created, so progress will not be saved." : store?.Notice;
             bool inMemoryOnly = store is not { IsPersistent: true };
             try

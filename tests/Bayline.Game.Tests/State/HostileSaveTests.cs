@@ -1,3 +1,4 @@
+using Bayline.Content.Kit;
 using Bayline.Content.Vehicles;
 using Bayline.Engine.Settings;
 using Bayline.Game.Modes.Checkpoint;
@@ -38,6 +39,9 @@ public class HostileSaveTests
         { Keys.LvT(20), -1, 0 },
         { Keys.Gun(2), 1000, 0 },
         { Keys.Yt, 3, 0 },
+        { Keys.Profile, 99, 0 },
+        { Keys.Profile, -1, 0 },
+        { Keys.Profile, "cat", 0 },
     };
 
     [Theory]
@@ -49,7 +53,7 @@ public class HostileSaveTests
         if (key != Keys.CurrentLevel) store.SetInt(Keys.CurrentLevel, 1);
         var game = GameHarness.Start(store: store);
 
-        int repaired = SavedGameCheck.Repair(store, VehicleCatalogue.Count, game.Runtime.Log.Write);
+        int repaired = SavedGameCheck.Repair(store, VehicleCatalogue.Count, Avatars.Pictures.Count, game.Runtime.Log.Write);
 
         Assert.Equal(1, repaired);
         Assert.Contains($"'{key}'", Assert.Single(game.Log));
@@ -73,7 +77,7 @@ public class HostileSaveTests
         var before = Snapshot(store);
         var log = new List<string>();
 
-        Assert.Equal(0, SavedGameCheck.Repair(store, VehicleCatalogue.Count, log.Add));
+        Assert.Equal(0, SavedGameCheck.Repair(store, VehicleCatalogue.Count, Avatars.Pictures.Count, log.Add));
 
         Assert.Empty(log);
         Assert.Equal(before, Snapshot(store));
