@@ -37,10 +37,13 @@ public static class CarSelectionScene
         selection.btnclick = FrontendSet.ClickSound();
         modes.btnmusic = selection.btnclick;
         TopBar(canvas, selection);
-        Carousel(canvas, selection);
+        // The purchase question is built last, over everything; BUY opens it.
+        BuyConfirm? buy = null;
+        Carousel(canvas, selection, () => buy!.Open());
         ModeButtons(canvas, modes);
         Promotions(canvas, modes);
         selection.noCashDialogue = NoCashDialog(canvas, selection);
+        buy = BuyDialog(canvas, selection);
         selection.Loading_Pannel = UiKit.Overlay(canvas, "LoadingPanel");
         UiKit.Label(selection.Loading_Pannel.transform, "Text", "Loading...", UiPlacement.Fill(), 64, bold: true);
         selection.Loading_Pannel.SetActive(false);
@@ -88,7 +91,7 @@ public static class CarSelectionScene
         selection.total_cash = FrontendSet.CashBadge(canvas, UiPlacement.At(UiAnchor.TopRight, new(-230, 70), new(380, 100)));
     }
 
-    static void Carousel(Transform canvas, Gun_Selection selection)
+    static void Carousel(Transform canvas, Gun_Selection selection, Action askToBuy)
     {
         UiKit.Button(canvas, "LeftButton", "<", UiPlacement.At(UiAnchor.Left, new(170, 0), new(150, 150)), () => selection.Button_Click("left"),
             ButtonStyle.Round, 80);
@@ -110,7 +113,7 @@ public static class CarSelectionScene
         UiKit.Label(selection.gunprice.transform, "Lock", "Price", UiPlacement.At(UiAnchor.Left, new(80, 0), new(120, 60)), 30, Palette.TextMuted);
         selection.pricetext = UiKit.Label(selection.gunprice.transform, "PriceText", "0", UiPlacement.At(UiAnchor.Right, new(-110, 0), new(200, 80)), 50,
             Palette.Gold, TextAlignment.Right, bold: true);
-        selection.buybtn = UiKit.Button(canvas, "BuyButton", "BUY", UiPlacement.At(UiAnchor.Bottom, new(200, -150), new(360, 120)), selection.UnLock_Gun,
+        selection.buybtn = UiKit.Button(canvas, "BuyButton", "BUY", UiPlacement.At(UiAnchor.Bottom, new(200, -150), new(360, 120)), askToBuy,
             ButtonStyle.Primary, 56).gameObject;
     }
 
@@ -154,6 +157,47 @@ public static class CarSelectionScene
 
     static string Initials(string name) =>
         string.Concat(name.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(w => w[0]));
+
+    // A purchase spends cash the player cannot get back: BUY asks first, naming the vehicle and its price.
+    static BuyConfirm BuyDialog(Transform canvas, Gun_Selection selection)
+    {
+        var (layer, card) = FrontendSet.Dialog(canvas, "BuyDialog", new Vector2(1000, 560), "Buy this vehicle?");
+        var confirm = layer.AddComponent<BuyConfirm>();
+        confirm.selection = selection;
+        confirm.text = UiKit.Label(card, "Text", "", UiPlacement.At(UiAnchor.Center, new(0, -10), new(900, 80)), 40, Palette.TextDark);
+        UiKit.Button(card, "BuyNoButton", "Not now", UiPlacement.At(UiAnchor.Bottom, new(-220, -100), new(380, 120)), confirm.Close, ButtonStyle.Secondary, 48);
+        UiKit.Button(card, "BuyYesButton", "Buy", UiPlacement.At(UiAnchor.Bottom, new(220, -100), new(380, 120)), confirm.Buy, ButtonStyle.Primary, 52);
+        layer.SetActive(false);
+        return confirm;
+    }
+
+    /// <summary>The purchase question: opened by BUY, it buys only on its own Buy button.</summary>
+    sealed class BuyConfirm : Behaviour
+    {
+        public Gun_Selection selection = null!;
+        public Text text = null!;
+
+        public void Open()
+        {
+            int i = Math.Clamp(selection.gun_index, 0, VehicleCatalogue.Count - 1);
+            // Short of cash there is nothing to confirm: the purchase says so itself.
+            if (Prefs.GetInt(Keys.TotalCash) < selection.gun_prices[i])
+            {
+                selection.UnLock_Gun();
+                return;
+            }
+            text.text = $"{VehicleCatalogue.All[i].design.name} for {Cash.Shown(selection.gun_prices[i])} cash.";
+            gameObject.SetActive(true);
+        }
+
+        public void Close() => gameObject.SetActive(false);
+
+        public void Buy()
+        {
+            Close();
+            selection.UnLock_Gun();
+        }
+    }
 
     static GameObject NoCashDialog(Transform canvas, Gun_Selection selection)
     {

@@ -70,7 +70,7 @@ public sealed class Gun_Selection : Behaviour
 
     /// <inheritdoc/>
     protected override void Update() =>
-        total_cash.text = Prefs.GetInt(Keys.TotalCash).ToString(CultureInfo.InvariantCulture);
+        total_cash.text = Cash.Shown(Prefs.GetInt(Keys.TotalCash));
 
     /// <summary>The carousel buttons: "left", "right", "next" (confirm), "back" and "ok" (the no-cash dialog).</summary>
     public void Button_Click(string s)
@@ -139,7 +139,7 @@ public sealed class Gun_Selection : Behaviour
 
     bool IsOwned(int index) => index == 0 || Prefs.GetInt(Keys.Gun(index)) == 1;
 
-    string PriceText(int index) => gun_prices[index].ToString(CultureInfo.InvariantCulture);
+    string PriceText(int index) => Cash.Shown(gun_prices[index]);
 
     void Display()
     {

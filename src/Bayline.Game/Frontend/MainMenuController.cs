@@ -105,7 +105,7 @@ public sealed class MainMenuController : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        total_cash.text = Prefs.GetInt(Keys.TotalCash).ToString(CultureInfo.InvariantCulture);
+        total_cash.text = Cash.Shown(Prefs.GetInt(Keys.TotalCash));
         RenderSettings.skybox?.SetFloat("_Rotation", Time.time);
         if (rewardedvedioAd)
         {

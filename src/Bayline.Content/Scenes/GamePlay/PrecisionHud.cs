@@ -65,9 +65,28 @@ public static class PrecisionHud
         var complete = GamePlayHud.CompletePanel(canvas, "LEVEL COMPLETE", m.next, m.replay, m.levels, m.home, m.nexttomode);
         (m.compannel, m.nextbutton, m.nextmode) = (complete.panel, complete.next, complete.nextMode);
         m.nextmode.SetActive(false);
+        sliderPanel.GetComponent<SliderFill>()!.endPanels = [m.compannel, m.failpannel];
+        // MORE MODES shows only after the last level, where NEXT LEVEL is hidden: it takes that
+        // place, and HOME, alone in its row, stands in the middle of it.
+        CopyPlace(complete.next, complete.nextMode);
+        CentreInRow(complete.panel.transform.Find("Card")!.Find("CompleteHomeButton")!.gameObject);
         m.loadingpannel = GamePlayHud.LoadingPanel(canvas);
         var viewButton = controls.transform.Find("ViewButton")!.gameObject.GetComponent<Button>()!;
         return new Parts(green, red, sign, sliderPanel, slider, hits, checkpointText, canvas, controls.transform, driving.gameObject, viewButton);
+    }
+
+    static void CopyPlace(GameObject from, GameObject to)
+    {
+        var (source, target) = (from.GetComponent<UiRect>()!, to.GetComponent<UiRect>()!);
+        (target.anchorMin, target.anchorMax, target.offsetMin, target.offsetMax) = (source.anchorMin, source.anchorMax, source.offsetMin, source.offsetMax);
+    }
+
+    static void CentreInRow(GameObject button)
+    {
+        var rect = button.GetComponent<UiRect>()!;
+        float shift = (rect.offsetMin.X + rect.offsetMax.X) / 2f;
+        rect.offsetMin -= new Vector2(shift, 0f);
+        rect.offsetMax -= new Vector2(shift, 0f);
     }
 
     // A small drawing of the bay: its lines, a car in it and the four sensors on its sides, and the parking sign beside it.
