@@ -63,6 +63,7 @@ public static class CarSelectionScene
         FrontendSet.Block(null, "BackWall", PrimitiveShape.Box, new(0, 3f, -14.6f), new(60, 6f, 0.4f), Palette.Background);
         FrontendSet.Block(null, "Banner", PrimitiveShape.Box, new(0, 4.6f, -14.3f), new(60, 0.5f, 0.1f), Palette.Accent);
         FrontendSet.Camera(new Vector3(0f, 2.7f, 9f), new Vector3(0f, 0.7f, 0f), 42f);
+        DisplayWheel(new Vector3(-6.2f, 0f, -1.5f));
 
         var turn = new GameObject("Turntable");
         turn.transform.position = new Vector3(0, 0.24f, 0);
@@ -115,6 +116,27 @@ public static class CarSelectionScene
             Palette.Gold, TextAlignment.Right, bold: true);
         selection.buybtn = UiKit.Button(canvas, "BuyButton", "BUY", UiPlacement.At(UiAnchor.Bottom, new(200, -150), new(360, 120)), askToBuy,
             ButtonStyle.Primary, 56).gameObject;
+    }
+
+    // A sports wheel on a plinth beside the stage, spun a fixed step every frame so it always looks
+    // flat out, however fast the frames come.
+    static void DisplayWheel(Vector3 at)
+    {
+        FrontendSet.Block(null, "WheelPlinth", PrimitiveShape.Box, at + new Vector3(0, 0.25f, 0), new(1.2f, 0.5f, 0.9f), Palette.PanelDark);
+        var wheel = new GameObject("DisplayWheel");
+        wheel.transform.position = at + new Vector3(0, 1.05f, 0);
+        wheel.transform.rotation = QuaternionMath.FromEulerDegrees(0f, 60f, 0f);
+        wheel.AddComponent<wheelrotate>();
+        // Cylinders stand along their y axis: turned a quarter about z, the axle runs along the wheel's x.
+        var tyre = FrontendSet.Block(wheel.transform, "Tyre", PrimitiveShape.Cylinder, Vector3.Zero, new(1.1f, 0.32f, 1.1f), Color.FromHex("#22252B"));
+        tyre.transform.localRotation = QuaternionMath.FromEulerDegrees(0f, 0f, 90f);
+        var rim = FrontendSet.Block(wheel.transform, "Rim", PrimitiveShape.Cylinder, Vector3.Zero, new(0.72f, 0.34f, 0.72f), Palette.Metal);
+        rim.transform.localRotation = QuaternionMath.FromEulerDegrees(0f, 0f, 90f);
+        for (int i = 0; i < 5; i++)
+        {
+            var spoke = FrontendSet.Block(wheel.transform, "Spoke", PrimitiveShape.Box, Vector3.Zero, new(0.36f, 0.62f, 0.1f), Palette.Accent);
+            spoke.transform.localRotation = QuaternionMath.FromEulerDegrees(i * 72f, 0f, 0f);
+        }
     }
 
     static void ModeButtons(Transform canvas, Mode_Controller modes)

@@ -133,6 +133,19 @@ public class VehicleSelectionTests
     }
 
     [Fact]
+    public void The_showroom_s_display_wheel_turns_fifty_degrees_every_frame_even_with_the_game_frozen()
+    {
+        var game = FrontendRun.AtVehicleSelection();
+        var wheel = game.Find<Bayline.Game.World.wheelrotate>().transform;
+        Assert.True(wheel.gameObject.activeInHierarchy);
+        Engine.Core.Time.timeScale = 0f;
+        var before = wheel.rotation;
+        game.Frames(1);
+        float turned = 2f * MathF.Acos(Math.Clamp(MathF.Abs(System.Numerics.Quaternion.Dot(before, wheel.rotation)), 0f, 1f)) * 180f / MathF.PI;
+        Assert.Equal(50f, turned, 1);
+    }
+
+    [Fact]
     public void A_bought_vehicle_is_never_charged_again()
     {
         var store = new MemorySettingsStore();
