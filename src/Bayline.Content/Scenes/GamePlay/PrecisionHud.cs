@@ -70,9 +70,23 @@ public static class PrecisionHud
         // place, and HOME, alone in its row, stands in the middle of it.
         CopyPlace(complete.next, complete.nextMode);
         CentreInRow(complete.panel.transform.Find("Card")!.Find("CompleteHomeButton")!.gameObject);
+        PromotionRow(m.pausepannel, m);
+        PromotionRow(m.compannel, m);
         m.loadingpannel = GamePlayHud.LoadingPanel(canvas);
         var viewButton = controls.transform.Find("ViewButton")!.gameObject.GetComponent<Button>()!;
         return new Parts(green, red, sign, sliderPanel, slider, hits, checkpointText, canvas, controls.transform, driving.gameObject, viewButton);
+    }
+
+    // The maker's other games along the bottom of a panel: each button opens its store page (the
+    // scene's resume guard sets the time scale back when the player returns).
+    static void PromotionRow(GameObject panel, ModeTwoController m)
+    {
+        var handlers = new Action[] { m.promoone, m.promotwo, m.promothree, m.promofour, m.promofive };
+        var row = UiKit.Panel(panel.transform, "PromotionRow", UiPlacement.At(UiAnchor.Bottom, new Vector2(0, -80), new Vector2(1560, 110)), Palette.PanelDark.WithAlpha(0.9f), 30);
+        UiKit.Label(row.transform, "Title", "More games", UiPlacement.At(UiAnchor.Left, new Vector2(125, 0), new Vector2(220, 60)), 34, Palette.TextMuted, bold: true);
+        for (int i = 0; i < handlers.Length; i++)
+            UiKit.Button(row.transform, $"PromotionButton{i + 1}", CarSelectionScene.PromotedGameNames[i],
+                UiPlacement.At(UiAnchor.Left, new Vector2(370 + i * 245, 0), new Vector2(230, 80)), handlers[i], ButtonStyle.Secondary, 28);
     }
 
     static void CopyPlace(GameObject from, GameObject to)
