@@ -55,7 +55,8 @@ public static class PrecisionHud
         var driving = MobileControls.Create(controls.transform);
 
         var (sliderPanel, slider) = ParkingSlider(canvas);
-        var checkpointText = UiKit.Panel(canvas, "CheckpointText", UiPlacement.At(UiAnchor.Top, new Vector2(0, 250), new Vector2(680, 120)), Palette.Marker.WithAlpha(0.92f), 60);
+        // Below the mirror insets, which stand side by side at the top of this screen.
+        var checkpointText = UiKit.Panel(canvas, "CheckpointText", UiPlacement.At(UiAnchor.Top, new Vector2(0, 290), new Vector2(680, 120)), Palette.Marker.WithAlpha(0.92f), 60);
         UiKit.Label(checkpointText.transform, "Text", "CHECKPOINT", UiPlacement.Fill(10), 64, Palette.TextLight, bold: true);
         checkpointText.SetActive(false);
 
