@@ -63,7 +63,7 @@ public static class CarSelectionScene
         FrontendSet.Block(null, "BackWall", PrimitiveShape.Box, new(0, 3f, -14.6f), new(60, 6f, 0.4f), Palette.Background);
         FrontendSet.Block(null, "Banner", PrimitiveShape.Box, new(0, 4.6f, -14.3f), new(60, 0.5f, 0.1f), Palette.Accent);
         FrontendSet.Camera(new Vector3(0f, 2.7f, 9f), new Vector3(0f, 0.7f, 0f), 42f);
-        DisplayWheel(new Vector3(-6.2f, 0f, -1.5f));
+        DisplayWheel(new Vector3(-5f, 0f, -5f));
 
         var turn = new GameObject("Turntable");
         turn.transform.position = new Vector3(0, 0.24f, 0);

@@ -46,10 +46,12 @@ public static class LevelSelectionScene
         };
         var panels = new GameObject[modes.Length];
         var tabs = new UiButton[modes.Length];
+        panels[0] = LevelPanel(canvas, "CheckpointPanel", modes[0].blurb, levels.Alllevelbtns, out levels.Alllevels);
+        panels[1] = LevelPanel(canvas, "TimedPanel", modes[1].blurb, levels.AlllevelbtnsTime, out levels.AlllevelsTime);
+        panels[2] = LevelPanel(canvas, "PrecisionPanel", modes[2].blurb, levels.Modetwolevelbtns, out levels.Modetwolevels);
+        // Built after the lists, so it stands over them.
         var hint = LockedLevelHint.BuildLine(canvas);
-        panels[0] = LevelPanel(canvas, "CheckpointPanel", modes[0].blurb, levels.Alllevelbtns, hint, out levels.Alllevels);
-        panels[1] = LevelPanel(canvas, "TimedPanel", modes[1].blurb, levels.AlllevelbtnsTime, hint, out levels.AlllevelsTime);
-        panels[2] = LevelPanel(canvas, "PrecisionPanel", modes[2].blurb, levels.Modetwolevelbtns, hint, out levels.Modetwolevels);
+        foreach (var locked in canvas.gameObject.GetComponentsInChildren<LockedLevelHint>(includeInactive: true)) locked.line = hint;
         for (int i = 0; i < modes.Length; i++)
             if (!Runtime.Current.HasScene(modes[i].scene)) ComingSoon(panels[i].transform);
         (levels.modeone, levels.modethreetime, levels.modetwo) = (panels[0], panels[1], panels[2]);
@@ -90,7 +92,7 @@ public static class LevelSelectionScene
         }
     }
 
-    static GameObject LevelPanel(Transform canvas, string name, string blurb, Action<int> choose, Text hint, out GameObject[] buttons)
+    static GameObject LevelPanel(Transform canvas, string name, string blurb, Action<int> choose, out GameObject[] buttons)
     {
         var panel = UiKit.Panel(canvas, name, UiPlacement.At(UiAnchor.Center, new(0, 110), new(1500, 780)), Palette.PanelDark.WithAlpha(0.9f), 36);
         UiKit.Label(panel.transform, "Blurb", blurb, UiPlacement.At(UiAnchor.Top, new(0, 55), new(1400, 60)), 38, Palette.TextMuted);
@@ -101,7 +103,7 @@ public static class LevelSelectionScene
             int row = i / 5, column = i % 5;
             var button = UiKit.Button(panel.transform, $"{name}Level{level}", level.ToString(CultureInfo.InvariantCulture),
                 UiPlacement.At(UiAnchor.Top, new(-520 + column * 260, 190 + row * 160), new(220, 130)), () => choose(level), ButtonStyle.Primary, 64);
-            Lock(button.transform, level, hint);
+            Lock(button.transform, level);
             bool startsLocked = i > 0;
             button.interactable = !startsLocked;
             button.transform.GetChild(1).gameObject.SetActive(startsLocked);
@@ -129,11 +131,10 @@ public static class LevelSelectionScene
     }
 
     // The lock overlay: a dark cover with a padlock, the button's second child; pressed, it says what opens the level.
-    static void Lock(Transform button, int level, Text hint)
+    static void Lock(Transform button, int level)
     {
         var cover = UiKit.Image(button, "Lock", UiPlacement.Fill(), Color.FromHex("#2B3447"), 24);
-        var locked = cover.gameObject.AddComponent<LockedLevelHint>();
-        (locked.level, locked.line) = (level, hint);
+        cover.gameObject.AddComponent<LockedLevelHint>().level = level;
         var shackle = UiKit.Image(cover.transform, "Shackle", UiPlacement.At(UiAnchor.Center, new(0, -22), new(50, 56)), Color.clear, 25);
         shackle.outline = Palette.Locked;
         shackle.GetComponent<UiRect>()!.raycastTarget = false;

@@ -23,9 +23,9 @@ public sealed class LockedLevelHint : Behaviour, IPointerDownHandler
     /// <summary>The hint line at the bottom of <paramref name="canvas"/>, hidden.</summary>
     public static Text BuildLine(Transform canvas)
     {
-        var strip = UiKit.Panel(canvas, "LockedHint", UiPlacement.At(UiAnchor.Bottom, new(0, -70), new(1100, 90)), Palette.PanelDark.WithAlpha(0.92f), 40);
+        var strip = UiKit.Panel(canvas, "LockedHint", UiPlacement.At(UiAnchor.Bottom, new(0, -34), new(1100, 64)), Palette.PanelDark.WithAlpha(0.94f), 32);
         strip.GetComponent<UiRect>()!.raycastTarget = false;
-        var text = UiKit.Label(strip.transform, "Text", "", UiPlacement.Fill(12), 40, Palette.Warning, bold: true);
+        var text = UiKit.Label(strip.transform, "Text", "", UiPlacement.Fill(8), 34, Palette.Warning, bold: true);
         strip.AddComponent<Fade>();
         strip.SetActive(false);
         return text;
