@@ -71,9 +71,10 @@ public sealed class DesktopUrlOpener : IUrlOpener
         }
     });
 
+    // The handler writes the detail to the game's log; without one it goes to the console.
     void Fail(string notice, string detail)
     {
-        Console.Error.WriteLine($"url: {detail}");
-        failed?.Invoke(notice, $"url: {detail}");
+        if (failed is null) Console.Error.WriteLine($"url: {detail}");
+        else failed(notice, $"url: {detail}");
     }
 }
