@@ -153,4 +153,14 @@ public class RepeatedPressTests
         game.Frames(1);
         Assert.Equal(SceneNames.LevelSelection, game.Scene);
     }
+
+    [Fact]
+    public void The_daily_reward_claimed_twice_in_one_frame_pays_once()
+    {
+        var game = GameHarness.Start(SceneNames.MainMenu);
+        var timer = game.Find<Bayline.Game.Frontend.Timer24hrs>();
+        timer.ClaimReward();
+        timer.ClaimReward();
+        Assert.Equal(Bayline.Game.Frontend.Timer24hrs.Payouts[0], game.Store.GetInt(Keys.TotalCash));
+    }
 }
