@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bayline.App.Picker;
+using Bayline.Content.Kit;
 using Bayline.Content.Scenes;
 using Bayline.Content.Vehicles;
 using Bayline.Engine.Core;
@@ -57,7 +58,7 @@ public static class Launcher
         {
             runtime.Store = store is null ? new MemorySettingsStore() : store;
             if (dataDir is not null && store is { IsPersistent: true }) PlatformServices.RunFiles = new RunFileFolder(Path.Combine(dataDir, "runs"), runtime.Log.Write);
-            SavedGameCheck.Repair(runtime.Store, VehicleCatalogue.Count, runtime.Log.Write);
+            SavedGameCheck.Repair(runtime.Store, VehicleCatalogue.Count, Avatars.Pictures.Count, runtime.Log.Write);
             var notice = dataDir is null ? "The data folder could not be created, so progress will not be saved." : store?.Notice;
             bool inMemoryOnly = store is not { IsPersistent: true };
             try

@@ -69,7 +69,7 @@ public sealed class MobileControls : Behaviour
 
         var gas = Pedal("Gas", touch.transform, new Vector2(1f, 1f), new Vector2(-150, -170), new Vector2(190, 280), "GAS");
         var brake = Pedal("Brake", touch.transform, new Vector2(1f, 1f), new Vector2(-380, -140), new Vector2(200, 200), "BRAKE");
-        var handbrake = Pedal("Handbrake", touch.transform, new Vector2(1f, 1f), new Vector2(-380, -370), new Vector2(150, 150), "P");
+        var handbrake = Pedal("Handbrake", touch.transform, new Vector2(1f, 1f), new Vector2(-380, -370), new Vector2(150, 150), "HAND\nBRAKE");
 
         var buttons = root.AddComponent<MobileButtons>();
         buttons.gas = gas;
@@ -164,6 +164,8 @@ public sealed class MobileControls : Behaviour
         var text = caption.AddComponent<Text>();
         text.text = label;
         text.fontSize = label.Length > 2 ? 40f : 72f;
+        // Two-word labels ("HAND BRAKE") shrink to fit the smaller buttons.
+        text.shrinkToFit = true;
         text.bold = true;
         text.color = LabelColor;
         return button;

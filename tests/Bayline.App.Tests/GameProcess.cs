@@ -20,14 +20,21 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Starts the game with <paramref name="arguments"/>; <paramref name="environment"/> sets (or, with null, removes) variables.</summary>
+    /// <remarks>
+    /// A runner started as a background job begins with Ctrl+C ignored, and a child inherits that;
+    /// env puts every signal back to its default before it becomes the game (same process id), so
+    /// the signal tests see the game's own handling, however the tests were started.
+    /// </remarks>
     public static GameProcess Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "bayline"))
+        var start = new ProcessStartInfo("env")
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        start.ArgumentList.Add("--default-signal");
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "bayline"));
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {

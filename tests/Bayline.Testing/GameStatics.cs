@@ -27,6 +27,7 @@ public static class GameStatics
         ParkingModes.Reset();
         Demonstration.Reset();
         ChosenVehicle.ResetReports();
+        SceneLeave.Reset();
         LevelController.Mode2 = false;
         LevelController.backscene = SceneNames.CarSelection;
 

@@ -37,10 +37,13 @@ public static class CarSelectionScene
         selection.btnclick = FrontendSet.ClickSound();
         modes.btnmusic = selection.btnclick;
         TopBar(canvas, selection);
-        Carousel(canvas, selection);
+        // The purchase question is built last, over everything; BUY opens it.
+        BuyConfirm? buy = null;
+        Carousel(canvas, selection, () => buy!.Open());
         ModeButtons(canvas, modes);
         Promotions(canvas, modes);
         selection.noCashDialogue = NoCashDialog(canvas, selection);
+        buy = BuyDialog(canvas, selection);
         selection.Loading_Pannel = UiKit.Overlay(canvas, "LoadingPanel");
         UiKit.Label(selection.Loading_Pannel.transform, "Text", "Loading...", UiPlacement.Fill(), 64, bold: true);
         selection.Loading_Pannel.SetActive(false);
@@ -60,6 +63,7 @@ public static class CarSelectionScene
         FrontendSet.Block(null, "BackWall", PrimitiveShape.Box, new(0, 3f, -14.6f), new(60, 6f, 0.4f), Palette.Background);
         FrontendSet.Block(null, "Banner", PrimitiveShape.Box, new(0, 4.6f, -14.3f), new(60, 0.5f, 0.1f), Palette.Accent);
         FrontendSet.Camera(new Vector3(0f, 2.7f, 9f), new Vector3(0f, 0.7f, 0f), 42f);
+        DisplayWheel(new Vector3(-5f, 0f, -5f));
 
         var turn = new GameObject("Turntable");
         turn.transform.position = new Vector3(0, 0.24f, 0);
@@ -91,7 +95,7 @@ public static class CarSelectionScene
         stars.gameObject.AddComponent<StarBadges>().total = stars;
     }
 
-    static void Carousel(Transform canvas, Gun_Selection selection)
+    static void Carousel(Transform canvas, Gun_Selection selection, Action askToBuy)
     {
         UiKit.Button(canvas, "LeftButton", "<", UiPlacement.At(UiAnchor.Left, new(170, 0), new(150, 150)), () => selection.Button_Click("left"),
             ButtonStyle.Round, 80);
@@ -113,8 +117,29 @@ public static class CarSelectionScene
         UiKit.Label(selection.gunprice.transform, "Lock", "Price", UiPlacement.At(UiAnchor.Left, new(80, 0), new(120, 60)), 30, Palette.TextMuted);
         selection.pricetext = UiKit.Label(selection.gunprice.transform, "PriceText", "0", UiPlacement.At(UiAnchor.Right, new(-110, 0), new(200, 80)), 50,
             Palette.Gold, TextAlignment.Right, bold: true);
-        selection.buybtn = UiKit.Button(canvas, "BuyButton", "BUY", UiPlacement.At(UiAnchor.Bottom, new(200, -150), new(360, 120)), selection.UnLock_Gun,
+        selection.buybtn = UiKit.Button(canvas, "BuyButton", "BUY", UiPlacement.At(UiAnchor.Bottom, new(200, -150), new(360, 120)), askToBuy,
             ButtonStyle.Primary, 56).gameObject;
+    }
+
+    // A sports wheel on a plinth beside the stage, spun a fixed step every frame so it always looks
+    // flat out, however fast the frames come.
+    static void DisplayWheel(Vector3 at)
+    {
+        FrontendSet.Block(null, "WheelPlinth", PrimitiveShape.Box, at + new Vector3(0, 0.25f, 0), new(1.2f, 0.5f, 0.9f), Palette.PanelDark);
+        var wheel = new GameObject("DisplayWheel");
+        wheel.transform.position = at + new Vector3(0, 1.05f, 0);
+        wheel.transform.rotation = QuaternionMath.FromEulerDegrees(0f, 60f, 0f);
+        wheel.AddComponent<wheelrotate>();
+        // Cylinders stand along their y axis: turned a quarter about z, the axle runs along the wheel's x.
+        var tyre = FrontendSet.Block(wheel.transform, "Tyre", PrimitiveShape.Cylinder, Vector3.Zero, new(1.1f, 0.32f, 1.1f), Color.FromHex("#22252B"));
+        tyre.transform.localRotation = QuaternionMath.FromEulerDegrees(0f, 0f, 90f);
+        var rim = FrontendSet.Block(wheel.transform, "Rim", PrimitiveShape.Cylinder, Vector3.Zero, new(0.72f, 0.34f, 0.72f), Palette.Metal);
+        rim.transform.localRotation = QuaternionMath.FromEulerDegrees(0f, 0f, 90f);
+        for (int i = 0; i < 5; i++)
+        {
+            var spoke = FrontendSet.Block(wheel.transform, "Spoke", PrimitiveShape.Box, Vector3.Zero, new(0.36f, 0.62f, 0.1f), Palette.Accent);
+            spoke.transform.localRotation = QuaternionMath.FromEulerDegrees(i * 72f, 0f, 0f);
+        }
     }
 
     static void ModeButtons(Transform canvas, Mode_Controller modes)
@@ -157,6 +182,47 @@ public static class CarSelectionScene
 
     static string Initials(string name) =>
         string.Concat(name.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(w => w[0]));
+
+    // A purchase spends cash the player cannot get back: BUY asks first, naming the vehicle and its price.
+    static BuyConfirm BuyDialog(Transform canvas, Gun_Selection selection)
+    {
+        var (layer, card) = FrontendSet.Dialog(canvas, "BuyDialog", new Vector2(1000, 560), "Buy this vehicle?");
+        var confirm = layer.AddComponent<BuyConfirm>();
+        confirm.selection = selection;
+        confirm.text = UiKit.Label(card, "Text", "", UiPlacement.At(UiAnchor.Center, new(0, -10), new(900, 80)), 40, Palette.TextDark);
+        UiKit.Button(card, "BuyNoButton", "Not now", UiPlacement.At(UiAnchor.Bottom, new(-220, -100), new(380, 120)), confirm.Close, ButtonStyle.Secondary, 48);
+        UiKit.Button(card, "BuyYesButton", "Buy", UiPlacement.At(UiAnchor.Bottom, new(220, -100), new(380, 120)), confirm.Buy, ButtonStyle.Primary, 52);
+        layer.SetActive(false);
+        return confirm;
+    }
+
+    /// <summary>The purchase question: opened by BUY, it buys only on its own Buy button.</summary>
+    sealed class BuyConfirm : Behaviour
+    {
+        public Gun_Selection selection = null!;
+        public Text text = null!;
+
+        public void Open()
+        {
+            int i = Math.Clamp(selection.gun_index, 0, VehicleCatalogue.Count - 1);
+            // Short of cash there is nothing to confirm: the purchase says so itself.
+            if (Prefs.GetInt(Keys.TotalCash) < selection.gun_prices[i])
+            {
+                selection.UnLock_Gun();
+                return;
+            }
+            text.text = $"{VehicleCatalogue.All[i].design.name} for {Cash.Shown(selection.gun_prices[i])} cash.";
+            gameObject.SetActive(true);
+        }
+
+        public void Close() => gameObject.SetActive(false);
+
+        public void Buy()
+        {
+            Close();
+            selection.UnLock_Gun();
+        }
+    }
 
     static GameObject NoCashDialog(Transform canvas, Gun_Selection selection)
     {

@@ -64,6 +64,9 @@ public static class LevelSelectionScene
             if (available && mode.StarsPrefix is not null) stars.AddTab(mode, tabs[i].transform.Find("Label")!.gameObject.GetComponent<Text>()!, mode.Tab);
         }
         ShowTab(Math.Max(0, Array.FindIndex(tabs, t => t.interactable)), panels, tabs);
+        // Built after the lists, so it stands over them.
+        var hint = LockedLevelHint.BuildLine(canvas);
+        foreach (var locked in canvas.gameObject.GetComponentsInChildren<LockedLevelHint>(includeInactive: true)) locked.line = hint;
 
         for (int i = 0; i < others.Length; i++)
         {
@@ -113,7 +116,7 @@ public static class LevelSelectionScene
             int row = i / 5, column = i % 5;
             var button = UiKit.Button(panel.transform, $"{name}Level{level}", level.ToString(CultureInfo.InvariantCulture),
                 UiPlacement.At(UiAnchor.Top, new(-520 + column * 260, 190 + row * 160), new(220, 130)), () => choose(level), ButtonStyle.Primary, 64);
-            Lock(button.transform);
+            Lock(button.transform, level);
             bool startsLocked = i > 0;
             button.interactable = !startsLocked;
             button.transform.GetChild(1).gameObject.SetActive(startsLocked);
@@ -148,11 +151,11 @@ public static class LevelSelectionScene
         UiKit.Label(cover.transform, "Text", "Coming soon", UiPlacement.Fill(), 72, Palette.TextMuted, bold: true);
     }
 
-    // The lock overlay: a dark cover with a padlock, the button's second child.
-    static void Lock(Transform button)
+    // The lock overlay: a dark cover with a padlock, the button's second child; pressed, it says what opens the level.
+    static void Lock(Transform button, int level)
     {
         var cover = UiKit.Image(button, "Lock", UiPlacement.Fill(), Color.FromHex("#2B3447"), 24);
-        cover.GetComponent<UiRect>()!.raycastTarget = false;
+        cover.gameObject.AddComponent<LockedLevelHint>().level = level;
         var shackle = UiKit.Image(cover.transform, "Shackle", UiPlacement.At(UiAnchor.Center, new(0, -22), new(50, 56)), Color.clear, 25);
         shackle.outline = Palette.Locked;
         shackle.GetComponent<UiRect>()!.raycastTarget = false;

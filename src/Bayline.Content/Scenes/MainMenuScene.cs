@@ -99,8 +99,9 @@ public static class MainMenuScene
 
         // In the bottom-right corner beside the menu row, below the showroom car, two buttons by two;
         // the video button stands just above it.
-        UiKit.Button(t, "WatchVideoButton", $"Watch a video +{MainMenuController.RewardedVideoCash}",
+        menu.watchvideobutton = UiKit.Button(t, "WatchVideoButton", $"Watch a video +{MainMenuController.RewardedVideoCash}",
             UiPlacement.At(UiAnchor.BottomRight, new(-240, -335), new(440, 84)), menu.WatchRewardedVideo, ButtonStyle.Success, 36);
+        menu.watchvideotext = menu.watchvideobutton.transform.Find("Label")!.gameObject.GetComponent<Text>();
         var free = UiKit.Panel(t, "FreeMoney", UiPlacement.At(UiAnchor.BottomRight, new(-240, -145), new(440, 270)), Palette.PanelDark.WithAlpha(0.8f), 30);
         UiKit.Label(free.transform, "Title", "Free cash", UiPlacement.At(UiAnchor.Top, new(0, 42), new(400, 54)), 38, Palette.Gold, bold: true);
         menu.FreeMoneyButtons = new GameObject[FreeMoneyLabels.Length];

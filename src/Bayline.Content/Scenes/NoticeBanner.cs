@@ -32,25 +32,30 @@ public static class NoticeBanner
             Palette.PanelDark.WithAlpha(0.92f), 30);
         strip.GetComponent<UiRect>()!.raycastTarget = false;
         strip.GetComponent<Image>()!.outline = Palette.Warning;
-        UiKit.Label(strip.transform, "Text", text, UiPlacement.Fill(16), 36, Palette.Warning, bold: true);
+        // A long line is made smaller to stay inside the strip rather than spill out of it.
+        UiKit.Label(strip.transform, "Text", text, UiPlacement.Fill(16), 36, Palette.Warning, bold: true).shrinkToFit = true;
         canvas.AddComponent<Expiry>();
     }
 
-    /// <summary>A way for other threads (the page opener's) to have a notice shown: it appears at the start of the next frame.</summary>
-    public static Action<string> Inbox()
+    /// <summary>A way for other threads (the page opener's) to have a notice shown, with its detail written to the log: it appears at the start of the next frame.</summary>
+    public static Action<string, string> Inbox()
     {
         var inbox = new GameObject("NoticeInbox").AddComponent<Waiting>();
         GameObject.DontDestroyOnLoad(inbox.gameObject);
-        return inbox.waiting.Enqueue;
+        return (text, detail) => inbox.waiting.Enqueue((text, detail));
     }
 
     sealed class Waiting : Behaviour
     {
-        public readonly System.Collections.Concurrent.ConcurrentQueue<string> waiting = new();
+        public readonly System.Collections.Concurrent.ConcurrentQueue<(string text, string detail)> waiting = new();
 
         protected override void Update()
         {
-            while (waiting.TryDequeue(out var text)) Show(text);
+            while (waiting.TryDequeue(out var notice))
+            {
+                Debug.Log(notice.detail);
+                Show(notice.text);
+            }
         }
     }
 

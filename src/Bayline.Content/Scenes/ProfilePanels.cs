@@ -38,7 +38,20 @@ internal static class ProfilePanels
         photos.AvatarLogoPanel = profile.ProfilePanel;
         photos.editpanel = profile.editprofilepnl;
         picker.dropTargets = [profile.editprofilepnl, profile.ProfilePanel];
+        photos.problemtext = ProblemLine(canvas);
         return profile;
+    }
+
+    // Over both dialogs at the bottom of the screen: why a picked picture was not taken.
+    static Text ProblemLine(Transform canvas)
+    {
+        var strip = UiKit.Panel(canvas, "PhotoProblem", UiPlacement.At(UiAnchor.Bottom, new(0, -60), new(1500, 90)), Palette.PanelDark.WithAlpha(0.94f), 30);
+        strip.GetComponent<UiRect>()!.raycastTarget = false;
+        strip.GetComponent<Image>()!.outline = Palette.Warning;
+        var text = UiKit.Label(strip.transform, "Text", "", UiPlacement.Fill(14), 34, Palette.Warning, bold: true);
+        text.shrinkToFit = true;
+        strip.SetActive(false);
+        return text;
     }
 
     static void Badge(Transform mainPanel, Profile profile)

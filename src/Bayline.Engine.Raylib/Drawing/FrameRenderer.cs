@@ -127,7 +127,9 @@ sealed class FrameRenderer : IDisposable
         else ClearBackground(Raylib_cs.Color.Black);
         Phases?.End(FramePhases.Phase.View);
         ui.Draw(items);
-        if (graphics.frameCounter) DrawFPS(16, 16);
+        // Top centre, an eighth of the way down: below the top bars and chips of every screen and
+        // clear of the corners, where the minimap, the profile and the buttons sit.
+        if (graphics.frameCounter) DrawFPS(width / 2 - 36, height / 8);
         Phases?.End(FramePhases.Phase.Ui);
         if (beforePresent is not null)
         {

@@ -122,7 +122,9 @@ public sealed class LitShader : IDisposable
 
             vec3 n = normalize(worldNormal);
             if (!gl_FrontFacing) n = -n;
-            float snow = smoothstep(1.0 - snowAmount, 1.2 - snowAmount, n.y) * step(0.001, snowAmount);
+            // The cover follows the amount on level ground (half at 0.5, full at 1) and thins out
+            // on slopes; walls and undersides stay bare.
+            float snow = clamp(snowAmount, 0.0, 1.0) * smoothstep(0.35, 0.85, n.y);
             vec3 base = mix(albedo.rgb, vec3(0.95, 0.97, 1.0), snow);
 
             vec3 ambient = ambientSky;

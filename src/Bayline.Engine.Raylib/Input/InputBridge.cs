@@ -10,8 +10,13 @@ namespace Bayline.Engine.Raylib;
 /// Copies one frame of raylib's keyboard, mouse, touch and gamepad state into the runtime's
 /// <see cref="InputState"/> and hands the pointer and typed characters to the UI system.
 /// </summary>
-/// <remarks>The mouse and the first touch are one pointer. The first gamepad steers with its left stick, the right trigger is gas, the left brake, A the handbrake.</remarks>
-sealed class InputBridge
+/// <remarks>
+/// The mouse and the first touch are one pointer. A click pressed and let go between two frames
+/// (seen through <see cref="RawButtonWatch"/>) reaches the UI as a tap, and a key tapped between
+/// two frames as a press and release, so no quick input is lost at any frame rate. The first
+/// gamepad steers with its left stick, the right trigger is gas, the left brake, A the handbrake.
+/// </remarks>
+sealed class InputBridge : IDisposable
 {
     static readonly (Key Key, KeyboardKey Raylib)[] Keys =
     [
@@ -33,6 +38,8 @@ sealed class InputBridge
     const float StickDeadZone = 0.12f;
 
     readonly HashSet<KeyboardKey> tapped = new();
+    readonly RawButtonWatch rawButtons = RawButtonWatch.Open();
+    bool mouseWasDown;
 
     // Some drivers report a trigger as 0 (half pressed) until it is first touched; a trigger
     // counts only once it has been seen at rest, so an untouched pad never drives the car.
@@ -61,6 +68,8 @@ sealed class InputBridge
         for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
             if (c <= char.MaxValue) state.Type((char)c);
 
+        int presses = rawButtons.TakePresses();
+        int quickClicks = 0;
         if (GetTouchPointCount() > 0)
         {
             state.pointerPosition = GetTouchPosition(0);
@@ -70,13 +79,29 @@ sealed class InputBridge
         {
             state.pointerPosition = GetMousePosition();
             state.pointerDown = IsMouseButtonDown(MouseButton.Left);
+            var at = state.pointerPosition;
+            bool ours = IsWindowFocused() && at.X >= 0 && at.Y >= 0 && at.X < width && at.Y < height;
+            if (ours) quickClicks = QuickClicks(presses, state.pointerDown);
         }
         ReadGamepad(state);
 
         var ui = runtime.Module<UiSystem>();
         ui.SetWindowSize(width, height);
+        if (quickClicks > 0)
+        {
+            // The press held last frame ended before the quick clicks began.
+            if (mouseWasDown) ui.Process(state.pointerPosition, false, []);
+            for (int i = 0; i < quickClicks; i++) ui.Tap(state.pointerPosition);
+        }
+        mouseWasDown = state.pointerDown;
         ui.Process(state);
     }
+
+    /// <summary>How many of a frame's <paramref name="presses"/> were let go within it: all but the one still held.</summary>
+    internal static int QuickClicks(int presses, bool downNow) => Math.Max(0, presses - (downNow ? 1 : 0));
+
+    /// <summary>Closes the raw-button watch.</summary>
+    public void Dispose() => rawButtons.Dispose();
 
     unsafe void ReadDroppedFiles(InputState state)
     {

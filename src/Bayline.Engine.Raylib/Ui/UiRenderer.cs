@@ -78,8 +78,9 @@ sealed class UiRenderer
         var colour = SceneRenderer.ToRaylib(item.color);
         if (raw.renderTexture is not null && mirrors.TryGet(raw.renderTexture, out var target))
         {
-            // A render texture is stored upside down; the negative width also mirrors it left to right, as a mirror shows.
-            var source = new Rectangle(0, 0, -target.Texture.Width, -target.Texture.Height);
+            // A render texture is stored upside down; a negative width reverses it left to right, for a mirror.
+            float width = raw.mirrored ? -target.Texture.Width : target.Texture.Width;
+            var source = new Rectangle(0, 0, width, -target.Texture.Height);
             DrawTexturePro(target.Texture, source, rect, Vector2.Zero, 0, colour);
         }
         else if (raw.texture is not null)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Bayline.Engine.Core;
+using Bayline.Engine.Input;
 using Bayline.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -56,7 +57,7 @@ public static class DesktopHost
         log.Write($"renderer: {(renderer.Length == 0 ? "unknown" : renderer)} ({(software ? "software" : "graphics card")}), anti-aliasing {graphics.antiAliasing}{(multisampled ? " (4 samples)" : "")}");
         var sound = new SoundDevice(log.Write);
         var frame = new FrameRenderer(log.Write, multisampled);
-        var input = new InputBridge { DebugDropFile = options.DebugDropFile };
+        using var input = new InputBridge { DebugDropFile = options.DebugDropFile };
         var times = new FrameTimes(options.BenchFrames);
         var phases = benchmarking ? new FramePhases(options.BenchFrames + FrameTimes.WarmUpFrames) : null;
         frame.Phases = phases;
@@ -93,7 +94,6 @@ public static class DesktopHost
                 if (phases is not null) phases.Recording = frames >= FrameTimes.WarmUpFrames;
                 if (frames == halfFrames) allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
 
-                HandleWindowKeys(ref screenshotNow);
                 bool shouldPause = !IsWindowFocused() || IsWindowMinimized();
                 if (shouldPause != paused)
                 {
@@ -108,6 +108,7 @@ public static class DesktopHost
                     else ClearWindowState(ConfigFlags.VSyncHint);
                 }
                 input.Read(runtime, GetScreenWidth(), GetScreenHeight());
+                HandleWindowKeys(runtime.Module<InputState>(), ref screenshotNow);
                 frames++;
                 if (options.ScreenshotPath is not null && frames == Math.Max(1, options.Frames)) screenshotNow = options.ScreenshotPath;
                 phases?.Start();
@@ -137,10 +138,11 @@ public static class DesktopHost
         return exitCode;
     }
 
-    static void HandleWindowKeys(ref string? screenshotNow)
+    // Read from the frame's input, which keeps a key tapped between two frames.
+    static void HandleWindowKeys(InputState keys, ref string? screenshotNow)
     {
-        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleBorderlessWindowed();
-        if (IsKeyPressed(KeyboardKey.F12)) screenshotNow = Screenshots.NextPath();
+        bool alt = keys.IsDown(Key.LeftAlt) || keys.IsDown(Key.RightAlt);
+        if (keys.WasPressed(Key.F11) || (alt && keys.WasPressed(Key.Enter))) ToggleBorderlessWindowed();
+        if (keys.WasPressed(Key.F12)) screenshotNow = Screenshots.NextPath();
     }
 }

@@ -73,6 +73,9 @@ public abstract class Behaviour : Component
     /// <summary>Ends every coroutine and pending delayed call of this behaviour.</summary>
     public void StopAllCoroutines() => gameObject.runtime.Scheduler.StopAll(this);
 
+    /// <summary>Ends one coroutine of this behaviour.</summary>
+    public void StopCoroutine(Coroutine routine) => gameObject.runtime.Scheduler.Stop(routine);
+
     /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="seconds"/> of game time.</summary>
     /// <exception cref="ArgumentException">The behaviour has no parameterless method of that name.</exception>
     public void Invoke(string methodName, float seconds)

@@ -46,6 +46,8 @@ public sealed class CoroutineScheduler
             if (co.owner == owner) co.isRunning = false;
     }
 
+    internal void Stop(Coroutine co) => co.isRunning = false;
+
     /// <summary>Resumes every due routine, in start order; routines started meanwhile wait for the next frame.</summary>
     internal void ResumeDue()
     {

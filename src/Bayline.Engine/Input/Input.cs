@@ -12,6 +12,12 @@ public static class Input
     /// <summary>True in the frame the key went down.</summary>
     public static bool GetKeyDown(Key key) => State.WasPressed(key);
 
+    /// <summary>True in the frame any key went down.</summary>
+    public static bool anyKeyDown => State.anyKeyPressed;
+
+    /// <summary>True in the frame the key went up.</summary>
+    public static bool GetKeyUp(Key key) => State.WasReleased(key);
+
     /// <summary>Pointer position in window pixels.</summary>
     public static Vector2 pointerPosition => State.pointerPosition;
 }

@@ -66,6 +66,9 @@ public sealed class InputState
     /// <summary>True in the frame the key went down.</summary>
     public bool WasPressed(Key key) => pressedThisFrame.Contains(key);
 
+    /// <summary>True in the frame any key went down.</summary>
+    public bool anyKeyPressed => pressedThisFrame.Count > 0;
+
     /// <summary>True in the frame the key went up.</summary>
     public bool WasReleased(Key key) => releasedThisFrame.Contains(key);
 }

@@ -7,17 +7,19 @@ namespace Bayline.Engine.Rendering;
 /// <summary>Reads picture files (PNG, JPEG, BMP, GIF, TGA) into RGBA pixels safely, scales them down, and writes PNG.</summary>
 /// <remarks>
 /// Player files are untrusted: the header is read first, and a picture over <see cref="MaxSide"/>
-/// pixels a side or over <see cref="MaxDecodedBytes"/> decoded is refused before any pixel is
-/// allocated; a file over <see cref="MaxFileBytes"/> is not even read. Anything the decoder cannot
-/// read, however it fails, becomes a <see cref="PictureException"/>. Safe to call from any thread.
+/// pixels a side is refused before any pixel is allocated; a file over <see cref="MaxFileBytes"/>
+/// is not even read. A camera photo of any size up to that is taken and scaled down. Memory stays
+/// bounded: one picture is decoded at a time, at most <see cref="MaxSide"/>² pixels, and its full
+/// size is dropped once scaled. Anything the decoder cannot read, however it fails, becomes a
+/// <see cref="PictureException"/>. Safe to call from any thread; meant for a worker thread.
 /// </remarks>
 public static class PictureFile
 {
     /// <summary>The longest side of a picture taken, in pixels.</summary>
     public const int MaxSide = 8192;
 
-    /// <summary>The most memory a picture may take decoded (RGBA, 8 bits a channel).</summary>
-    public const long MaxDecodedBytes = 64L * 1024 * 1024;
+    // Full-size decodes wait for each other, so two large photos never take twice the memory.
+    static readonly Lock decoding = new();
 
     /// <summary>The largest file read as a picture.</summary>
     public const long MaxFileBytes = 64L * 1024 * 1024;
@@ -33,7 +35,7 @@ public static class PictureFile
     /// <exception cref="PictureException">Not a picture, or too large.</exception>
     public static (int width, int height) ReadSize(byte[] data)
     {
-        if (!JpegSegmentsFit(data)) throw new PictureException("This picture is damaged and could not be read.");
+        if (!JpegSegmentsFit(data)) throw new PictureException(Damaged);
         ImageInfo? info;
         try
         {
@@ -77,20 +79,26 @@ public static class PictureFile
     public static Texture Decode(byte[] data, int maxSide = 0)
     {
         ReadSize(data);
-        ImageResult image;
-        try
+        lock (decoding)
         {
-            image = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            ImageResult image;
+            try
+            {
+                image = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            }
+            catch (Exception e)
+            {
+                throw new PictureException(Damaged, e);
+            }
+            if (image?.Data is null || image.Width <= 0 || image.Height <= 0 || image.Data.Length != (long)image.Width * image.Height * 4)
+                throw new PictureException(Damaged);
+            var texture = new Texture(image.Width, image.Height, image.Data);
+            return maxSide > 0 ? FitWithin(texture, maxSide) : texture;
         }
-        catch (Exception e)
-        {
-            throw new PictureException("This picture is damaged and could not be read.", e);
-        }
-        if (image?.Data is null || image.Width <= 0 || image.Height <= 0 || image.Data.Length != (long)image.Width * image.Height * 4)
-            throw new PictureException("This picture is damaged and could not be read.");
-        var texture = new Texture(image.Width, image.Height, image.Data);
-        return maxSide > 0 ? FitWithin(texture, maxSide) : texture;
     }
+
+    /// <summary>What the player is told of a picture file that is damaged or cut short.</summary>
+    public const string Damaged = "This picture is damaged or incomplete and could not be read.";
 
     /// <summary><paramref name="texture"/> itself when it fits in <paramref name="maxSide"/> pixels a side, else a copy scaled down to fit, each pixel the average of the ones it covers.</summary>
     public static Texture FitWithin(Texture texture, int maxSide)
@@ -167,10 +175,6 @@ public static class PictureFile
         if (width > MaxSide || height > MaxSide)
             throw new PictureException(string.Create(CultureInfo.InvariantCulture,
                 $"This picture is {width} × {height} pixels; pictures up to {MaxSide} pixels a side are taken."));
-        long bytes = (long)width * height * 4;
-        if (bytes > MaxDecodedBytes)
-            throw new PictureException(string.Create(CultureInfo.InvariantCulture,
-                $"This picture is {width} × {height} pixels and would take {Megabytes(bytes)} MB; pictures up to {Megabytes(MaxDecodedBytes)} MB are taken."));
     }
 
     static long Megabytes(long bytes) => (bytes + 1024 * 1024 - 1) / (1024 * 1024);

@@ -13,4 +13,7 @@ public sealed class RawImage : Graphic
 
     /// <summary>The mirror camera's target shown, or null.</summary>
     public RenderTexture? renderTexture { get; set; }
+
+    /// <summary>Shows <see cref="renderTexture"/> reversed left to right, as a mirror shows what is behind.</summary>
+    public bool mirrored { get; set; }
 }

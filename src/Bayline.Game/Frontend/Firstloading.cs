@@ -11,6 +11,8 @@ namespace Bayline.Game.Frontend;
 /// screen hands on goes through the settings store at the moment of the change; the class-wide
 /// flags <see cref="LevelController.Mode2"/> and <see cref="MainMenuController.rewardedvedioAd"/>
 /// are the only state kept in memory. Outside pages open through <see cref="OutsidePage"/>.
+/// Once the privacy consent has been given, a key or a click skips the boot and splash waits and
+/// goes straight to the main menu; the first launch keeps them.
 /// </remarks>
 public sealed class Firstloading : Behaviour
 {
@@ -21,12 +23,21 @@ public sealed class Firstloading : Behaviour
     protected override void Start()
     {
         Time.timeScale = 1f;
+        if (Prefs.GetInt(Keys.Permission) == 1) skip = new SkipPress();
         StartCoroutine(waitnewscene());
+    }
+
+    SkipPress? skip;
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (skip is { happened: true } && SceneLeave.Begin()) SceneManager.LoadScene(SceneNames.MainMenu);
     }
 
     IEnumerator waitnewscene()
     {
         yield return new WaitForSeconds(BootSeconds);
-        SceneManager.LoadScene(SceneNames.SplashScene);
+        if (SceneLeave.Begin()) SceneManager.LoadScene(SceneNames.SplashScene);
     }
 }

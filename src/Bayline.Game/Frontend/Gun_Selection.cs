@@ -70,7 +70,7 @@ public sealed class Gun_Selection : Behaviour
 
     /// <inheritdoc/>
     protected override void Update() =>
-        total_cash.text = Prefs.GetInt(Keys.TotalCash).ToString(CultureInfo.InvariantCulture);
+        total_cash.text = Cash.Shown(Prefs.GetInt(Keys.TotalCash));
 
     /// <summary>The carousel buttons: "left", "right", "next" (confirm), "back" and "ok" (the no-cash dialog).</summary>
     public void Button_Click(string s)
@@ -87,12 +87,14 @@ public sealed class Gun_Selection : Behaviour
                 Display();
                 break;
             case "next":
+                if (!SceneLeave.Begin()) return;
                 Prefs.SetInt(Keys.Vehicle, gun_index);
                 Hide_All_Guns();
                 LevelController.backscene = SceneNames.CarSelection;
                 SceneManager.LoadScene(SceneNames.LevelSelection);
                 break;
             case "back":
+                if (!SceneLeave.Begin()) return;
                 Loading_Pannel.SetActive(true);
                 Hide_All_Guns();
                 SceneManager.LoadScene(SceneNames.MainMenu);
@@ -137,7 +139,7 @@ public sealed class Gun_Selection : Behaviour
 
     bool IsOwned(int index) => index == 0 || Prefs.GetInt(Keys.Gun(index)) == 1;
 
-    string PriceText(int index) => gun_prices[index].ToString(CultureInfo.InvariantCulture);
+    string PriceText(int index) => Cash.Shown(gun_prices[index]);
 
     void Display()
     {

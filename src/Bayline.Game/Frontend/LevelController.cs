@@ -99,21 +99,27 @@ public sealed class LevelController : Behaviour
     /// <summary>The open-map button: loads the open map.</summary>
     public void Mode2Fun()
     {
-        Play(GameModes.OpenMap, 0);
+        if (!Leave(GameModes.OpenMap, 0)) return;
         Mode2 = true;
     }
 
     /// <summary>A level of <paramref name="mode"/>'s list, or the button of a mode without levels: remembers the level and loads the mode's scene after the mode's waits.</summary>
-    public void Play(GameMode mode, int level)
+    /// <remarks>The first choice of the visit wins; the scene is on its way out, so a later one does nothing.</remarks>
+    public void Play(GameMode mode, int level) => Leave(mode, level);
+
+    bool Leave(GameMode mode, int level)
     {
+        if (!SceneLeave.Begin()) return false;
         soundsource.Play();
         if (mode.LevelKey is { } key) Prefs.SetInt(key, level);
         StartCoroutine(LoadAfterWaits(mode));
+        return true;
     }
 
     /// <summary>Back to the screen the player came from: the main menu or the vehicle selection.</summary>
     public void back()
     {
+        if (!SceneLeave.Begin()) return;
         soundsource.Play();
         SceneManager.LoadScene(backscene);
     }

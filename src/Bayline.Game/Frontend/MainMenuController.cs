@@ -16,6 +16,9 @@ public sealed class MainMenuController : Behaviour
     /// <summary>Cash paid when a rewarded video's reward is waiting.</summary>
     public const int RewardedVideoCash = 200;
 
+    /// <summary>Hours from one paid menu video to the next, the daily reward's day.</summary>
+    public const int VideoIntervalHours = 24;
+
     /// <summary>Game seconds each showcase vehicle stays on screen.</summary>
     public const float ShowcaseSeconds = 4f;
 
@@ -56,6 +59,10 @@ public sealed class MainMenuController : Behaviour
     public GameObject? bgmusicsource;
     /// <summary>Shows the cash total.</summary>
     public Text total_cash = null!;
+    /// <summary>The rewarded-video button; it waits, saying how long, for a day after each paid video.</summary>
+    public Button? watchvideobutton;
+    /// <summary>The label of <see cref="watchvideobutton"/>.</summary>
+    public Text? watchvideotext;
     /// <summary>The four free-money buttons, paired with "yt", "fb", "inst" and "share".</summary>
     public GameObject[] FreeMoneyButtons = [];
 
@@ -98,19 +105,40 @@ public sealed class MainMenuController : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        total_cash.text = Prefs.GetInt(Keys.TotalCash).ToString(CultureInfo.InvariantCulture);
+        total_cash.text = Cash.Shown(Prefs.GetInt(Keys.TotalCash));
         RenderSettings.skybox?.SetFloat("_Rotation", Time.time);
         if (rewardedvedioAd)
         {
             Cash.Add(RewardedVideoCash);
             rewardedvedioAd = false;
             GameManager1.Claimdouble = false;
+            Time.localNow.AddHours(VideoIntervalHours).SaveDate(Keys.VideoDate);
         }
+        ShowVideoWait();
+    }
+
+    /// <summary>Time left until the menu video pays again; zero or less when it may be watched.</summary>
+    TimeSpan VideoWait => Prefs.HasKey(Keys.VideoDate) ? DateTimeExtension.GetSavedDate(Keys.VideoDate) - Time.localNow : TimeSpan.Zero;
+
+    int shownVideoWait = -1;
+
+    // The label changes once a second while the button waits.
+    void ShowVideoWait()
+    {
+        if (watchvideobutton is null || watchvideotext is null) return;
+        int seconds = Math.Max(0, (int)Math.Ceiling(VideoWait.TotalSeconds));
+        if (seconds == shownVideoWait) return;
+        shownVideoWait = seconds;
+        watchvideobutton.interactable = seconds == 0;
+        watchvideotext.text = seconds == 0
+            ? $"Watch a video +{RewardedVideoCash}"
+            : string.Create(CultureInfo.InvariantCulture, $"Next video in {seconds / 3600}:{seconds / 60 % 60:00}:{seconds % 60:00}");
     }
 
     /// <summary>Play: on to the mode and vehicle selection.</summary>
     public void Play()
     {
+        if (!SceneLeave.Begin()) return;
         soundsource.Play();
         SceneManager.LoadScene(SceneNames.CarSelection);
     }
@@ -118,6 +146,7 @@ public sealed class MainMenuController : Behaviour
     /// <summary>Straight to the level selection.</summary>
     public void levels()
     {
+        if (!SceneLeave.Begin()) return;
         soundsource.Play();
         Prefs.SetInt(Keys.Mode, 1);
         LevelController.backscene = SceneNames.MainMenu;
@@ -254,6 +283,8 @@ public sealed class MainMenuController : Behaviour
     /// <summary>Asks for a rewarded video; watched to its end, it raises <see cref="rewardedvedioAd"/>, which the next frame pays.</summary>
     public void WatchRewardedVideo()
     {
+        // One paid video a day: the button waits, but a press that reaches it anyway does nothing.
+        if (VideoWait > TimeSpan.Zero) return;
         soundsource.Play();
         PlatformServices.Ads.RequestRewardedVideo(() => rewardedvedioAd = true);
     }

@@ -38,6 +38,7 @@ public sealed class Mode_Controller : Behaviour
     /// <summary>Mode one: on to the level selection.</summary>
     public void Modebtn1()
     {
+        if (!SceneLeave.Begin()) return;
         Prefs.SetInt(Keys.Mode, 1);
         LevelController.backscene = SceneNames.CarSelection;
         SceneManager.LoadScene(SceneNames.LevelSelection);
@@ -46,13 +47,17 @@ public sealed class Mode_Controller : Behaviour
     /// <summary>Mode two: on to the level selection.</summary>
     public void Modebtn2()
     {
+        if (!SceneLeave.Begin()) return;
         Prefs.SetInt(Keys.Mode, 2);
         LevelController.backscene = SceneNames.CarSelection;
         SceneManager.LoadScene(SceneNames.LevelSelection);
     }
 
     /// <summary>Back to the main menu.</summary>
-    public void backbtn() => SceneManager.LoadScene(SceneNames.MainMenu);
+    public void backbtn()
+    {
+        if (SceneLeave.Begin()) SceneManager.LoadScene(SceneNames.MainMenu);
+    }
 
     /// <summary>Opens the first promoted game's page and freezes the game until the player comes back.</summary>
     public void promoone() => Promote(0);

@@ -10,7 +10,8 @@ namespace Bayline.Game.Frontend;
 /// <summary>Asks the image picker for a photo, saves it under "tag" as Base64 PNG text and shows it as the avatar.</summary>
 /// <remarks>
 /// The picked file is loaded on a worker thread and scaled to fit <see cref="SizeLimit"/>; the
-/// frame goes on meanwhile. A file that cannot be loaded safely is logged and changes nothing.
+/// frame goes on meanwhile. A file that cannot be loaded safely changes nothing: the log gets the
+/// detail and the player is told in words, on <see cref="problemtext"/>, until the next pick.
 /// The photo is saved at once, before any save of the profile, and the store is flushed.
 /// </remarks>
 public sealed class PickerController : Behaviour
@@ -39,6 +40,8 @@ public sealed class PickerController : Behaviour
     public GameObject AvatarLogoPanel = null!;
     /// <summary>The profile editor, shown once a photo was taken over.</summary>
     public GameObject editpanel = null!;
+    /// <summary>Says why the last picked file was not taken; hidden while there is nothing to say.</summary>
+    public Text? problemtext;
 
     /// <inheritdoc/>
     protected override void Awake() => imagePicker.Completed += path => StartCoroutine(LoadImage(path));
@@ -56,8 +59,10 @@ public sealed class PickerController : Behaviour
         {
             Debug.Log(LoadFailedLine + url);
             Debug.Log($"picture: {www.error}");
+            ShowProblem($"{Path.GetFileName(path)}: {www.error}");
             yield break;
         }
+        ShowProblem(null);
         // PNG encoding of a large photo takes a good part of a second: off the frame.
         var encoding = Task.Run(() => Convert.ToBase64String(texture.EncodeToPNG()));
         yield return encoding;
@@ -68,5 +73,12 @@ public sealed class PickerController : Behaviour
         ProfilePanelAvatarLogo.GetComponent<RawImage>()!.texture = texture;
         AvatarLogoPanel.SetActive(false);
         editpanel.SetActive(true);
+    }
+
+    void ShowProblem(string? problem)
+    {
+        if (problemtext is null) return;
+        problemtext.text = problem ?? "";
+        problemtext.transform.parent!.gameObject.SetActive(problem is not null);
     }
 }

@@ -57,10 +57,12 @@ public sealed class Timer24hrs : Behaviour
     /// <summary>Pays the waiting reward of the current day and starts the next 24 hours.</summary>
     public void ClaimReward()
     {
+        // A second press before the buttons hide (two clicks in one frame) finds nothing waiting.
+        bool waiting = Prefs.GetFloat(Keys.Rewards) == 1f;
         Prefs.SetInt(Keys.Once, 0);
         for (int day = 1; day <= Payouts.Count; day++)
         {
-            if (rewards != day) continue;
+            if (rewards != day || !waiting) continue;
             Cash.Add(Payouts[day - 1]);
             Prefs.SetFloat(Keys.Rewards, 0f);
         }

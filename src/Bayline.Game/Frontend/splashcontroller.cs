@@ -25,12 +25,23 @@ public sealed class splashcontroller : Behaviour
         Time.timeScale = 1f;
         if (Prefs.GetInt(Keys.Permission) != 1) return;
         policypannel.SetActive(false);
+        skip = new SkipPress();
         StartCoroutine(MainMenu());
+    }
+
+    // Only with consent given before this launch: the first launch plays the splash in full.
+    SkipPress? skip;
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (skip is { happened: true } && SceneLeave.Begin()) SceneManager.LoadScene(SceneNames.MainMenu);
     }
 
     /// <summary>Consent given: remembers it, hides the panel and starts the splash sequence.</summary>
     public void acceptpermission()
     {
+        if (!SceneLeave.Begin()) return;
         Prefs.SetInt(Keys.Permission, 1);
         policypannel.SetActive(false);
         StartCoroutine(MainMenu());

@@ -33,6 +33,7 @@ public sealed class DemoOffer : Behaviour
     /// <summary>The "Show me" button: the level loads again, driven by the game.</summary>
     public void ShowMe()
     {
+        if (!SceneLeave.Begin()) return;
         showMeButton.SetActive(false);
         Demonstration.Start(mode);
     }

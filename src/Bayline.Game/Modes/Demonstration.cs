@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bayline.Engine.Core;
+using Bayline.Game.Platform;
 using Bayline.Game.State;
 
 namespace Bayline.Game.Modes;
@@ -37,7 +38,7 @@ public static class Demonstration
     public static void HandBack(GameMode mode)
     {
         running = false;
-        if (fromCommandLine) Application.Quit();
+        if (fromCommandLine) PlatformServices.Quitter.Quit();
         else SceneManager.LoadScene(mode.Scene);
     }
 

@@ -17,12 +17,18 @@ public sealed class DesktopUrlOpener : IUrlOpener
     public const double ReportSeconds = 10;
 
     readonly Action<ProcessStartInfo> start;
-    readonly Action<string>? failed;
+    readonly Action<string, string>? failed;
+
+    /// <summary>What the player is told when no browser answered.</summary>
+    public const string NoBrowserNotice = "The page could not be opened: no web browser answered. Open it from your browser instead.";
+
+    /// <summary>What the player is told when no browser could be started.</summary>
+    public const string NoOpenerNotice = "The page could not be opened: this computer has no program set to open web pages.";
 
     /// <summary>An opener that starts <paramref name="start"/> for each accepted address (tests pass a recorder).</summary>
     /// <param name="start">Starts the opener; by default a process on a worker thread.</param>
-    /// <param name="failed">Told, from the worker thread, when a page could not be opened.</param>
-    public DesktopUrlOpener(Action<ProcessStartInfo>? start = null, Action<string>? failed = null)
+    /// <param name="failed">Told, from the worker thread, when a page could not be opened: a short line for the player and the detail for the log.</param>
+    public DesktopUrlOpener(Action<ProcessStartInfo>? start = null, Action<string, string>? failed = null)
     {
         this.failed = failed;
         this.start = start ?? StartInBackground;
@@ -57,17 +63,18 @@ public sealed class DesktopUrlOpener : IUrlOpener
         {
             using var process = Process.Start(info);
             if (process is not null && process.WaitForExit(TimeSpan.FromSeconds(ReportSeconds)) && process.ExitCode != 0)
-                Fail($"The page {url} could not be opened: no web browser answered ({info.FileName} ended with code {process.ExitCode}).");
+                Fail(NoBrowserNotice, $"{url}: {info.FileName} ended with code {process.ExitCode}");
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Fail($"The page {url} could not be opened: {info.FileName} could not be started ({e.Message}).");
+            Fail(NoOpenerNotice, $"{url}: {info.FileName} could not be started ({e.Message})");
         }
     });
 
-    void Fail(string message)
+    // The handler writes the detail to the game's log; without one it goes to the console.
+    void Fail(string notice, string detail)
     {
-        Console.Error.WriteLine($"url: {message}");
-        failed?.Invoke(message);
+        if (failed is null) Console.Error.WriteLine($"url: {detail}");
+        else failed(notice, $"url: {detail}");
     }
 }

@@ -15,7 +15,8 @@ namespace Bayline.Game.Platform;
 /// player asks for them: the next starts loading as soon as one has shown. A rewarded card that
 /// runs its full time calls the requester back; one closed early by a click gives nothing. A
 /// rewarded request that finds no video loaded says so in a short notice. Banners are small house
-/// strips in their slots. All timing is in real (unscaled) seconds. The card and strips live on one overlay canvas that survives
+/// strips in their slots; they belong to the scene that showed them and go with it, so a banner
+/// shown on the way out of a level never lies over the next screen's buttons. All timing is in real (unscaled) seconds. The card and strips live on one overlay canvas that survives
 /// scene loads; it is built on first use in the current runtime.
 /// </remarks>
 public sealed class HouseAdService : IAdvertising
@@ -95,6 +96,12 @@ public sealed class HouseAdService : IAdvertising
         if (IsOverlayLive) banners[slot].SetActive(false);
     }
 
+    void HideBanners(Scene loaded)
+    {
+        if (!IsOverlayLive) return;
+        foreach (var banner in banners.Values) banner.SetActive(false);
+    }
+
     // True when an ad of the kind is loaded; the first ask only starts the loading.
     static bool IsLoaded(ref double? readyAt, double now)
     {
@@ -124,6 +131,7 @@ public sealed class HouseAdService : IAdvertising
         overlay = new GameObject("HouseAds");
         overlay.AddComponent<Canvas>().sortingOrder = 1000;
         GameObject.DontDestroyOnLoad(overlay);
+        Runtime.Current.SceneLoaded += HideBanners;
         AddBanner(BannerSlot.TopLeft, new Vector2(0f, 0f), new Vector2(250f, 40f), new Vector2(460f, 64f), "Try TIMED PARKING · beat the clock");
         AddBanner(BannerSlot.TopRight, new Vector2(1f, 0f), new Vector2(-250f, 40f), new Vector2(460f, 64f), "Try PRECISION PARKING · hit the sensors");
         AddBanner(BannerSlot.BottomLeftRectangle, new Vector2(0f, 1f), new Vector2(200f, -150f), new Vector2(360f, 260f), "OPEN MAP\nfive missions\nand coins to collect");

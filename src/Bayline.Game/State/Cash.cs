@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Bayline.Game.State;
 
 /// <summary>Changes to the player's cash, read, change and write in one step, that never wrap around.</summary>
@@ -13,4 +15,7 @@ public static class Cash
         long total = (long)Prefs.GetInt(Keys.TotalCash) + amount;
         Prefs.SetInt(Keys.TotalCash, (int)Math.Clamp(total, int.MinValue, int.MaxValue));
     }
+
+    /// <summary>The cash as every screen shows it: whole units with thousands grouped, "11,800".</summary>
+    public static string Shown(int cash) => cash.ToString("N0", CultureInfo.InvariantCulture);
 }

@@ -71,6 +71,9 @@ public static class Keys
     /// <summary>text: when the next daily reward becomes due.</summary>
     public const string SavedDate = "SavedDate";
 
+    /// <summary>text: when the main menu's rewarded video pays again.</summary>
+    public const string VideoDate = "VideoDate";
+
     /// <summary>int: 1 = the reward that came due has been made claimable.</summary>
     public const string Once = "once";
 

@@ -14,16 +14,16 @@ namespace Bayline.Game.State;
 /// under a number's key. Each such key is written back with the value that means the same to the
 /// game where there is one (a mute flag of NaN is "off", 1.0), else with its sane bound or its
 /// missing value, and the log gets one line per key. Values the game writes are never touched.
-/// The daily reward's and the profile's keys are checked by their own screens.
+/// The daily reward's date and the profile's name and photo are checked by their own screens.
 /// </remarks>
 public static class SavedGameCheck
 {
     /// <summary>Cash beyond this is out of reach of any player (half a million levels) and is brought back to it, leaving room for every reward.</summary>
     public const int MaxCash = 1_000_000_000;
 
-    /// <summary>Checks <paramref name="store"/>; <paramref name="vehicleCount"/> is the length of the vehicle lists.</summary>
+    /// <summary>Checks <paramref name="store"/>; <paramref name="vehicleCount"/> is the length of the vehicle lists, <paramref name="pictureCount"/> that of the profile's built-in pictures.</summary>
     /// <returns>How many keys were put right.</returns>
-    public static int Repair(ISettingsStore store, int vehicleCount, Action<string> log)
+    public static int Repair(ISettingsStore store, int vehicleCount, int pictureCount, Action<string> log)
     {
         var check = new Pass(store, log);
         check.Int(Keys.TotalCash, v => Math.Clamp(v, 0, MaxCash));
@@ -34,6 +34,7 @@ public static class SavedGameCheck
             check.Int(mode.OpenLevelKey!, v => v >= 0 && v <= count ? v : Math.Clamp(v, 1, count));
         }
         check.Int(Keys.Vehicle, v => v >= 0 && v < vehicleCount ? v : 0);
+        check.Int(Keys.Profile, v => v >= 0 && v < pictureCount ? v : 0);
         check.Int(Keys.TouchControls, v => v is >= 0 and <= 2 ? v : 0);
         check.Int(Keys.ParkingAids, v => v >= 0 && v < ParkingAidsSetting.Labels.Length ? v : 0);
         check.Float(Keys.Music, MuteFlag);

@@ -28,6 +28,7 @@ public class ActionCamSideScript : Behaviour
     public GameObject windpannel = null!;
     /// <summary>The exclamation played when the cut starts.</summary>
     public AudioSource ohoosoundeffect = null!;
+    int cutsRunning;
 
     /// <inheritdoc/>
     protected override void OnTriggerEnter(Collider other)
@@ -38,12 +39,21 @@ public class ActionCamSideScript : Behaviour
         windpannel.SetActive(true);
         Time.timeScale = SlowMotion;
         ohoosoundeffect.Play();
+        cutsRunning++;
         StartCoroutine(delaytocloseACam());
+    }
+
+    /// <inheritdoc/>
+    /// <remarks>A cut still running when the scene is left would leave the next scene in slow motion.</remarks>
+    protected override void OnDestroy()
+    {
+        if (cutsRunning > 0) Time.timeScale = 1f;
     }
 
     IEnumerator delaytocloseACam()
     {
         yield return new WaitForSeconds(CutLength);
+        cutsRunning--;
         Time.timeScale = 1f;
         vpkcam.SetActive(true);
         staticcam.SetActive(false);

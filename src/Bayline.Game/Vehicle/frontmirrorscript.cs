@@ -4,7 +4,7 @@ using Bayline.Game.State;
 
 namespace Bayline.Game.Vehicle;
 
-/// <summary>A sensing volume of the front mirror view: a "hurdle" entering shows the view; any collider leaving hides it.</summary>
+/// <summary>A sensing volume of the front mirror view: shown while a "hurdle" stands in it, hidden once the last has gone.</summary>
 public class frontmirrorscript : Behaviour
 {
     /// <summary>The front mirror view.</summary>
@@ -12,12 +12,24 @@ public class frontmirrorscript : Behaviour
     /// <summary>The view's frame; left as it is.</summary>
     public GameObject? border;
 
+    readonly HurdlesInside hurdles = new();
+
     /// <inheritdoc/>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.gameObject.CompareTag(Tags.Hurdle)) frontmirror.SetActive(true);
+        if (hurdles.Entered(other)) frontmirror.SetActive(true);
     }
 
     /// <inheritdoc/>
-    protected override void OnTriggerExit(Collider other) => frontmirror.SetActive(false);
+    protected override void OnTriggerExit(Collider other)
+    {
+        hurdles.Left(other);
+        if (!hurdles.any) frontmirror.SetActive(false);
+    }
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (frontmirror.activeSelf && !hurdles.any) frontmirror.SetActive(false);
+    }
 }

@@ -4,7 +4,7 @@ using Bayline.Game.State;
 
 namespace Bayline.Game.Vehicle;
 
-/// <summary>A sensing volume of the back mirror view: a "hurdle" entering shows the view; any collider leaving hides it.</summary>
+/// <summary>A sensing volume of the back mirror view: shown while a "hurdle" stands in it, hidden once the last has gone.</summary>
 public class mirroractivatorscript : Behaviour
 {
     /// <summary>The back mirror view.</summary>
@@ -12,12 +12,24 @@ public class mirroractivatorscript : Behaviour
     /// <summary>The view's frame; left as it is.</summary>
     public GameObject? border;
 
+    readonly HurdlesInside hurdles = new();
+
     /// <inheritdoc/>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.gameObject.CompareTag(Tags.Hurdle)) backmirror.SetActive(true);
+        if (hurdles.Entered(other)) backmirror.SetActive(true);
     }
 
     /// <inheritdoc/>
-    protected override void OnTriggerExit(Collider other) => backmirror.SetActive(false);
+    protected override void OnTriggerExit(Collider other)
+    {
+        hurdles.Left(other);
+        if (!hurdles.any) backmirror.SetActive(false);
+    }
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        if (backmirror.activeSelf && !hurdles.any) backmirror.SetActive(false);
+    }
 }

@@ -39,6 +39,10 @@ public class nitroscript : Behaviour
         playerobject = PlayerVehicles.Find();
         vehicleEffect = PlayerVehicles.NitroEffect(playerobject);
         lens = GetComponent<Camera>();
+        // A new level starts with the nitro off: a release that came while the button was hidden
+        // (behind the pause panel) or in another scene never reached it. A key still held presses
+        // the button again once it shows.
+        nitroispredded = false;
     }
 
     /// <inheritdoc/>

@@ -13,7 +13,7 @@ public class NoticeTests
     {
         var game = GameHarness.Start("MainMenu");
         var post = NoticeBanner.Inbox();
-        var worker = new Thread(() => post("The page could not be opened."));
+        var worker = new Thread(() => post("The page could not be opened.", "url: the detail"));
         worker.Start();
         worker.Join();
         Assert.Null(game.TryFind(NoticeBanner.Name));
@@ -24,6 +24,8 @@ public class NoticeTests
         Assert.True(banner.activeInHierarchy);
         Assert.Equal("The page could not be opened.", banner.GetComponentInChildren<Text>()!.text);
         Assert.Contains(game.Log, l => l == "notice: The page could not be opened.");
+        Assert.Contains(game.Log, l => l == "url: the detail");
+        Assert.True(banner.GetComponentInChildren<Text>()!.shrinkToFit);
     }
 
     [Theory]

@@ -165,7 +165,7 @@ public class DailyRewardTests
 
         Assert.Equal(Timer24hrs.ClaimText, Text(game, "StatusText"));
         Assert.Equal(Expect(1), ShownClaimButtons(game));
-        Assert.Single(game.Log, line => line.StartsWith("daily reward: the saved date", StringComparison.Ordinal));
+        Assert.Single(game.Log, line => line.Contains($"under \"{Keys.SavedDate}\"", StringComparison.Ordinal) && line.EndsWith("counts as due now.", StringComparison.Ordinal));
 
         game.Tap("ClaimButton1");
         Assert.Equal(2500, store.GetInt(Keys.TotalCash));

@@ -6,50 +6,38 @@ using Xunit;
 
 namespace Bayline.Game.Tests.Frontend;
 
-/// <summary>The daily reward's saved date: written in the current culture's general pattern and read back with it.</summary>
+/// <summary>The daily reward's saved date: written in one fixed pattern and read back with that pattern only.</summary>
 public class DateTimeExtensionTests
 {
     static readonly DateTime Evening = new(2031, 3, 4, 21, 5, 9, 750);
 
-    [Theory]
-    [InlineData("", "03/04/2031 21:05:09")]
-    [InlineData("de-DE", "04.03.2031 21:05:09")]
-    [InlineData("en-US", null)]
-    [InlineData("ja-JP", "2031/03/04 21:05:09")]
-    public void A_saved_date_reads_back_as_the_same_moment_to_the_second_in_the_same_culture(string culture, string? text)
+    static void InCulture(string culture, Action act)
     {
-        var game = GameHarness.Start();
         var before = CultureInfo.CurrentCulture;
         try
         {
             CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
-            Evening.SaveDate(Keys.SavedDate);
-            if (text is not null) Assert.Equal(text, game.Store.GetString(Keys.SavedDate));
-            Assert.Equal(Evening.AddMilliseconds(-750), DateTimeExtension.GetSavedDate(Keys.SavedDate));
+            act();
         }
         finally
         {
             CultureInfo.CurrentCulture = before;
         }
-        Assert.Empty(game.Log);
     }
 
-    [Fact]
-    public void Twelve_hour_culture_keeps_the_afternoon()
+    [Theory]
+    [InlineData("", "de-DE")]
+    [InlineData("de-DE", "")]
+    [InlineData("en-US", "en-GB")]
+    [InlineData("en-GB", "en-US")]
+    [InlineData("ja-JP", "ar-SA")]
+    public void A_saved_date_reads_back_as_the_same_moment_to_the_second_whatever_the_language_then_and_now(string written, string read)
     {
-        GameHarness.Start();
-        var before = CultureInfo.CurrentCulture;
-        try
-        {
-            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
-            Evening.SaveDate(Keys.SavedDate);
-            Assert.Contains("PM", Prefs.GetString(Keys.SavedDate));
-            Assert.Equal(21, DateTimeExtension.GetSavedDate(Keys.SavedDate).Hour);
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = before;
-        }
+        var game = GameHarness.Start();
+        InCulture(written, () => Evening.SaveDate(Keys.SavedDate));
+        Assert.Equal("03/04/2031 21:05:09", game.Store.GetString(Keys.SavedDate));
+        InCulture(read, () => Assert.Equal(Evening.AddMilliseconds(-750), DateTimeExtension.GetSavedDate(Keys.SavedDate)));
+        Assert.Empty(game.Log);
     }
 
     [Fact]
@@ -59,22 +47,23 @@ public class DateTimeExtensionTests
         Assert.Equal(game.Clock.Now, DateTimeExtension.GetSavedDate(Keys.SavedDate));
     }
 
-    [Fact]
-    public void A_date_written_day_first_and_read_month_first_after_a_language_change_counts_as_now()
+    [Theory]
+    [InlineData("24/03/2031 08:00:00", "en-GB")]
+    [InlineData("24.03.2031 08:00:00", "de-DE")]
+    [InlineData("3/24/2031 8:00:00 AM", "en-US")]
+    [InlineData("2031-03-24 08:00:00", "")]
+    [InlineData("2031/03/24 8:00:00", "ja-JP")]
+    [InlineData("03/24/2031", "")]
+    [InlineData("tomorrow", "")]
+    public void A_text_the_game_did_not_write_counts_as_now_and_is_logged_once_even_where_the_language_could_read_it(string text, string culture)
     {
         var game = GameHarness.Start();
-        var before = CultureInfo.CurrentCulture;
-        try
+        game.Store.SetString(Keys.SavedDate, text);
+        InCulture(culture, () =>
         {
-            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
-            new DateTime(2031, 3, 24, 8, 0, 0).SaveDate(Keys.SavedDate);
-            CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
             Assert.Equal(game.Clock.Now, DateTimeExtension.GetSavedDate(Keys.SavedDate));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = before;
-        }
-        Assert.Single(game.Log);
+            Assert.Equal(game.Clock.Now, DateTimeExtension.GetSavedDate(Keys.SavedDate));
+        });
+        Assert.Single(game.Log, line => line.Contains(text) && line.Contains(DateTimeExtension.Pattern));
     }
 }

@@ -133,7 +133,7 @@ public class LevelSelectionTests
     }
 
     [Fact]
-    public void A_second_level_button_pressed_during_the_loading_wait_wins()
+    public void A_second_level_button_pressed_during_the_loading_wait_does_nothing()
     {
         var store = new MemorySettingsStore();
         store.SetInt(Keys.Lv(1), 1);
@@ -146,7 +146,7 @@ public class LevelSelectionTests
         levels.Alllevelbtns(3);
         game.RunUntil(() => game.Scene == "GamePlay", 2);
 
-        Assert.Equal(3, game.Store.GetInt(Keys.CurrentLevel));
+        Assert.Equal(2, game.Store.GetInt(Keys.CurrentLevel));
     }
 
     [Fact]
@@ -180,15 +180,14 @@ public class LevelSelectionTests
     [Fact]
     public void Every_level_button_plays_the_click_sound()
     {
-        var game = FrontendRun.AtLevelSelection();
-        var levels = game.Find<LevelController>();
-        var click = levels.soundsource;
-        int before = click.playCount;
-        game.Tap("CheckpointPanelLevel1");
-        // The loading panel now covers the screen; the other handlers are called as their buttons would.
-        levels.Mode2Fun();
-        levels.Modetwolevelbtns(1);
-        levels.AlllevelbtnsTime(1);
-        Assert.Equal(before + 4, click.playCount);
+        var presses = new Action<LevelController>[] { l => l.Alllevelbtns(1), l => l.Mode2Fun(), l => l.Modetwolevelbtns(1), l => l.AlllevelbtnsTime(1) };
+        foreach (var press in presses)
+        {
+            var game = FrontendRun.AtLevelSelection();
+            var levels = game.Find<LevelController>();
+            int before = levels.soundsource.playCount;
+            press(levels);
+            Assert.Equal(before + 1, levels.soundsource.playCount);
+        }
     }
 }

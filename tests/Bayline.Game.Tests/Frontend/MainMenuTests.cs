@@ -194,7 +194,7 @@ public class MainMenuTests
 
         game.Frames(30);
         Assert.Equal(1200, game.Store.GetInt(Keys.TotalCash));
-        Assert.Equal("1200", game.Find("CashText").GetComponent<Text>()!.text);
+        Assert.Equal("1,200", game.Find("CashText").GetComponent<Text>()!.text);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Bayline.Engine.UI;
 using Bayline.Engine.Rendering;
 using Bayline.Game.Frontend;
 using Bayline.Game.State;
@@ -93,10 +94,38 @@ public sealed class PickedFileTests : IDisposable
             Assert.False(Pick(game, path), path);
             Assert.Contains("Failed to load texture url:file://" + path, game.Log);
             Assert.True(game.Find("AvatarChooser").activeSelf);
+            var problem = game.Find("PhotoProblem");
+            Assert.True(problem.activeSelf, path);
+            Assert.StartsWith(Path.GetFileName(path) + ": ", problem.GetComponentInChildren<Text>()!.text);
         }
         Assert.False(game.Store.HasKey(Keys.Tag));
         Assert.Equal(flushes, game.Store.SaveCount);
         Assert.False(dummy.AvavtarUpdate);
+    }
+
+    [Fact]
+    public void A_cut_short_png_tells_the_player_it_could_not_be_read_and_a_good_pick_then_clears_the_line()
+    {
+        var game = AtChooser();
+        Assert.False(Pick(game, files.TruncatedPng("cut.png", 400, 300, 0.6)));
+        var problem = game.Find("PhotoProblem");
+        Assert.Equal("cut.png: " + PictureFile.Damaged, problem.GetComponentInChildren<Text>()!.text);
+
+        Assert.True(Pick(game, files.Png("fine.png", 300, 200)));
+        Assert.False(problem.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(6000, 4000, 1024, 683)]
+    [InlineData(8192, 2048, 1024, 256)]
+    [InlineData(4000, 8192, 500, 1024)]
+    public void A_large_camera_photo_up_to_8192_a_side_is_taken_and_scaled_down(int width, int height, int keptWidth, int keptHeight)
+    {
+        var game = AtChooser();
+        Assert.True(Pick(game, files.HugePng($"camera {width}.png", width, height)));
+        var kept = PictureFile.Decode(Convert.FromBase64String(game.Store.GetString(Keys.Tag)));
+        Assert.Equal((keptWidth, keptHeight), (kept.width, kept.height));
+        Assert.False(game.Find("PhotoProblem").activeSelf);
     }
 
     [Fact]

@@ -32,6 +32,57 @@ public class SceneFlowTests
         Assert.InRange(splash, 8.5 - Frame, 8.5 + 2 * Frame);
     }
 
+    [Theory]
+    [InlineData("Boot", true)]
+    [InlineData("Boot", false)]
+    [InlineData("SplashScene", true)]
+    [InlineData("SplashScene", false)]
+    public void With_consent_given_a_key_or_a_click_skips_the_boot_and_splash_waits(string scene, bool key)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.Permission, 1);
+        var game = FrontendRun.Launch(store);
+        game.RunUntil(() => game.Scene == scene, 5, scene);
+        game.Seconds(0.5);
+        Press(game, key);
+        game.Frames(2);
+        Assert.Equal("MainMenu", game.Scene);
+    }
+
+    [Fact]
+    public void The_first_launch_keeps_its_waits_whatever_is_pressed()
+    {
+        var game = FrontendRun.Launch();
+        Press(game, key: true);
+        game.Seconds(1);
+        Assert.Equal("Boot", game.Scene);
+        game.RunUntil(() => game.Scene == "SplashScene", 5, "the splash");
+        Press(game, key: true);
+        game.Seconds(1);
+        Assert.True(game.Find("PolicyPanel").activeSelf);
+
+        game.Tap("AcceptButton");
+        game.Seconds(1);
+        Press(game, key: true);
+        game.Frames(2);
+        Assert.Equal("SplashScene", game.Scene);
+        game.RunUntil(() => game.Scene == "MainMenu", 8, "the main menu");
+    }
+
+    static void Press(GameHarness game, bool key)
+    {
+        if (key)
+        {
+            var input = game.Runtime.Module<Bayline.Engine.Input.InputState>();
+            input.BeginFrame();
+            input.SetKey(Bayline.Engine.Input.Key.Space, true);
+            game.Frames(1);
+            input.BeginFrame();
+            input.SetKey(Bayline.Engine.Input.Key.Space, false);
+        }
+        else Bayline.Engine.UI.UiSystem.Current.Tap(new System.Numerics.Vector2(5, 5));
+    }
+
     [Fact]
     public void Later_launch_skips_the_consent_and_reaches_the_menu_about_12_5_s_after_start()
     {

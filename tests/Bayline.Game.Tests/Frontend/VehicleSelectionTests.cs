@@ -65,7 +65,7 @@ public class VehicleSelectionTests
         game.Tap("LeftButton");
         Assert.Equal(last, carousel.gun_index);
         Assert.Equal(last, Shown(game));
-        Assert.Equal(carousel.gun_prices[last].ToString(), game.Find("PriceText").GetComponent<Text>()!.text);
+        Assert.Equal(Cash.Shown(carousel.gun_prices[last]), game.Find("PriceText").GetComponent<Text>()!.text);
         Assert.True(game.Find("BuyButton").activeSelf);
         Assert.True(game.Find("PricePanel").activeSelf);
         Assert.False(game.Find("SelectButton").activeSelf);
@@ -94,7 +94,11 @@ public class VehicleSelectionTests
         ShowVehicle(game, 1);
 
         game.Tap("BuyButton");
+        Assert.True(game.Find("BuyDialog").activeSelf);
+        Assert.Equal(price, game.Store.GetInt(Keys.TotalCash));
+        game.Tap("BuyYesButton");
 
+        Assert.False(game.Find("BuyDialog").activeSelf);
         Assert.Equal(0, game.Store.GetInt(Keys.TotalCash));
         Assert.Equal(1, game.Store.GetInt(Keys.Gun(1)));
         Assert.Equal("UnLocked", game.Find("PriceText").GetComponent<Text>()!.text);
@@ -107,6 +111,38 @@ public class VehicleSelectionTests
         game.Tap("PlayButton");
         game.Frames(1);
         Assert.Equal(500, game.Store.GetInt(Keys.TotalCash));
+    }
+
+    [Fact]
+    public void Buy_asks_first_naming_the_vehicle_and_its_price_and_not_now_buys_nothing()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.TotalCash, 100000);
+        var game = FrontendRun.AtVehicleSelection(store);
+        ShowVehicle(game, 2);
+
+        game.Tap("BuyButton");
+        var question = game.Find("BuyDialog").GetComponentsInChildren<Text>().Select(t => t.text).ToList();
+        Assert.Contains($"{Content.Vehicles.VehicleCatalogue.All[2].design.name} for {Cash.Shown(Carousel(game).gun_prices[2])} cash.", question);
+        game.Tap("BuyNoButton");
+
+        Assert.False(game.Find("BuyDialog").activeSelf);
+        Assert.Equal(100000, game.Store.GetInt(Keys.TotalCash));
+        Assert.False(game.Store.HasKey(Keys.Gun(2)));
+        Assert.True(game.Find("BuyButton").activeSelf);
+    }
+
+    [Fact]
+    public void The_showroom_s_display_wheel_turns_fifty_degrees_every_frame_even_with_the_game_frozen()
+    {
+        var game = FrontendRun.AtVehicleSelection();
+        var wheel = game.Find<Bayline.Game.World.wheelrotate>().transform;
+        Assert.True(wheel.gameObject.activeInHierarchy);
+        Engine.Core.Time.timeScale = 0f;
+        var before = wheel.rotation;
+        game.Frames(1);
+        float turned = 2f * MathF.Acos(Math.Clamp(MathF.Abs(System.Numerics.Quaternion.Dot(before, wheel.rotation)), 0f, 1f)) * 180f / MathF.PI;
+        Assert.Equal(50f, turned, 1);
     }
 
     [Fact]
@@ -186,6 +222,7 @@ public class VehicleSelectionTests
         var game = FrontendRun.AtVehicleSelection(store);
         ShowVehicle(game, 2);
         game.Tap("BuyButton");
+        game.Tap("BuyYesButton");
         game.Tap("SelectButton");
         game.Frames(1);
         game.Tap("CheckpointPanelLevel1");

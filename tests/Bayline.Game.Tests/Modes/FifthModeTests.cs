@@ -99,7 +99,7 @@ public class FifthModeTests
         store.SetInt("LvR3", 7);
         GameStatics.ResetAll();
         ParkingModes.Add(ReverseMode.Definition);
-        SavedGameCheck.Repair(store, 3, _ => { });
+        SavedGameCheck.Repair(store, 3, 1, _ => { });
         Assert.Equal(1, store.GetInt("CurrentLevelReverse"));
         Assert.Equal(0, store.GetInt("LvR3"));
         GameStatics.ResetAll();

@@ -85,7 +85,7 @@ public class ManagerTests
     }
 
     [Fact]
-    public void A_second_collect_within_the_reload_wait_pays_again_and_the_map_reloads_once()
+    public void A_second_collect_within_the_reload_wait_pays_nothing_and_the_map_reloads_once()
     {
         var run = OpenMapRun.Start(lastMission: 4);
         int cash = run.Cash;
@@ -93,13 +93,12 @@ public class ManagerTests
         first.CompleteLevel();
         run.Game.Seconds(0.5);
         first.CompleteLevel();
-        Assert.Equal(cash + 2 * GameManager1.MissionReward, run.Cash);
-        Assert.Equal(2, run.Game.Ads.Interstitials);
+        Assert.Equal(cash + GameManager1.MissionReward, run.Cash);
+        Assert.Equal(1, run.Game.Ads.Interstitials);
 
         run.Game.Seconds(1.1);
         var reloaded = GameManager1.Instance;
         Assert.NotSame(first, reloaded);
-        // The second reload was pending on the map that the first one left, so it never comes.
         run.Game.Seconds(2);
         Assert.Same(reloaded, GameManager1.Instance);
         Assert.Equal(4, PlayerScript1.lvlindex);

@@ -1,3 +1,4 @@
+using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
 using Bayline.Game.Modes.OpenMap;
 using Bayline.Game.State;
@@ -38,6 +39,62 @@ public class RewardedVideoTests
         Assert.Equal(cash + GameManager1.DoubleReward, run.Cash);
         Assert.False(GameManager1.Claimdouble);
         Assert.False(MainMenuController.rewardedvedioAd);
+    }
+
+    [Fact]
+    public void The_complete_panel_s_video_pays_once_and_the_map_goes_on_to_the_next_mission()
+    {
+        var run = OpenMapRun.Start(lastMission: 2);
+        int cash = run.Cash;
+        var first = run.Manager;
+        // What the finish of a mission shows.
+        run.Player.CompletePanel.SetActive(true);
+        run.Game.Click("WatchButton");
+        run.Game.Ads.FinishRewardedVideo();
+        run.Game.Frames(2);
+        Assert.Equal(cash + GameManager1.DoubleReward, run.Cash);
+
+        // Another video or the collect button on the same panel pays nothing more.
+        run.Game.Click("WatchButton");
+        run.Game.Click("CollectButton");
+        run.Game.Frames(2);
+        Assert.Equal(cash + GameManager1.DoubleReward, run.Cash);
+        Assert.Equal(1, run.Game.Ads.RewardedVideos);
+
+        run.Game.Seconds(GameManager1.ReloadDelay + 0.1);
+        Assert.NotSame(first, GameManager1.Instance);
+        Assert.Equal(cash + GameManager1.DoubleReward, run.Cash);
+    }
+
+    [Fact]
+    public void The_main_menu_s_video_pays_once_a_day_and_its_button_says_how_long_it_waits()
+    {
+        var game = GameHarness.Start(SceneNames.MainMenu);
+        var button = game.Find("WatchVideoButton");
+        string Label() => button.transform.Find("Label")!.gameObject.GetComponent<Text>()!.text;
+        Assert.Equal("Watch a video +200", Label());
+        game.Tap("WatchVideoButton");
+        game.Ads.FinishRewardedVideo();
+        game.Frames(2);
+        Assert.Equal(MainMenuController.RewardedVideoCash, game.Store.GetInt(Keys.TotalCash));
+
+        Assert.False(button.GetComponent<Button>()!.interactable);
+        Assert.Equal("Next video in 24:00:00", Label());
+        game.Find<MainMenuController>().WatchRewardedVideo();
+        Assert.Equal(1, game.Ads.RewardedVideos);
+
+        // The wait holds across a fresh opening of the menu, and ends a day after the video.
+        game.Clock.Move(TimeSpan.FromHours(23));
+        game.Load(SceneNames.MainMenu);
+        button = game.Find("WatchVideoButton");
+        Assert.Equal("Next video in 1:00:00", Label());
+        game.Clock.Move(TimeSpan.FromHours(1));
+        game.Frames(1);
+        Assert.True(button.GetComponent<Button>()!.interactable);
+        game.Tap("WatchVideoButton");
+        game.Ads.FinishRewardedVideo();
+        game.Frames(2);
+        Assert.Equal(2 * MainMenuController.RewardedVideoCash, game.Store.GetInt(Keys.TotalCash));
     }
 
     [Theory]

@@ -1,6 +1,8 @@
 using Bayline.Content.Levels;
+using Bayline.Content.Scenes.GamePlay;
 using Bayline.Engine.Audio;
 using Bayline.Engine.Core;
+using Bayline.Game.Modes.Parking;
 using Bayline.Game.Modes.OpenMap;
 using Bayline.Testing.Bot;
 using Bayline.Vehicles;
@@ -36,11 +38,13 @@ public class ZoneAndCoinTests
         var run = OpenMapRun.Start();
         var course = run.Player.Levels[0];
         course.SetActive(true);
-        var finish = course.GetComponentsInChildren<Bayline.Engine.Physics.BoxCollider>().Single(c => c.gameObject.CompareTag(Game.State.Tags.Complete));
-        var spot = finish.transform.position;
+        var bay = course.GetComponentInChildren<BayFitWatcher>()!;
+        var spot = bay.transform.position;
         run.Car.transform.position = new System.Numerics.Vector3(spot.X, run.Car.transform.position.Y, spot.Z);
+        run.Car.transform.rotation = bay.transform.rotation;
         run.Game.Frames(10);
 
+        Assert.True(bay.completeVolume.activeSelf);
         Assert.False(run.Player.CompletePanel.activeSelf);
         Assert.False(run.Car.GetComponent<Bayline.Engine.Physics.Rigidbody>()!.isKinematic);
         Assert.True(course.activeSelf);

@@ -46,9 +46,9 @@ public class DesktopUrlOpenerTests
     }
 
     [Theory]
-    [InlineData("exit 3", "code 3")]
-    [InlineData(null, "could not be started")]
-    public void A_page_no_browser_can_open_is_reported_to_the_failure_handler(string? opener, string said)
+    [InlineData("exit 3", DesktopUrlOpener.NoBrowserNotice, "code 3")]
+    [InlineData(null, DesktopUrlOpener.NoOpenerNotice, "could not be started")]
+    public void A_page_no_browser_can_open_is_told_in_words_with_the_detail_for_the_log(string? opener, string notice, string said)
     {
         if (!OperatingSystem.IsLinux()) return;
         GameHarness.Start();
@@ -63,13 +63,14 @@ public class DesktopUrlOpenerTests
                 File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             }
             Environment.SetEnvironmentVariable("PATH", folder.FullName);
-            var reports = new System.Collections.Concurrent.BlockingCollection<string>();
+            var reports = new System.Collections.Concurrent.BlockingCollection<(string notice, string detail)>();
 
-            new DesktopUrlOpener(failed: reports.Add).Open("https://example.org/privacy");
+            new DesktopUrlOpener(failed: (n, d) => reports.Add((n, d))).Open("https://example.org/privacy");
 
             Assert.True(reports.TryTake(out var report, TimeSpan.FromSeconds(DesktopUrlOpener.ReportSeconds)), "no failure was reported");
-            Assert.Contains("https://example.org/privacy", report);
-            Assert.Contains(said, report);
+            Assert.Equal(notice, report.notice);
+            Assert.Contains("https://example.org/privacy", report.detail);
+            Assert.Contains(said, report.detail);
         }
         finally
         {

@@ -1,5 +1,7 @@
 using Bayline.Engine.Core;
 using Bayline.Game.Platform;
+using Bayline.Game.State;
+using Bayline.Testing.Bot;
 using Bayline.Testing;
 using Xunit;
 
@@ -130,5 +132,29 @@ public class HouseAdServiceTests
         Assert.True(ads.IsBannerShown(BannerSlot.TopLeft));
         Assert.False(ads.IsBannerShown(BannerSlot.TopRight));
         Assert.False(ads.IsBannerShown(BannerSlot.BottomLeftRectangle));
+    }
+
+    [Fact]
+    public void Banners_shown_on_the_way_home_from_the_open_map_leave_with_it_and_the_menus_stay_usable()
+    {
+        var run = OpenMapRun.Start();
+        var ads = new HouseAdService();
+        PlatformServices.Ads = ads;
+        run.Game.Tap("PauseButton");
+        run.Game.Seconds(0.5);
+        Assert.True(ads.IsBannerShown(BannerSlot.BottomLeftRectangle));
+        run.Game.Tap("PauseHomeButton");
+        run.Game.RunUntil(() => run.Game.Scene == SceneNames.MainMenu, 3, "the main menu");
+        run.Game.Frames(1);
+
+        foreach (var slot in Enum.GetValues<BannerSlot>()) Assert.False(ads.IsBannerShown(slot), $"{slot} still shown");
+        run.Game.Tap("SettingsButton");
+        Assert.True(run.Game.Find("SettingsPanel").activeSelf);
+        run.Game.Tap("CloseSettingsButton");
+        run.Game.Tap("LevelsButton");
+        run.Game.Frames(2);
+        run.Game.Tap("BackButton");
+        run.Game.Frames(2);
+        Assert.Equal(SceneNames.MainMenu, run.Game.Scene);
     }
 }

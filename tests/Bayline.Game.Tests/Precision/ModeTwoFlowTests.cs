@@ -1,6 +1,7 @@
 using Bayline.Engine.Audio;
 using Bayline.Engine.Core;
 using Bayline.Engine.Settings;
+using Bayline.Game.Frontend;
 using Bayline.Game.Modes.Precision;
 using Bayline.Game.State;
 using Bayline.Testing;
@@ -65,6 +66,29 @@ public class ModeTwoFlowTests
         AssertWait(run.Game, () => run.Game.Runtime.PendingScene == scene, seconds - 1, scene);
     }
 
+    [Theory]
+    [InlineData("PausePanel", 1)]
+    [InlineData("PausePanel", 5)]
+    [InlineData("CompletePanel", 3)]
+    public void The_pause_and_complete_panels_carry_the_five_promotions_and_the_game_runs_again_on_return(string panel, int promotion)
+    {
+        var run = PrecisionLevelRun.Start(3);
+        if (panel == "PausePanel") run.Game.Click("PauseButton");
+        else ModeTwoController.compflag = true;
+        run.Game.Seconds(1.5);
+        var shown = run.Game.Find(panel);
+        Assert.True(shown.activeSelf);
+        var button = shown.transform.Find("PromotionRow")!.Find($"PromotionButton{promotion}")!.gameObject;
+        button.GetComponent<Bayline.Engine.UI.Button>()!.Click();
+
+        Assert.Equal(AddressBook.Current.promotedGames[promotion - 1], Assert.Single(run.Game.Urls.Opened));
+        Assert.Equal(0f, Time.timeScale);
+        run.Game.Runtime.NotifyApplicationPause(true);
+        run.Game.Runtime.NotifyApplicationPause(false);
+        run.Game.Frames(1);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     [Fact]
     public void Next_on_level_7_writes_8_after_1_s_and_loads_level_8_3_s_later()
     {
@@ -83,8 +107,13 @@ public class ModeTwoFlowTests
         run.Car.GetComponent<VehicleInput>()!.scripted = new DriverInput(1f, 0f, 0f, false);
         run.Game.Click("PauseButton");
         Assert.True(run.Manager.adloading.activeSelf);
-        // Resuming before the panel shows hides nothing yet; the panel comes anyway.
+        // A resume before the panel has shown keeps it away.
         run.Manager.resumebtn();
+        run.Game.Seconds(1.5);
+        Assert.False(run.Manager.pausepannel.activeSelf);
+        Assert.False(run.Manager.adloading.activeSelf);
+
+        run.Game.Click("PauseButton");
         AssertWait(run.Game, () => run.Manager.pausepannel.activeSelf, 1, "the pause panel");
         Assert.Equal(1f, MusicVolume);
         Assert.Equal(1f, Time.timeScale);

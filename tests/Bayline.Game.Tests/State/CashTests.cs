@@ -1,6 +1,7 @@
 using Bayline.Engine.Settings;
 using Bayline.Game.Frontend;
 using Bayline.Game.Modes.Checkpoint;
+using Bayline.Game.Modes.OpenMap;
 using Bayline.Game.State;
 using Bayline.Testing;
 using Bayline.Testing.Bot;
@@ -19,6 +20,9 @@ public class CashTests
         { "daily reward", int.MaxValue - 2499 },
         { "rewarded video", int.MaxValue },
         { "rewarded video", int.MaxValue - 150 },
+        { "mission", int.MaxValue - 999 },
+        { "coin", int.MaxValue - 20 },
+        { "double reward", int.MaxValue - 10 },
     };
 
     [Theory]
@@ -59,6 +63,13 @@ public class CashTests
                 menu.Tap("ClaimButton1");
                 menu.Frames(1);
                 return menu;
+            case "mission" or "coin" or "double reward":
+                var map = OpenMapRun.Start(store: store);
+                if (payment == "mission") map.Manager.CompleteLevel();
+                if (payment == "double reward") GameManager1.Claimdouble = true;
+                if (payment == "coin") map.Car.transform.position = map.Game.Find<Minimap>().coins[0].transform.position;
+                map.Game.Frames(3);
+                return map.Game;
             default:
                 var video = GameHarness.Start(store: store);
                 video.Load("MainMenu");

@@ -1,3 +1,4 @@
+using Bayline.Content.Kit;
 using Bayline.Content.Vehicles;
 using Bayline.Engine.Settings;
 using Bayline.Game.Modes.Checkpoint;
@@ -43,6 +44,9 @@ public class HostileSaveTests
         { "BestTimeT3", float.NaN, 0f },
         { "BestTimeT3", -4f, 0f },
         { "BestTimeT3", "fast", 0f },
+        { Keys.Profile, 99, 0 },
+        { Keys.Profile, -1, 0 },
+        { Keys.Profile, "cat", 0 },
     };
 
     [Theory]
@@ -54,7 +58,7 @@ public class HostileSaveTests
         if (key != Keys.CurrentLevel) store.SetInt(Keys.CurrentLevel, 1);
         var game = GameHarness.Start(store: store);
 
-        int repaired = SavedGameCheck.Repair(store, VehicleCatalogue.Count, game.Runtime.Log.Write);
+        int repaired = SavedGameCheck.Repair(store, VehicleCatalogue.Count, Avatars.Pictures.Count, game.Runtime.Log.Write);
 
         Assert.Equal(1, repaired);
         Assert.Contains($"'{key}'", Assert.Single(game.Log));
@@ -80,7 +84,7 @@ public class HostileSaveTests
         var before = Snapshot(store);
         var log = new List<string>();
 
-        Assert.Equal(0, SavedGameCheck.Repair(store, VehicleCatalogue.Count, log.Add));
+        Assert.Equal(0, SavedGameCheck.Repair(store, VehicleCatalogue.Count, Avatars.Pictures.Count, log.Add));
 
         Assert.Empty(log);
         Assert.Equal(before, Snapshot(store));

@@ -31,6 +31,7 @@ public partial class KeyCatalogueTests
         (nameof(Keys.Profile), "Profile", "Int"),
         (nameof(Keys.Tag), "tag", "String"),
         (nameof(Keys.SavedDate), "SavedDate", "String"),
+        (nameof(Keys.VideoDate), "VideoDate", "String"),
         (nameof(Keys.Once), "once", "Int"),
         (nameof(Keys.Rewards), "Rewards", "Float"),
         (nameof(Keys.Rewardscore), "Rewardscore", "Float"),

@@ -1,5 +1,6 @@
 using Bayline.Content.Scenes.GamePlay;
 using Bayline.Engine.Physics;
+using Bayline.Game.Modes.Parking;
 using Bayline.Game.Modes.Timed;
 using Bayline.Game.State;
 using Bayline.Game.Tests.Parking;
@@ -119,6 +120,35 @@ public class TimerTests
         run.Game.RunUntil(() => run.Timed.compannel.activeSelf, 5, "the complete panel");
         Assert.False(run.Timed.failpannel.activeSelf);
         Assert.Equal(2000, run.Game.Store.GetInt(Keys.TotalCash));
+    }
+
+    [Theory]
+    [InlineData(3.5f)]
+    [InlineData(1.5f)]
+    public void A_car_that_enters_the_bay_in_the_last_seconds_is_paid_when_the_bay_wait_ends_after_the_limit(float leftOnArrival)
+    {
+        // The drive is deterministic: a first run measures how long the route driver takes to the
+        // bay, the second waits at the start so that the car arrives with the given time left.
+        var probe = StartTimed();
+        probe.WaitForRelease();
+        float atRelease = probe.Timed.remainingTime;
+        probe.DriveIntoBay();
+        float driveTime = atRelease - probe.Timed.remainingTime;
+
+        var run = StartTimed();
+        var m = run.Timed;
+        run.WaitForRelease();
+        run.Game.RunUntil(() => m.remainingTime <= driveTime + leftOnArrival, 60, "the late start");
+        run.DriveIntoBay();
+        Assert.InRange(m.remainingTime, GameManagerTime.TimeOutAt, ParkingPlayerScript.BayWait);
+
+        run.Game.RunUntil(() => m.compannel.activeSelf || m.failpannel.activeSelf, 10, "the end of the level");
+        run.Game.Seconds(1);
+        Assert.True(m.compannel.activeSelf);
+        Assert.False(m.failpannel.activeSelf);
+        Assert.False(m.isTimedOut);
+        Assert.Equal(2000, run.Game.Store.GetInt(Keys.TotalCash));
+        Assert.Equal(1, run.Game.Store.GetInt(Keys.LvT(1)));
     }
 
     [Fact]

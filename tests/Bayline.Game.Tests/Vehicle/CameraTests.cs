@@ -161,6 +161,23 @@ public class CameraTests
     }
 
     [Fact]
+    public void A_level_restarted_during_an_action_camera_cut_runs_at_full_speed()
+    {
+        var run = Ready();
+        var zone = run.Zone("actionCamera2");
+        var cut = zone.GetComponent<ActionCamSideScript>()!;
+        run.DriveInto(zone);
+        run.Game.RunUntil(() => cut.staticcam.activeSelf, 5, "the cut");
+        run.Coast();
+        run.Game.Click("PauseButton");
+        run.Game.RunUntil(() => run.Manager.pausepannel.activeSelf, 2, "the pause panel");
+        Assert.Equal(0.5f, Time.timeScale);
+        run.Game.Click("PauseReplayButton");
+        run.Game.Frames(2);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void A_second_entry_within_two_seconds_is_cut_short_by_the_first_restore_and_every_entry_restores_two_seconds_on()
     {
         var run = Ready();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bayline.Content.Scenes.GamePlay;
 using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
 using Bayline.Engine.Rendering;
@@ -36,7 +37,7 @@ public class MirrorTests
     }
 
     [Fact]
-    public void A_mirror_hides_as_soon_as_any_collider_leaves_even_with_the_hurdle_still_inside()
+    public void A_mirror_stays_open_while_a_hurdle_is_inside_whatever_else_comes_and_goes_and_closes_when_it_has_gone()
     {
         var run = ParkingLevelRun.Start(2);
         run.WaitForRelease();
@@ -53,14 +54,62 @@ public class MirrorTests
         ball.AddComponent<SphereCollider>().radius = 0.2f;
         ball.AddComponent<Rigidbody>().useGravity = false;
         run.Game.Frames(2);
-        Assert.True(front.activeSelf);
         ball.transform.position = centre;
         run.Game.Frames(3);
-        Assert.True(front.activeSelf);
         ball.transform.position = centre + Vector3.UnitY * 6f;
         run.Game.Frames(3);
+        Assert.True(front.activeSelf);
+
+        // The hurdles in reach taken away: the view closes.
+        foreach (var hurdle in GameObject.FindGameObjectsWithTag(Bayline.Game.State.Tags.Hurdle)) hurdle.SetActive(false);
+        run.Game.Frames(2);
         Assert.False(front.activeSelf);
-        Assert.Contains(GameObject.FindGameObjectsWithTag(Bayline.Game.State.Tags.Hurdle), h => h.activeInHierarchy);
+    }
+
+    [Fact]
+    public void A_hurdle_right_at_the_bumper_keeps_the_view_open()
+    {
+        var run = ParkingLevelRun.Start(1);
+        run.WaitForRelease();
+        var back = run.Game.Find("BackMirror");
+        var volume = run.Game.Find("BackMirrorVolume");
+        var box = volume.GetComponent<BoxCollider>()!;
+        var far = volume.transform.TransformPoint(box.center + new Vector3(0, 0, box.size.Z / 2f - 0.2f));
+        var nearest = volume.transform.TransformPoint(box.center - new Vector3(0, 0, box.size.Z / 2f + MirrorViews.Gap - 0.15f));
+        var post = new GameObject("Post") { tag = Bayline.Game.State.Tags.Hurdle };
+        post.transform.position = far;
+        post.AddComponent<BoxCollider>().size = new Vector3(0.3f, 1f, 0.3f);
+        post.AddComponent<Rigidbody>().isKinematic = true;
+        run.Game.Frames(3);
+        Assert.True(back.activeSelf);
+        // Moved up to touching the car's tail: its far half still stands in the volume.
+        for (int i = 1; i <= 10; i++)
+        {
+            post.transform.position = Vector3.Lerp(far, nearest, i / 10f);
+            run.Game.Frames(1);
+            Assert.True(back.activeSelf, $"closed {i}/10 of the way in");
+        }
+    }
+
+    [Fact]
+    public void The_back_view_reads_like_a_mirror_and_the_front_view_like_a_window()
+    {
+        var run = ParkingLevelRun.Start(1);
+        Assert.False(run.Game.Find("FrontMirror").GetComponent<RawImage>()!.mirrored);
+        Assert.True(run.Game.Find("BackMirror").GetComponent<RawImage>()!.mirrored);
+    }
+
+    [Fact]
+    public void In_the_precision_mode_the_mirror_views_stand_clear_of_the_checkpoint_banner()
+    {
+        var run = PrecisionLevelRun.Start(2);
+        var banner = run.Game.Find("CheckpointText").GetComponent<UiRect>()!.ComputeBox();
+        foreach (var name in new[] { "FrontMirror", "BackMirror" })
+        {
+            var inset = run.Game.Find(name).GetComponent<UiRect>()!.ComputeBox();
+            // The frame stands 6 px outside the picture.
+            Assert.True(inset.y + inset.height + 6f < banner.y, $"{name} reaches {inset.y + inset.height + 6f}, the banner starts at {banner.y}");
+        }
     }
 
     [Theory]

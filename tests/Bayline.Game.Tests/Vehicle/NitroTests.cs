@@ -173,6 +173,45 @@ public class NitroTests
         Assert.Equal(6000f, run.Controller().engineTorque);
     }
 
+    public static TheoryData<string, string, bool> Leavings => new()
+    {
+        { "checkpoint", "PauseReplayButton", false },
+        { "checkpoint", "PauseLevelsButton", false },
+        { "timed", "PauseReplayButton", false },
+        { "checkpoint", "PauseReplayButton", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Leavings))]
+    public void Left_shift_let_go_behind_the_pause_panel_leaves_the_next_level_without_nitro_unless_it_is_held_again(string mode, string leave, bool heldAgain)
+    {
+        var (run, _) = Ready(mode == "timed" ? TimedMode.Definition : CheckpointMode.Definition);
+        var input = run.Game.Runtime.Module<InputState>();
+        input.SetKey(Key.LeftShift, true);
+        run.Game.Frames(30);
+        Assert.Equal(9000f, run.Controller().engineTorque);
+        run.Game.Click("PauseButton");
+        run.Game.Seconds(1);
+        input.SetKey(Key.LeftShift, false);
+        run.Game.Frames(2);
+        run.Game.Click(leave);
+        if (leave == "PauseLevelsButton")
+        {
+            run.Game.Frames(2);
+            run.Game.Click("CheckpointPanelLevel1");
+        }
+        run.Game.RunUntil(() => run.Game.TryFind<ParkingLevelManager>() is not null, 5, "the level again");
+        if (heldAgain) input.SetKey(Key.LeftShift, true);
+        run.WaitForRelease();
+        run.Game.Frames(40);
+
+        Assert.Equal(heldAgain, nitroscript.nitroispredded);
+        Assert.Equal(heldAgain, run.Game.Find("SpeedPanel").activeSelf);
+        Assert.Equal(heldAgain, run.Car.GetComponent<ParkingPlayerScript>()!.particleeffect.activeSelf);
+        float torque = run.Controller().engineTorque;
+        Assert.True(heldAgain ? torque == 9000f : torque <= 6000f, $"torque {torque}");
+    }
+
     [Fact]
     public void In_the_timed_mode_the_nitro_boosts_the_timed_managers_vehicle()
     {

@@ -89,10 +89,15 @@ public static class GamePlayHud
     /// <summary>The speedometer at the bottom centre of the in-play controls: km/h and the gear letter (D or R) of <paramref name="car"/>.</summary>
     public static Speedometer Speedometer(Transform controls, CarController car)
     {
-        var chip = UiKit.Panel(controls, "Speedometer", UiPlacement.At(UiAnchor.Bottom, new Vector2(0, -95), new Vector2(380, 140)), Palette.PanelDark.WithAlpha(0.85f), 40);
+        var holder = new GameObject("Speedometer");
+        holder.transform.SetParent(controls, false);
+        holder.AddComponent<UiRect>().Fill();
+        holder.GetComponent<UiRect>()!.raycastTarget = false;
+        var chip = UiKit.Panel(holder.transform, "Face", UiPlacement.At(UiAnchor.Bottom, new Vector2(0, -95), new Vector2(380, 140)), Palette.PanelDark.WithAlpha(0.85f), 40);
         chip.GetComponent<UiRect>()!.raycastTarget = false;
-        var meter = chip.AddComponent<Speedometer>();
+        var meter = holder.AddComponent<Speedometer>();
         meter.car = car;
+        meter.face = chip;
         meter.speed = UiKit.Label(chip.transform, "Speed", "0", UiPlacement.At(UiAnchor.Left, new Vector2(115, -8), new Vector2(190, 110)), 88, Palette.TextLight, TextAlignment.Right, bold: true);
         UiKit.Label(chip.transform, "Unit", "km/h", UiPlacement.At(UiAnchor.Left, new Vector2(115, 50), new Vector2(190, 34)), 28, Palette.TextMuted, TextAlignment.Right);
         var disc = UiKit.Panel(chip.transform, "Gear", UiPlacement.At(UiAnchor.Right, new Vector2(-75, 0), new Vector2(100, 100)), Palette.Accent, 50);

@@ -8,6 +8,7 @@ using Bayline.Game.Frontend;
 using Bayline.Game.Modes;
 using Bayline.Game.Modes.Parking;
 using Bayline.Game.State;
+using Bayline.Game.Vehicle;
 using Bayline.Vehicles;
 
 namespace Bayline.Content.Scenes.GamePlay;
@@ -143,7 +144,7 @@ public static class ParkingScene
         }
         cameras.Follow(manager.playervehicle[chosen]);
         var car = manager.playervehicle[chosen];
-        GamePlayHud.Speedometer(hud.controls, car.GetComponent<CarController>()!);
+        var meter = GamePlayHud.Speedometer(hud.controls, car.GetComponent<CarController>()!);
         var (banner, bannerText) = GamePlayHud.LostTryBanner();
         var lostTry = car.AddComponent<LostTryReason>();
         (lostTry.banner, lostTry.bannerText, lostTry.failReason, lostTry.countdown) = (banner, bannerText, hud.failReason, manager.chancepannel);
@@ -151,6 +152,7 @@ public static class ParkingScene
         (view.countdown, view.chase, view.bayCamera) = (manager.chancepannel, manager.vpkcamera.GetComponent<ChaseCamera>()!, cameras.finish.staticcamra);
         built.bayFit!.vehicle = manager.playervehicle[chosen];
         ParkingAids.Build(mode, manager, hud, built, manager.Allevels[level], manager.playervehicle[chosen], views);
+        meter.boostPanel = manager.vpkcamera.GetComponent<nitroscript>()?.speedpannel;
         var alarm = managerObject.AddComponent<ReverseAlarmSwitch>();
         (alarm.alarmOn, alarm.alarmOff) = (manager.reveralaram, manager.reveralaramoff);
         alarm.car = manager.playervehicle[chosen].GetComponent<CarController>()!;

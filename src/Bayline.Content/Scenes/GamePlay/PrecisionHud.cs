@@ -54,7 +54,8 @@ public static class PrecisionHud
         var driving = MobileControls.Create(controls.transform);
 
         var (sliderPanel, slider) = ParkingSlider(canvas);
-        var checkpointText = UiKit.Panel(canvas, "CheckpointText", UiPlacement.At(UiAnchor.Top, new Vector2(0, 250), new Vector2(680, 120)), Palette.Marker.WithAlpha(0.92f), 60);
+        // Below the mirror insets, which stand side by side at the top of this screen.
+        var checkpointText = UiKit.Panel(canvas, "CheckpointText", UiPlacement.At(UiAnchor.Top, new Vector2(0, 290), new Vector2(680, 120)), Palette.Marker.WithAlpha(0.92f), 60);
         UiKit.Label(checkpointText.transform, "Text", "CHECKPOINT", UiPlacement.Fill(10), 64, Palette.TextLight, bold: true);
         checkpointText.SetActive(false);
 
@@ -64,8 +65,41 @@ public static class PrecisionHud
         var complete = GamePlayHud.CompletePanel(canvas, "LEVEL COMPLETE", m.next, m.replay, m.levels, m.home, m.nexttomode);
         (m.compannel, m.nextbutton, m.nextmode) = (complete.panel, complete.next, complete.nextMode);
         m.nextmode.SetActive(false);
+        sliderPanel.GetComponent<SliderFill>()!.endPanels = [m.compannel, m.failpannel];
+        // MORE MODES shows only after the last level, where NEXT LEVEL is hidden: it takes that
+        // place, and HOME, alone in its row, stands in the middle of it.
+        CopyPlace(complete.next, complete.nextMode);
+        CentreInRow(complete.panel.transform.Find("Card")!.Find("CompleteHomeButton")!.gameObject);
+        PromotionRow(m.pausepannel, m);
+        PromotionRow(m.compannel, m);
         m.loadingpannel = GamePlayHud.LoadingPanel(canvas);
         return new Parts(green, red, sign, sliderPanel, slider, hits, checkpointText, canvas, controls.transform, driving);
+    }
+
+    // The maker's other games along the bottom of a panel: each button opens its store page (the
+    // scene's resume guard sets the time scale back when the player returns).
+    static void PromotionRow(GameObject panel, ModeTwoController m)
+    {
+        var handlers = new Action[] { m.promoone, m.promotwo, m.promothree, m.promofour, m.promofive };
+        var row = UiKit.Panel(panel.transform, "PromotionRow", UiPlacement.At(UiAnchor.Bottom, new Vector2(0, -80), new Vector2(1560, 110)), Palette.PanelDark.WithAlpha(0.9f), 30);
+        UiKit.Label(row.transform, "Title", "More games", UiPlacement.At(UiAnchor.Left, new Vector2(125, 0), new Vector2(220, 60)), 34, Palette.TextMuted, bold: true);
+        for (int i = 0; i < handlers.Length; i++)
+            UiKit.Button(row.transform, $"PromotionButton{i + 1}", CarSelectionScene.PromotedGameNames[i],
+                UiPlacement.At(UiAnchor.Left, new Vector2(370 + i * 245, 0), new Vector2(230, 80)), handlers[i], ButtonStyle.Secondary, 28);
+    }
+
+    static void CopyPlace(GameObject from, GameObject to)
+    {
+        var (source, target) = (from.GetComponent<UiRect>()!, to.GetComponent<UiRect>()!);
+        (target.anchorMin, target.anchorMax, target.offsetMin, target.offsetMax) = (source.anchorMin, source.anchorMax, source.offsetMin, source.offsetMax);
+    }
+
+    static void CentreInRow(GameObject button)
+    {
+        var rect = button.GetComponent<UiRect>()!;
+        float shift = (rect.offsetMin.X + rect.offsetMax.X) / 2f;
+        rect.offsetMin -= new Vector2(shift, 0f);
+        rect.offsetMax -= new Vector2(shift, 0f);
     }
 
     // A small drawing of the bay: its lines, a car in it and the four sensors on its sides, and the parking sign beside it.

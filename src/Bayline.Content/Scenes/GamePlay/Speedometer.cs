@@ -14,6 +14,10 @@ public sealed class Speedometer : Behaviour
     public Text speed = null!;
     /// <summary>The gear letter.</summary>
     public Text gear = null!;
+    /// <summary>The meter's visible chip: hidden while <see cref="boostPanel"/> shows.</summary>
+    public GameObject face = null!;
+    /// <summary>The nitro's speed panel, which takes the meter's place while it shows; null without nitro.</summary>
+    public GameObject? boostPanel;
 
     int shownSpeed = -1;
     bool shownReverse;
@@ -21,6 +25,9 @@ public sealed class Speedometer : Behaviour
     /// <inheritdoc/>
     protected override void LateUpdate()
     {
+        // One speed on screen at a time: the nitro panel stands where the meter is.
+        bool boosting = boostPanel is not null && boostPanel.activeSelf;
+        if (face.activeSelf == boosting) face.SetActive(!boosting);
         int kmh = (int)MathF.Round(MathF.Abs(car.speedKmh));
         if (kmh != shownSpeed)
         {

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Bayline.Content.Kit;
+using Bayline.Content.Scenes.GamePlay;
 using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
+using Bayline.Game.Modes.Parking;
 using Bayline.Game.State;
 
 namespace Bayline.Content.Scenes.OpenMap;
@@ -24,6 +26,9 @@ public static class Sites
 
     /// <summary>The middle of the gap on the high street's west kerb.</summary>
     public static readonly Vector2 GapCentre = new(96.6f, 36f);
+
+    /// <summary>The width of the high street's gap, from the kerb to the traffic lane, metres.</summary>
+    public const float GapWidth = Missions.BayWidth;
 
     /// <summary>The free bay on the multi-storey's deck (cars face north).</summary>
     public static readonly Vector2 DeckBay = new(-27.8f, 25.75f);
@@ -98,11 +103,11 @@ public static class Sites
         int colour = 5;
         foreach (float z in new[] { 24.4f, 30.1f, 41.9f, 47.6f, 53.3f })
             Props.ParkedCar(course, new Vector3(96.5f, 0f, z), 180f, CarColours[colour++ % CarColours.Length]);
-        var paint = TownPieces.Tint("TargetLine", Palette.LineYellow);
+        var lines = new Material("BayLines", Palette.LineWhite);
         foreach (float z in new[] { 32.4f, 39.6f })
-            TownPieces.Paint(course, "GapLine", new Vector3(96.7f, 0.02f, z), new Vector2(2.2f, 0.15f), paint);
+            TownPieces.Paint(course, "GapLine", new Vector3(96.7f, 0.02f, z), new Vector2(2.2f, 0.15f), lines);
         Props.Marker(course, new Vector3(GapCentre.X, 0f, GapCentre.Y), 1.2f, Palette.Success);
-        return TownPieces.Trigger(course, "Finish", Tags.Complete, new Vector3(96.3f, 0.6f, GapCentre.Y + 0.5f), new Vector3(0.8f, 1.2f, 1.2f));
+        return FinishBay(course, new Vector3(GapCentre.X, 0f, GapCentre.Y), 0f, GapWidth, 39.6f - 32.4f, lines);
     }
 
     // A deck on a solid podium, a ramp up to it from the entrance, parapets round it, bays along its north side.
@@ -170,10 +175,29 @@ public static class Sites
     static GameObject TargetBay(Transform course, Vector2 centre, float yaw, float height, float length = BayLength)
     {
         var at = new Vector3(centre.X, height, centre.Y);
-        Props.BayMarking(course, at + new Vector3(0, 0.035f, 0), yaw, Missions.BayWidth, length, Palette.LineYellow);
+        var lines = new Material("BayLines", Palette.LineWhite);
+        Props.BayMarking(course, at + new Vector3(0, 0.035f, 0), yaw, Missions.BayWidth, length, paint: lines);
         Props.Marker(course, at, 1.2f, Palette.Success);
-        var forward = Vector3.Transform(-Vector3.UnitZ, TownPieces.Yaw(yaw));
-        var finish = at + forward * (length / 2f - 1.2f) + new Vector3(0, 0.6f, 0);
-        return TownPieces.Trigger(course, "Finish", Tags.Complete, finish, new Vector3(1.2f, 1.2f, 0.8f), yaw);
+        return FinishBay(course, at, yaw, Missions.BayWidth, length, lines);
+    }
+
+    // The finish of a mission is the parking modes' rule: the "complete" volume covers the bay and
+    // is there only while the car stands inside the lines, in line with the bay and nearly stopped;
+    // the lines turn amber while it is partly in and green when it fits. The returned object stays
+    // shown for the mission pointer; the scene hands its watcher the player's car.
+    static GameObject FinishBay(Transform course, Vector3 at, float yaw, float width, float length, Material lines)
+    {
+        var bay = TownPieces.Group(course, "FinishBay", at, yaw);
+        var complete = TownPieces.Trigger(bay.transform, "Finish", Tags.Complete, new Vector3(0f, 0.6f, 0f), new Vector3(width, 1.2f, length));
+        complete.SetActive(false);
+        var watcher = bay.AddComponent<BayFitWatcher>();
+        (watcher.outsideColour, watcher.partlyColour, watcher.fitsColour) = (Palette.LineWhite, Palette.Warning, Palette.Success);
+        watcher.centre = course.TransformPoint(at);
+        watcher.heading = yaw;
+        watcher.width = width;
+        watcher.length = length;
+        watcher.completeVolume = complete;
+        watcher.lines = lines;
+        return bay;
     }
 }

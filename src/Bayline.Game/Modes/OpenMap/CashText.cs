@@ -1,4 +1,3 @@
-using System.Globalization;
 using Bayline.Engine.Core;
 using Bayline.Engine.UI;
 using Bayline.Game.State;
@@ -19,6 +18,6 @@ public sealed class CashText : Behaviour
         int cash = Prefs.GetInt(Keys.TotalCash);
         if (cash == shown) return;
         shown = cash;
-        text.text = cash.ToString("N0", CultureInfo.InvariantCulture);
+        text.text = Cash.Shown(cash);
     }
 }

@@ -9,6 +9,8 @@ namespace Bayline.Game.Modes.OpenMap;
 // The public handlers the scene's buttons call, and their delayed routines.
 public sealed partial class GameManager1
 {
+    Coroutine? pauseRoutine;
+
     /// <summary>Cash paid for every completed mission.</summary>
     public const int MissionReward = 1000;
 
@@ -18,8 +20,10 @@ public sealed partial class GameManager1
     /// <summary>Pause: freezes the vehicle at once; the music stops and the panel shows 0.1 s later.</summary>
     public void puasebtn()
     {
+        // One pause per pause: a second press before resuming would request another interstitial.
+        if (pauseRoutine is not null || SceneLeave.Started) return;
         paused = true;
-        StartCoroutine(delayP());
+        pauseRoutine = StartCoroutine(delayP());
         Freeze(true);
     }
 
@@ -27,6 +31,9 @@ public sealed partial class GameManager1
     public void resumebtn()
     {
         paused = false;
+        // A resume before the pause panel has shown keeps it from showing afterwards.
+        if (pauseRoutine is not null) StopCoroutine(pauseRoutine);
+        pauseRoutine = null;
         SetMusicVolume(MusicOn ? MusicVolume : 0f);
         pausepannel.SetActive(false);
         wind1.SetActive(false);
@@ -42,6 +49,7 @@ public sealed partial class GameManager1
     /// <summary>Reloads the map at once.</summary>
     public void replay()
     {
+        if (!SceneLeave.Begin()) return;
         SceneManager.LoadScene(SceneNames.GamePlayNew);
         PlatformServices.Ads.HideBanner(BannerSlot.BottomLeftRectangle);
     }
@@ -49,6 +57,7 @@ public sealed partial class GameManager1
     /// <summary>Loads the main menu 1 s later, with the banners up.</summary>
     public void home()
     {
+        if (!SceneLeave.Begin()) return;
         StartCoroutine(delayH());
         cutscene.SetActive(false);
         vpkcamera.SetActive(true);
@@ -58,6 +67,7 @@ public sealed partial class GameManager1
     /// <summary>Loads the level selection at once.</summary>
     public void levels()
     {
+        if (!SceneLeave.Begin()) return;
         PlatformServices.Ads.HideBanner(BannerSlot.BottomLeftRectangle);
         SceneManager.LoadScene(SceneNames.LevelSelection);
     }
@@ -95,16 +105,21 @@ public sealed partial class GameManager1
         PlayerScript1.Instance!.LevelStart();
     }
 
-    /// <summary>Pays the mission's reward and reloads the map 1.5 s later; every call pays again.</summary>
+    /// <summary>Pays the mission's reward and reloads the map 1.5 s later; a second press while the reload waits does nothing.</summary>
     public void CompleteLevel()
     {
-        Prefs.SetInt(Keys.TotalCash, Prefs.GetInt(Keys.TotalCash) + MissionReward);
+        if (!SceneLeave.Begin()) return;
+        Cash.Add(MissionReward);
         PlatformServices.Ads.RequestInterstitial();
         Invoke(nameof(Vorlash), ReloadDelay);
     }
 
-    /// <summary>Asks for a rewarded video; watched to its end, it raises <see cref="Claimdouble"/>.</summary>
-    public void ShowAdFun() => PlatformServices.Ads.RequestRewardedVideo(() => Claimdouble = true);
+    /// <summary>Asks for a rewarded video; watched to its end, it raises <see cref="Claimdouble"/>, which pays instead of the collect button.</summary>
+    public void ShowAdFun()
+    {
+        if (SceneLeave.Started) return;
+        PlatformServices.Ads.RequestRewardedVideo(() => Claimdouble = true);
+    }
 
     void Vorlash() => SceneManager.LoadScene(SceneNames.GamePlayNew);
 

@@ -85,9 +85,13 @@ public sealed partial class GameManager1 : Behaviour
     protected override void Update()
     {
         if (!Claimdouble) return;
-        Prefs.SetInt(Keys.TotalCash, Prefs.GetInt(Keys.TotalCash) + DoubleReward);
         Claimdouble = false;
         MainMenuController.rewardedvedioAd = false;
+        // The video takes the place of the collect button: it pays once and the map reloads, so
+        // the complete panel cannot pay again.
+        if (!SceneLeave.Begin()) return;
+        Cash.Add(DoubleReward);
+        Invoke(nameof(Vorlash), ReloadDelay);
     }
 
     static bool MusicOn => Prefs.GetFloat(Keys.Music) == 0f;

@@ -78,7 +78,7 @@ public sealed class PlayerScript1 : Behaviour
         {
             other.enabled = false;
             Destroy(touched);
-            Prefs.SetInt(Keys.TotalCash, Prefs.GetInt(Keys.TotalCash) + CoinReward);
+            Cash.Add(CoinReward);
             Car.GetComponent<AudioSource>()!.Play();
         }
     }

@@ -6,13 +6,19 @@ using Bayline.Vehicles;
 
 namespace Bayline.Game.Modes.Parking;
 
-// The public handlers the scene's buttons call.
+// The public handlers the scene's buttons call. Every handler that leaves the scene acts once
+// (see SceneLeave); the pause, give-up and back-to-checkpoint buttons act once per use.
 public abstract partial class ParkingLevelManager
 {
+    Coroutine? pauseRoutine;
+    bool gaveUp;
+
     /// <summary>Pause: freezes the vehicle and hides the controls; the pause panel follows after the mode's waits.</summary>
     public void puasebtn()
     {
-        StartCoroutine(delayP());
+        // One pause per pause: a second press before resuming would request another interstitial.
+        if (pauseRoutine is not null || SceneLeave.Started) return;
+        pauseRoutine = StartCoroutine(delayP());
         allcontrol.SetActive(false);
         RenderSettings.skybox = skybox;
         Freeze(true);
@@ -25,6 +31,9 @@ public abstract partial class ParkingLevelManager
     /// </remarks>
     public void resumebtn()
     {
+        // A resume before the pause panel has shown keeps it from showing afterwards.
+        if (pauseRoutine is not null) StopCoroutine(pauseRoutine);
+        pauseRoutine = null;
         RenderSettings.skybox = skybox1;
         SetMusicVolume(MusicOn ? 0.2f : 0f);
         pausepannel.SetActive(false);
@@ -41,6 +50,7 @@ public abstract partial class ParkingLevelManager
     /// <summary>Reloads the mode's scene at once (the same level).</summary>
     public void replay()
     {
+        if (!SceneLeave.Begin()) return;
         SceneManager.LoadScene(Rules.Scene);
         AfterReplay();
     }
@@ -48,6 +58,8 @@ public abstract partial class ParkingLevelManager
     /// <summary>Shows the fail panel after the mode's waits without using a chance.</summary>
     public void replayonce()
     {
+        if (gaveUp) return;
+        gaveUp = true;
         StartCoroutine(delayF());
         RenderSettings.skybox = skybox;
     }
@@ -55,6 +67,8 @@ public abstract partial class ParkingLevelManager
     /// <summary>Uses a chance and respawns at the last checkpoint passed; every checkpoint case that holds is carried out while chances last.</summary>
     public void replayinlevel()
     {
+        // A countdown already running has taken its chance; a second press must not take another.
+        if (countdownsRunning > 0) return;
         if (NoCheckpointPassed) RespawnOnRequest(chancebcheckpdelay());
         if (checkpoint1.checkpointinstance!.checkpointbool) RespawnOnRequest(chancedelay());
         if (checkpoint2.checkpoint2instance!.checkpoint2bool) RespawnOnRequest(chance2delay());
@@ -64,6 +78,7 @@ public abstract partial class ParkingLevelManager
     /// <summary>Loads "MainMenu" after the mode's waits.</summary>
     public void home()
     {
+        if (!SceneLeave.Begin()) return;
         StartCoroutine(delayH());
         if (Rules.HomeHidesCutscene) cutscene.SetActive(false);
         vpkcamera.SetActive(true);
@@ -71,11 +86,15 @@ public abstract partial class ParkingLevelManager
     }
 
     /// <summary>Loads "LevelSelection" at once.</summary>
-    public void levels() => SceneManager.LoadScene(SceneNames.LevelSelection);
+    public void levels()
+    {
+        if (SceneLeave.Begin()) SceneManager.LoadScene(SceneNames.LevelSelection);
+    }
 
     /// <summary>Raises the level number and reloads the mode's scene after the mode's waits.</summary>
     public void next()
     {
+        if (!SceneLeave.Begin()) return;
         StartCoroutine(delayN());
         RenderSettings.skybox = skybox1;
     }
@@ -83,6 +102,7 @@ public abstract partial class ParkingLevelManager
     /// <summary>Loads "LevelSelection" to choose another mode.</summary>
     public void nexttomode()
     {
+        if (!SceneLeave.Begin()) return;
         BeforeLeavingToModes();
         RenderSettings.skybox = skybox1;
         SceneManager.LoadScene(SceneNames.LevelSelection);

@@ -5,39 +5,56 @@ using Bayline.Vehicles;
 
 namespace Bayline.Game.Modes.Precision;
 
-// The public handlers the scene's buttons call.
+// The public handlers the scene's buttons call. Every handler that leaves the scene acts once
+// (see SceneLeave); the pause button acts once per pause.
 public sealed partial class ModeTwoController
 {
+    Coroutine? pauseRoutine;
+
     /// <summary>Pause: the pause panel shows after 1 s; the vehicle keeps running and the time scale is not touched.</summary>
     public void puasebtn()
     {
-        StartCoroutine(delayP());
+        // One pause per pause: a second press before resuming would show the panel again later.
+        if (pauseRoutine is not null || SceneLeave.Started) return;
+        pauseRoutine = StartCoroutine(delayP());
         adloading.SetActive(true);
     }
 
     /// <summary>Resume: hides the pause panel and sets the driving music volume.</summary>
     public void resumebtn()
     {
+        // A resume before the pause panel has shown keeps it from showing afterwards.
+        if (pauseRoutine is not null) StopCoroutine(pauseRoutine);
+        pauseRoutine = null;
+        adloading.SetActive(false);
         SetMusicVolume(MusicOn ? 0.5f : 0f);
         pausepannel.SetActive(false);
     }
 
     /// <summary>Reloads "ModeTwo" at once (the same level).</summary>
-    public void replay() => SceneManager.LoadScene(SceneNames.ModeTwo);
+    public void replay()
+    {
+        if (SceneLeave.Begin()) SceneManager.LoadScene(SceneNames.ModeTwo);
+    }
 
     /// <summary>Loads "MainMenu" after 4 s.</summary>
     public void home()
     {
+        if (!SceneLeave.Begin()) return;
         adloading.SetActive(true);
         StartCoroutine(delayH());
     }
 
     /// <summary>Loads "LevelSelection" at once.</summary>
-    public void levels() => SceneManager.LoadScene(SceneNames.LevelSelection);
+    public void levels()
+    {
+        if (SceneLeave.Begin()) SceneManager.LoadScene(SceneNames.LevelSelection);
+    }
 
     /// <summary>Raises the level number after 1 s and reloads "ModeTwo" 3 s later.</summary>
     public void next()
     {
+        if (!SceneLeave.Begin()) return;
         adloading.SetActive(true);
         StartCoroutine(delayN());
     }
@@ -45,6 +62,7 @@ public sealed partial class ModeTwoController
     /// <summary>Shows the loading panel and loads "LevelSelection" to choose another mode.</summary>
     public void nexttomode()
     {
+        if (!SceneLeave.Begin()) return;
         loadingpannel.SetActive(true);
         SceneManager.LoadScene(SceneNames.LevelSelection);
     }

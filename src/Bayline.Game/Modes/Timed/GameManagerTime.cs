@@ -109,8 +109,9 @@ public sealed class GameManagerTime : ParkingLevelManager
     void TimeOut()
     {
         // A level already over (parked and paid, or failed) stays as it ended; a car standing in
-        // the bay has beaten the clock.
-        if (timedOut || flagcheckonce || ParkedInBay) return;
+        // the bay has beaten the clock, and so has one whose bay wait ended last frame: its
+        // complete flag is up and the check below this one pays it.
+        if (timedOut || flagcheckonce || ParkedInBay || compflag) return;
         timedOut = true;
         flagcheckonce = true;
         Freeze(true);

@@ -16,7 +16,9 @@ namespace Bayline.Content.Scenes.GamePlay;
 /// <remarks>
 /// The volumes sit ahead of the nose and behind the tail, clear of the ground and of the car, on a
 /// kinematic body of their own that follows the car, so that what they touch is never reported to
-/// the car's own scripts. A camera's picture is mirrored left to right, as a mirror shows it.
+/// the car's own scripts; they start just off the bumpers, so a hurdle the car comes right up to is
+/// still inside. The back view reads like a rear-view mirror (reversed left to right); the front
+/// view is a camera looking ahead and shows the scene the right way round.
 /// </remarks>
 public static class MirrorViews
 {
@@ -25,6 +27,9 @@ public static class MirrorViews
 
     /// <summary>Metres each sensing volume reaches from the car.</summary>
     public const float Reach = 3.5f;
+
+    /// <summary>Metres between a bumper and its sensing volume.</summary>
+    public const float Gap = 0.1f;
 
     /// <summary>Metres each sensing volume reaches beyond the car's sides, unless the scene asks for more.</summary>
     public const float SideReach = 0.6f;
@@ -50,6 +55,7 @@ public static class MirrorViews
 
         var (frontView, frontFrame) = Inset(canvas, "FrontMirror", "FRONT", -1f, atTop);
         var (backView, backFrame) = Inset(canvas, "BackMirror", "BACK", 1f, atTop);
+        backView.GetComponent<RawImage>()!.mirrored = true;
         Lens(vehicle.transform, "FrontMirrorCamera", new Vector3(0f, eye, -halfLength + 0.2f), 0f, frontView);
         Lens(vehicle.transform, "BackMirrorCamera", new Vector3(0f, eye, halfLength - 0.2f), 180f, backView);
 
@@ -59,9 +65,9 @@ public static class MirrorViews
         body.isKinematic = true;
         sensors.AddComponent<PoseFollower>().target = vehicle.transform;
         var size = new Vector3(design.size.X + 2f * sideReach, 1.4f, Reach);
-        // Half a metre off the car, so the car itself never enters or leaves them.
-        var ahead = Sensor(sensors.transform, "FrontMirrorVolume", new Vector3(0f, floor, -(halfLength + 0.5f + Reach / 2f)), size);
-        var behind = Sensor(sensors.transform, "BackMirrorVolume", new Vector3(0f, floor, halfLength + 0.5f + Reach / 2f), size);
+        // A hand's breadth off the car, so the car itself never enters them, while a hurdle touching a bumper still does.
+        var ahead = Sensor(sensors.transform, "FrontMirrorVolume", new Vector3(0f, floor, -(halfLength + Gap + Reach / 2f)), size);
+        var behind = Sensor(sensors.transform, "BackMirrorVolume", new Vector3(0f, floor, halfLength + Gap + Reach / 2f), size);
         var front = ahead.AddComponent<frontmirrorscript>();
         front.frontmirror = frontView;
         front.border = frontFrame;
