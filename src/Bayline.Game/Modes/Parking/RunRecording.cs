@@ -23,7 +23,8 @@ public sealed class RunRecording
     const int HeaderBytes = 12;
     static ReadOnlySpan<byte> Magic => "BGH1"u8;
 
-    readonly List<(Vector3 position, Quaternion rotation)> samples = new();
+    // Room for two minutes from the start, so recording a usual run allocates nothing frame by frame.
+    readonly List<(Vector3 position, Quaternion rotation)> samples = new(SamplesPerSecond * 120);
 
     /// <summary>Seconds from the release to the park; 0 until the run is finished.</summary>
     public float seconds { get; set; }
