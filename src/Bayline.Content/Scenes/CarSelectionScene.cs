@@ -110,6 +110,7 @@ public static class CarSelectionScene
 
         selection.nextBtn = UiKit.Button(canvas, "SelectButton", "SELECT", UiPlacement.At(UiAnchor.Bottom, new(0, -150), new(480, 130)),
             () => selection.Button_Click("next"), ButtonStyle.Success, 60);
+        selection.nextBtn.isDefault = true;
 
         selection.gunprice = UiKit.Panel(canvas, "PricePanel", UiPlacement.At(UiAnchor.Bottom, new(-200, -150), new(360, 110)),
             Palette.PanelDark.WithAlpha(0.9f), 55);

@@ -34,6 +34,8 @@ public sealed class KeyShortcuts : Behaviour
         foreach (var (key, names) in bindings)
         {
             if (!Input.GetKeyDown(key)) continue;
+            // Enter belongs to the focus while it shows, and is spent once the focus has used it.
+            if (key == Key.Enter && (ui.EnterTaken || ui.FocusShown)) continue;
             foreach (var name in names)
                 if (Find(name) is { } button && Reachable(ui, button))
                 {

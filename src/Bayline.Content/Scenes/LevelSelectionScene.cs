@@ -118,6 +118,8 @@ public static class LevelSelectionScene
                 UiPlacement.At(UiAnchor.Top, new(-520 + column * 260, 190 + row * 160), new(220, 130)), () => choose(level), ButtonStyle.Primary, 64);
             Lock(button.transform, level);
             bool startsLocked = i > 0;
+            // Level 1 of the list shown is the screen's first choice.
+            button.isDefault = i == 0;
             button.interactable = !startsLocked;
             button.transform.GetChild(1).gameObject.SetActive(startsLocked);
             buttons[i] = button.gameObject;

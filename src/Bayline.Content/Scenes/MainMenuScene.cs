@@ -82,7 +82,7 @@ public static class MainMenuScene
         var side = UiKit.Panel(t, "SideShade", UiPlacement.At(UiAnchor.Left, new(440, 0), new(880, 2400)), Palette.PanelDark.WithAlpha(0.55f), 0);
         side.GetComponent<UiRect>()!.raycastTarget = false;
         FrontendSet.Logo(t, UiPlacement.At(UiAnchor.Left, new(470, -230), new(900, 260)));
-        UiKit.Button(t, "PlayButton", "PLAY", UiPlacement.At(UiAnchor.Left, new(390, 20), new(560, 150)), menu.Play, ButtonStyle.Primary, 76);
+        UiKit.Button(t, "PlayButton", "PLAY", UiPlacement.At(UiAnchor.Left, new(390, 20), new(560, 150)), menu.Play, ButtonStyle.Primary, 76).isDefault = true;
         UiKit.Button(t, "LevelsButton", "LEVELS", UiPlacement.At(UiAnchor.Left, new(390, 190), new(560, 110)), menu.levels, ButtonStyle.Secondary, 52);
 
         var row = new (string name, string label, Action handler, ButtonStyle style)[]

@@ -79,7 +79,7 @@ public static class SplashScene
         UiKit.Button(card, "ViewPolicyButton", "Read the policy", UiPlacement.At(UiAnchor.Bottom, new(-280, -100), new(480, 120)),
             controller.viewpermissions, ButtonStyle.Secondary);
         UiKit.Button(card, "AcceptButton", "Accept", UiPlacement.At(UiAnchor.Bottom, new(280, -100), new(480, 120)),
-            controller.acceptpermission, ButtonStyle.Success, 52);
+            controller.acceptpermission, ButtonStyle.Success, 52).isDefault = true;
         return layer;
     }
 

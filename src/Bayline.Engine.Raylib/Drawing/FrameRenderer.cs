@@ -127,6 +127,7 @@ sealed class FrameRenderer : IDisposable
         else ClearBackground(Raylib_cs.Color.Black);
         Phases?.End(FramePhases.Phase.View);
         ui.Draw(items);
+        if (uiSystem.FocusBox is { } focus) ui.DrawFocus(focus, uiSystem.Scale);
         // Top centre, an eighth of the way down: below the top bars and chips of every screen and
         // clear of the corners, where the minimap, the profile and the buttons sit.
         if (graphics.frameCounter) DrawFPS(width / 2 - 36, height / 8);

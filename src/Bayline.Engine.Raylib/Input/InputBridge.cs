@@ -133,7 +133,27 @@ sealed class InputBridge : IDisposable
         state.gamepadBrake = Trigger(GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger), ref brakeArmed);
         state.gamepadHandbrake = IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
         state.gamepadBoost = IsGamepadButtonDown(0, GamepadButton.RightTrigger1);
+
+        // The pad works the screens as the keys do: the d-pad and a push of the left stick move the
+        // focus, A presses, B goes back, Start pauses. Each press counts as a tap of its key.
+        foreach (var (button, key) in PadKeys)
+            if (IsGamepadButtonPressed(0, button)) state.SetKey(key, true);
+        int x = StickStep(GetGamepadAxisMovement(0, GamepadAxis.LeftX)), y = StickStep(GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        if (x != stickX && x != 0) state.SetKey(x < 0 ? Key.Left : Key.Right, true);
+        if (y != stickY && y != 0) state.SetKey(y < 0 ? Key.Up : Key.Down, true);
+        (stickX, stickY) = (x, y);
     }
+
+    static readonly (GamepadButton button, Key key)[] PadKeys =
+    [
+        (GamepadButton.RightFaceDown, Key.Enter), (GamepadButton.RightFaceRight, Key.Escape), (GamepadButton.MiddleRight, Key.P),
+        (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down), (GamepadButton.LeftFaceLeft, Key.Left), (GamepadButton.LeftFaceRight, Key.Right),
+    ];
+
+    int stickX, stickY;
+
+    /// <summary>A stick axis as a menu step: −1 or +1 when pushed well over, 0 near the middle.</summary>
+    internal static int StickStep(float axis) => axis < -0.6f ? -1 : axis > 0.6f ? 1 : 0;
 
     /// <summary>A trigger axis (−1 at rest, +1 fully pressed) as 0..1, or 0 until it has been seen at rest.</summary>
     internal static float Trigger(float axis, ref bool armed)

@@ -46,6 +46,17 @@ sealed class UiRenderer
         }
     }
 
+    /// <summary>The focus outline around <paramref name="box"/>: a dark ring inside a bright one, so it reads on light and dark backgrounds alike.</summary>
+    public void DrawFocus(UiBox box, float scale)
+    {
+        float outer = 7f * scale, inner = 3.5f * scale;
+        var ring = new Rectangle(box.x - outer, box.y - outer, box.width + 2 * outer, box.height + 2 * outer);
+        float roundness = Math.Clamp(24f * scale / MathF.Max(1f, MathF.Min(ring.Width, ring.Height)) * 2f, 0f, 1f);
+        DrawRectangleRoundedLinesEx(ring, roundness, CornerSegments, inner, Color.White);
+        var edge = new Rectangle(box.x - outer + inner, box.y - outer + inner, box.width + 2 * (outer - inner), box.height + 2 * (outer - inner));
+        DrawRectangleRoundedLinesEx(edge, roundness, CornerSegments, inner, new Color(20, 28, 48, 255));
+    }
+
     void DrawImage(UiImage image, in UiDrawItem item)
     {
         var box = item.box;

@@ -24,6 +24,9 @@ public sealed class Button : Component
     /// <summary>Tint while not interactable.</summary>
     public Color disabledColor { get; set; } = new(0.55f, 0.55f, 0.55f, 0.8f);
 
+    /// <summary>The screen's first choice: Enter presses it while no other button shows the focus, and the focus starts on it.</summary>
+    public bool isDefault { get; set; }
+
     internal bool hovered;
     internal bool held;
 

@@ -27,6 +27,9 @@ public sealed class UiRect : Component
     /// <summary>When false, the pointer passes through this element.</summary>
     public bool raycastTarget { get; set; } = true;
 
+    /// <summary>False for a group whose buttons the keyboard and gamepad focus never visits (the driving controls, which those keys drive instead).</summary>
+    public bool navigable { get; set; } = true;
+
     /// <summary>Pins a box of <paramref name="size"/> with its centre at <paramref name="offset"/> from the anchor point.</summary>
     public void Place(Vector2 anchor, Vector2 offset, Vector2 size)
     {

@@ -57,7 +57,9 @@ public sealed partial class UiSystem
         typedThisFrame.AddRange(input.typedCharacters);
         if (input.WasPressed(Key.Backspace)) typedThisFrame.Add(Backspace);
         if (input.WasPressed(Key.Enter)) typedThisFrame.Add(Enter);
+        bool fieldHadKeys = FocusedField is not null;
         Process(input.pointerPosition, input.pointerDown, typedThisFrame);
+        if (!fieldHadKeys) ProcessFocus(input);
     }
 
     /// <summary>A press and release at one window point, as a quick tap would be.</summary>

@@ -1,5 +1,6 @@
 using Bayline.Engine.Core;
 using Bayline.Engine.Input;
+using Bayline.Engine.UI;
 using Bayline.Game.State;
 using Bayline.Vehicles;
 
@@ -50,6 +51,8 @@ public static class DrivingScene
             .Bind(Key.Enter, FirstChoices)
             .Bind(Key.C, "ViewButton")
             .gameObject.AddComponent<StoredChoices>();
+        // The arrows drive while the controls show: the focus never visits them, only the panels over them.
+        if (setup.controls.gameObject.GetComponent<UiRect>() is { } group) group.navigable = false;
         if (setup.keysCard) ControlsHelp.Build(setup.controls, setup.nitro);
         ParkingAidsHud.Build(setup.controls, setup.car, setup.topDownView);
         var blockers = setup.panels.ToArray();
