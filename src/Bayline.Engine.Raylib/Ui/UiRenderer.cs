@@ -49,7 +49,7 @@ sealed class UiRenderer
     /// <summary>The focus outline around <paramref name="box"/>: a dark ring inside a bright one, so it reads on light and dark backgrounds alike.</summary>
     public void DrawFocus(UiBox box, float scale)
     {
-        float outer = 7f * scale, inner = 3.5f * scale;
+        float inner = MathF.Max(2.5f, 5f * scale), outer = 2f * inner;
         var ring = new Rectangle(box.x - outer, box.y - outer, box.width + 2 * outer, box.height + 2 * outer);
         float roundness = Math.Clamp(24f * scale / MathF.Max(1f, MathF.Min(ring.Width, ring.Height)) * 2f, 0f, 1f);
         DrawRectangleRoundedLinesEx(ring, roundness, CornerSegments, inner, Color.White);
