@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bayline.Content.Kit;
 using Bayline.Engine.Input;
+using Bayline.Engine.Audio;
 using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
@@ -118,15 +119,17 @@ public static class MainMenuScene
     {
         var (layer, card) = FrontendSet.Dialog(canvas, "SettingsPanel", new Vector2(1200, 1000), "Settings");
         ToggleRow(card, "Music", -320, menu.musiconoff, out var musicOn, out var musicOff);
+        LevelBar(card, menu, "Music", -320, AudioGroup.Music);
         (menu.musicon, menu.musicoff) = (musicOn, musicOff);
         ToggleRow(card, "Sound", -232, menu.soundonoff, out var soundOn, out var soundOff);
+        LevelBar(card, menu, "Sound", -232, AudioGroup.Effects);
         (menu.soundon, menu.soundoff) = (soundOn, soundOff);
         soundOff.SetActive(false);
         CycleRow(card, menu, "TouchControls", "Touch buttons", -144, () => TouchControlsSetting.Labels[(int)TouchControlsSetting.Read()],
             () => TouchControlsSetting.Labels[(int)TouchControlsSetting.Cycle()]);
         CycleRow(card, menu, "ParkingAids", "Parking aids", -56, () => ParkingAidsSetting.Labels[ParkingAidsSetting.Read()],
             () => ParkingAidsSetting.Labels[ParkingAidsSetting.Cycle()]);
-        CycleRow(card, menu, "Ghost", "Ghost of best run", 32, () => GhostSetting.Labels[GhostSetting.Read()], () => GhostSetting.Labels[GhostSetting.Cycle()]);
+        CycleRow(card, menu, "Ghost", "Ghost car", 32, () => GhostSetting.Labels[GhostSetting.Read()], () => GhostSetting.Labels[GhostSetting.Cycle()]);
 
         UiKit.Label(card, "ControlsLabel", "Controls", UiPlacement.At(UiAnchor.Center, new(-420, 120), new(300, 70)), 48, Palette.TextDark,
             TextAlignment.Left, bold: true);
@@ -153,11 +156,39 @@ public static class MainMenuScene
         caption = button.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
     }
 
+    // How loud the group plays while on: − and + step it by a tenth (and the keys reach them), the bar drags.
+    static void LevelBar(Transform card, MainMenuController menu, string title, float y, AudioGroup group)
+    {
+        var bar = new GameObject($"{title}Level");
+        bar.transform.SetParent(card, false);
+        UiPlacement.At(UiAnchor.Center, new(-60, y), new(230, 36)).ApplyTo(bar.AddComponent<UiRect>());
+        var slider = bar.AddComponent<Slider>();
+        slider.color = Palette.Accent;
+        slider.value = VolumeSetting.Level(group);
+        var percent = UiKit.Label(card, $"{title}Percent", VolumeSetting.Percent(slider.value), UiPlacement.At(UiAnchor.Center, new(-60, y + 30), new(230, 30)), 24, Palette.TextMuted);
+        percent.GetComponent<UiRect>()!.raycastTarget = false;
+        slider.onValueChanged.AddListener(level =>
+        {
+            VolumeSetting.Set(group, level);
+            percent.text = VolumeSetting.Percent(VolumeSetting.Level(group));
+        });
+        UiKit.Button(card, $"{title}Quieter", "-", UiPlacement.At(UiAnchor.Center, new(-225, y), new(70, 70)), () =>
+        {
+            menu.soundsource.Play();
+            slider.value = VolumeSetting.Level(group) - VolumeSetting.Step;
+        }, ButtonStyle.Secondary, 44);
+        UiKit.Button(card, $"{title}Louder", "+", UiPlacement.At(UiAnchor.Center, new(105, y), new(70, 70)), () =>
+        {
+            menu.soundsource.Play();
+            slider.value = VolumeSetting.Level(group) + VolumeSetting.Step;
+        }, ButtonStyle.Secondary, 44);
+    }
+
     static void ToggleRow(Transform card, string title, float y, Action toggle, out GameObject on, out GameObject off)
     {
-        UiKit.Label(card, $"{title}Label", title, UiPlacement.At(UiAnchor.Center, new(-420, y), new(300, 80)), 48, Palette.TextDark,
+        UiKit.Label(card, $"{title}Label", title, UiPlacement.At(UiAnchor.Center, new(-450, y), new(240, 80)), 48, Palette.TextDark,
             TextAlignment.Left, bold: true);
-        var button = UiKit.Button(card, $"{title}Toggle", "", UiPlacement.At(UiAnchor.Center, new(300, y), new(300, 80)), toggle,
+        var button = UiKit.Button(card, $"{title}Toggle", "", UiPlacement.At(UiAnchor.Center, new(330, y), new(240, 80)), toggle,
             ButtonStyle.Secondary);
         on = Indicator(button.transform, $"{title}On", "ON", Palette.Success);
         off = Indicator(button.transform, $"{title}Off", "OFF", Palette.Danger);

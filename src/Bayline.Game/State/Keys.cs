@@ -104,6 +104,12 @@ public static class Keys
     /// <summary>Prefix of the timed mode's per-level unlock keys.</summary>
     public const string TimedLevelPrefix = "LvT";
 
+    /// <summary>float: how far the music's volume is turned down while it is on, 0 (full, the default) to 1 (silent).</summary>
+    public const string MusicTurnDown = "MusicTurnDown";
+
+    /// <summary>float: how far the effects' volume is turned down while they are on, 0 (full, the default) to 1 (silent).</summary>
+    public const string SoundTurnDown = "SoundTurnDown";
+
     /// <summary>int: 1 = the ghost of a level's best run does not drive beside the player.</summary>
     public const string GhostOff = "GhostOff";
 

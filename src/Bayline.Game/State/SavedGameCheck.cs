@@ -39,6 +39,8 @@ public static class SavedGameCheck
         check.Int(Keys.ParkingAids, v => v >= 0 && v < ParkingAidsSetting.Labels.Length ? v : 0);
         check.Float(Keys.Music, MuteFlag);
         check.Float(Keys.Sound, MuteFlag);
+        check.Within(Keys.MusicTurnDown, 1f);
+        check.Within(Keys.SoundTurnDown, 1f);
         // Read as "set when not zero".
         foreach (var key in new[] { Keys.Control, Keys.Tutorial, Keys.Once }) check.Int(key, v => v == 0 ? 0 : 1);
         // Read as "set when exactly 1".
@@ -48,7 +50,7 @@ public static class SavedGameCheck
             {
                 if (mode.CompletedLevelKey(n) is { } completed) exactFlags.Add(completed);
                 if (mode.StarsKey(n) is { } stars) check.Int(stars, v => Math.Clamp(v, 0, 3));
-                if (mode.BestTimeKey(n) is { } best) check.Seconds(best);
+                if (mode.BestTimeKey(n) is { } best) check.Within(best, float.MaxValue);
             }
         for (int n = 1; n < vehicleCount; n++) exactFlags.Add(Keys.Gun(n));
         foreach (var key in exactFlags) check.Int(key, v => v == 1 ? 1 : 0);
@@ -88,8 +90,8 @@ public static class SavedGameCheck
             Put(key, value.ToString("R", CultureInfo.InvariantCulture), fixedValue.ToString("R", CultureInfo.InvariantCulture), () => store.SetFloat(key, fixedValue));
         }
 
-        /// <summary>A time in seconds: finite and not below zero, else 0 (no time kept).</summary>
-        public void Seconds(string key)
+        /// <summary>A number from 0 to <paramref name="max"/> (a time, a fraction): anything else, not finite or text, becomes 0.</summary>
+        public void Within(string key, float max)
         {
             if (!store.HasKey(key)) return;
             if (store.GetString(key, null) is { } text)
@@ -98,7 +100,7 @@ public static class SavedGameCheck
                 return;
             }
             float value = store.GetFloat(key);
-            if (float.IsFinite(value) && value >= 0f) return;
+            if (float.IsFinite(value) && value >= 0f && value <= max) return;
             Put(key, value.ToString("R", CultureInfo.InvariantCulture), "0", () => store.SetFloat(key, 0f));
         }
 

@@ -7,8 +7,9 @@ namespace Bayline.Game.State;
 /// <remarks>
 /// Each scene still sets its own sources' volumes as its script says; on top of that the effects
 /// group is silent while "sound" reads anything but 0.0, and the music group while "music" does.
-/// So an effect a script never thought of muting (a checkpoint chime, a crash) is muted too. The
-/// groups are set from the store whenever a scene loads and whenever a setting changes.
+/// So an effect a script never thought of muting (a checkpoint chime, a crash) is muted too. While
+/// on, each group plays at its <see cref="VolumeSetting"/> level. The groups are set from the store
+/// whenever a scene loads and whenever a setting changes.
 /// </remarks>
 public static class SoundSettings
 {
@@ -21,7 +22,7 @@ public static class SoundSettings
     static void Apply(Runtime runtime)
     {
         var audio = runtime.Module<AudioState>();
-        audio.SetGroupVolume(AudioGroup.Effects, runtime.Store.GetFloat(Keys.Sound) == 0f ? 1f : 0f);
-        audio.SetGroupVolume(AudioGroup.Music, runtime.Store.GetFloat(Keys.Music) == 0f ? 1f : 0f);
+        audio.SetGroupVolume(AudioGroup.Effects, runtime.Store.GetFloat(Keys.Sound) == 0f ? VolumeSetting.Level(AudioGroup.Effects) : 0f);
+        audio.SetGroupVolume(AudioGroup.Music, runtime.Store.GetFloat(Keys.Music) == 0f ? VolumeSetting.Level(AudioGroup.Music) : 0f);
     }
 }

@@ -44,6 +44,8 @@ public class HostileSaveTests
         { "BestTimeT3", float.NaN, 0f },
         { "BestTimeT3", -4f, 0f },
         { "BestTimeT3", "fast", 0f },
+        { Keys.MusicTurnDown, 1.5f, 0f },
+        { Keys.SoundTurnDown, float.NaN, 0f },
         { Keys.Profile, 99, 0 },
         { Keys.Profile, -1, 0 },
         { Keys.Profile, "cat", 0 },

@@ -45,6 +45,8 @@ public partial class KeyCatalogueTests
         (nameof(Keys.VehiclePrefix), "gun", "Int"),
         (nameof(Keys.ParkingAids), "ParkingAids", "Int"),
         (nameof(Keys.GhostOff), "GhostOff", "Int"),
+        (nameof(Keys.MusicTurnDown), "MusicTurnDown", "Float"),
+        (nameof(Keys.SoundTurnDown), "SoundTurnDown", "Float"),
         (nameof(Keys.ShowMeCheckpointPrefix), "ShowMeC", "Int"),
         (nameof(Keys.ShowMeTimedPrefix), "ShowMeT", "Int"),
         (nameof(Keys.ShowMePrecisionPrefix), "ShowMeP", "Int"),

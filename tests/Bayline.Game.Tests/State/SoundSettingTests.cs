@@ -46,6 +46,38 @@ public class SoundSettingTests
         }
     }
 
+    [Theory]
+    [InlineData("Music", AudioGroup.Music)]
+    [InlineData("Sound", AudioGroup.Effects)]
+    public void The_level_buttons_scale_their_group_and_off_still_silences_it(string row, AudioGroup group)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.Permission, 1);
+        var game = GameHarness.Start(store: store);
+        game.Load("MainMenu");
+        var audio = game.Runtime.Module<AudioState>();
+        Assert.Equal(1f, audio.GroupVolume(group));
+        game.Tap("SettingsButton");
+        game.Frames(1);
+        for (int i = 0; i < 3; i++) game.Tap($"{row}Quieter");
+        Assert.Equal(0.7f, audio.GroupVolume(group), 3);
+        Assert.Equal("70 %", game.Find($"{row}Percent").GetComponent<Engine.UI.Text>()!.text);
+        Assert.Equal(0.3f, store.GetFloat(group == AudioGroup.Music ? Keys.MusicTurnDown : Keys.SoundTurnDown), 3);
+        game.Tap($"{row}Louder");
+        Assert.Equal(0.8f, audio.GroupVolume(group), 3);
+
+        game.Tap($"{row}Toggle");
+        Assert.Equal(0f, audio.GroupVolume(group));
+        game.Tap($"{row}Toggle");
+        Assert.Equal(0.8f, audio.GroupVolume(group), 3);
+
+        store.SetInt(Keys.Tutorial, 1);
+        game.Load("GamePlay");
+        Assert.Equal(0.8f, audio.GroupVolume(group), 3);
+        var other = group == AudioGroup.Music ? AudioGroup.Effects : AudioGroup.Music;
+        Assert.Equal(1f, audio.GroupVolume(other));
+    }
+
     [Fact]
     public void The_menu_sound_toggle_mutes_the_effects_at_once_and_in_the_level_that_follows()
     {
