@@ -18,6 +18,7 @@ public sealed class AppOptions
     readonly Option<int?> level = new("--level") { Description = "Level to play (1 to 20): stored as the chosen level of the named scene's mode (the checkpoint mode when none is named); starts \"GamePlay\" unless --scene names another scene.", CustomParser = r => Whole(r, "a level number, such as --level 3") };
     readonly Option<bool> noAds = new("--no-ads") { Description = "Show no house ads: no interstitial cards, no banners." };
     readonly Option<string?> debugDrop = new("--debug-drop") { Description = "In the window, F9 drops this file onto the window as a file manager's drag and drop would (for scripted runs)." };
+    readonly Option<string?> writeIcons = new("--write-icons") { Description = "Write the game's icon into this folder (hicolor/<N>x<N>/apps/bayline.png in each size, and bayline.ico), then quit (for packaging)." };
     readonly Option<bool> noMsaa = new("--no-msaa") { Description = "Draw without 4x multisampling." };
 
     // The parser's own message for a value it cannot read names a .NET type; these say what is needed.
@@ -52,6 +53,7 @@ public sealed class AppOptions
         command.Options.Add(level);
         command.Options.Add(noAds);
         command.Options.Add(debugDrop);
+        command.Options.Add(writeIcons);
     }
 
     /// <summary>The parsed values.</summary>
@@ -69,5 +71,6 @@ public sealed class AppOptions
         Level = parse.GetValue(level),
         Ads = !parse.GetValue(noAds),
         DebugDropFile = parse.GetValue(debugDrop),
+        WriteIcons = parse.GetValue(writeIcons),
     };
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bayline.App.Icon;
 using Bayline.App.Picker;
 using Bayline.Content.Scenes;
 using Bayline.Content.Vehicles;
@@ -27,6 +28,7 @@ public static class Launcher
     /// <summary>Runs the game as <paramref name="settings"/> say; returns the exit code.</summary>
     public static int Run(LaunchSettings settings)
     {
+        if (settings.WriteIcons is { } iconFolder) return WriteIcons(iconFolder);
         // A script fault stops only the handler it happens in; the log says where.
         var runtime = new Runtime { CatchScriptErrors = true };
         runtime.Log.Written += Console.WriteLine;
@@ -91,6 +93,7 @@ public static class Launcher
             BenchFrames = settings.BenchFrames,
             Msaa = settings.Msaa,
             DebugDropFile = settings.DebugDropFile,
+            Icons = WindowIcons(),
         }, stop);
 
     static int RunHeadless(Runtime runtime, LaunchSettings settings, StopSignals stop)
@@ -120,8 +123,27 @@ public static class Launcher
             Frames = settings.Frames,
             ScreenshotPath = settings.Screenshot,
             Msaa = settings.Msaa,
+            Icons = WindowIcons(),
         }, stop);
         return shown == 0 ? SaveInUseExitCode : shown;
+    }
+
+    // The sizes a window manager shows in a title bar, a task switcher and a dock.
+    static WindowIcon[] WindowIcons() => [.. new[] { 16, 32, 48, 64, 128 }.Select(size => new WindowIcon(size, BadgeIcon.Draw(size)))];
+
+    static int WriteIcons(string folder)
+    {
+        try
+        {
+            IconFiles.WriteAll(folder);
+            Console.WriteLine($"icons: written to {folder}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"The icons could not be written to {folder} ({e.Message}).");
+            return 1;
+        }
     }
 
     /// <summary>The data folder, created when missing; null (with a message) when it cannot be, and the run keeps its progress in memory.</summary>

@@ -48,6 +48,7 @@ public static class DesktopHost
         }
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
+        SetIcons(options.Icons);
 
         var log = runtime.Log;
         var renderer = RendererProbe.Name();
@@ -142,5 +143,23 @@ public static class DesktopHost
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleBorderlessWindowed();
         if (IsKeyPressed(KeyboardKey.F12)) screenshotNow = Screenshots.NextPath();
+    }
+
+    // The window manager copies the pixels (X11's _NET_WM_ICON), so they are pinned only for the call.
+    static unsafe void SetIcons(IReadOnlyList<WindowIcon> icons)
+    {
+        if (icons.Count == 0) return;
+        var handles = icons.Select(i => System.Runtime.InteropServices.GCHandle.Alloc(i.Rgba, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();
+        try
+        {
+            var images = new Image[icons.Count];
+            for (int i = 0; i < icons.Count; i++)
+                images[i] = new Image { Data = (void*)handles[i].AddrOfPinnedObject(), Width = icons[i].Size, Height = icons[i].Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            fixed (Image* first = images) SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var handle in handles) handle.Free();
+        }
     }
 }
