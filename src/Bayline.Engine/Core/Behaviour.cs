@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Bayline.Engine.Physics;
 
@@ -10,9 +11,15 @@ namespace Bayline.Engine.Core;
 /// before the first <c>Update</c>. Coroutines and delayed calls belong to the behaviour: they end
 /// with <see cref="StopAllCoroutines"/>, with the behaviour's destruction and with its scene's
 /// unloading, but go on while the object is hidden.
+/// The annotation keeps every method of every behaviour type through trimming and ahead-of-time
+/// compilation, so that <see cref="Invoke"/> finds a handler by name, private ones too.
 /// </remarks>
+[DynamicallyAccessedMembers(HandlerMembers)]
 public abstract class Behaviour : Component
 {
+    /// <summary>The members the runtime looks up on a behaviour's own type: its handlers, public or not.</summary>
+    internal const DynamicallyAccessedMemberTypes HandlerMembers = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     bool isEnabled = true;
 
     internal bool awoken;
@@ -82,13 +89,16 @@ public abstract class Behaviour : Component
     {
         var method = FindMethod(GetType(), methodName)
             ?? throw new ArgumentException($"Invoke: {GetType().Name} has no parameterless method named '{methodName}'.", nameof(methodName));
-        gameObject.runtime.Scheduler.StartDelayedCall(this, method, seconds);
+        gameObject.runtime.Scheduler.StartDelayedCall(this, method.CreateDelegate<Action>(this), method.Name, seconds);
     }
 
     /// <summary>Cancels every pending delayed call of this behaviour.</summary>
     public void CancelInvoke() => gameObject.runtime.Scheduler.CancelDelayedCalls(this);
 
-    static MethodInfo? FindMethod(Type type, string name)
+    // The walk up to the base types loses the annotation for the trimmer, but each of those types
+    // derives from Behaviour and so keeps its methods by the class's own annotation.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every type below Behaviour keeps its methods through the class's DynamicallyAccessedMembers.")]
+    static MethodInfo? FindMethod([DynamicallyAccessedMembers(HandlerMembers)] Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
