@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
 using Bayline.Engine.Physics;
 
 namespace Bayline.Engine.Core;
@@ -87,25 +86,11 @@ public abstract class Behaviour : Component
     /// <exception cref="ArgumentException">The behaviour has no parameterless method of that name.</exception>
     public void Invoke(string methodName, float seconds)
     {
-        var method = FindMethod(GetType(), methodName)
+        var method = HandlerLookup.Find(GetType(), methodName)
             ?? throw new ArgumentException($"Invoke: {GetType().Name} has no parameterless method named '{methodName}'.", nameof(methodName));
         gameObject.runtime.Scheduler.StartDelayedCall(this, method.CreateDelegate<Action>(this), method.Name, seconds);
     }
 
     /// <summary>Cancels every pending delayed call of this behaviour.</summary>
     public void CancelInvoke() => gameObject.runtime.Scheduler.CancelDelayedCalls(this);
-
-    // The walk up to the base types loses the annotation for the trimmer, but each of those types
-    // derives from Behaviour and so keeps its methods by the class's own annotation.
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every type below Behaviour keeps its methods through the class's DynamicallyAccessedMembers.")]
-    static MethodInfo? FindMethod([DynamicallyAccessedMembers(HandlerMembers)] Type type, string name)
-    {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
-        {
-            foreach (var m in t.GetMethods(flags))
-                if (m.Name == name && m.GetParameters().Length == 0) return m;
-        }
-        return null;
-    }
 }
