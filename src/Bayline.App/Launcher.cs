@@ -94,6 +94,7 @@ public static class Launcher
             Msaa = settings.Msaa,
             DebugDropFile = settings.DebugDropFile,
             Icons = WindowIcons(),
+            Fonts = ShippedFonts,
         }, stop);
 
     static int RunHeadless(Runtime runtime, LaunchSettings settings, StopSignals stop)
@@ -124,9 +125,15 @@ public static class Launcher
             ScreenshotPath = settings.Screenshot,
             Msaa = settings.Msaa,
             Icons = WindowIcons(),
+            Fonts = ShippedFonts,
         }, stop);
         return shown == 0 ? SaveInUseExitCode : shown;
     }
+
+    // DejaVu Sans, shipped beside the program so that every system draws the same text.
+    static readonly UiFontFiles ShippedFonts = new(
+        Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans.ttf"),
+        Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans-Bold.ttf"));
 
     // The sizes a window manager shows in a title bar, a task switcher and a dock.
     static WindowIcon[] WindowIcons() => [.. new[] { 16, 32, 48, 64, 128 }.Select(size => new WindowIcon(size, BadgeIcon.Draw(size)))];

@@ -56,7 +56,7 @@ public static class DesktopHost
         graphics.SetRenderer(renderer, software, multisampled, runtime.Store);
         log.Write($"renderer: {(renderer.Length == 0 ? "unknown" : renderer)} ({(software ? "software" : "graphics card")}), anti-aliasing {graphics.antiAliasing}{(multisampled ? " (4 samples)" : "")}");
         var sound = new SoundDevice(log.Write);
-        var frame = new FrameRenderer(log.Write, multisampled);
+        var frame = new FrameRenderer(log.Write, multisampled, options.Fonts);
         var input = new InputBridge { DebugDropFile = options.DebugDropFile };
         var times = new FrameTimes(options.BenchFrames);
         var phases = benchmarking ? new FramePhases(options.BenchFrames + FrameTimes.WarmUpFrames) : null;
