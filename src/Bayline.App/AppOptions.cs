@@ -19,6 +19,7 @@ public sealed class AppOptions
     readonly Option<bool> noAds = new("--no-ads") { Description = "Show no house ads: no interstitial cards, no banners." };
     readonly Option<string?> debugDrop = new("--debug-drop") { Description = "In the window, F9 drops this file onto the window as a file manager's drag and drop would (for scripted runs)." };
     readonly Option<bool> demo = new("--demo") { Description = "Let the game drive the level (the one --level names, of the mode --scene names) as a demonstration: nothing is paid or kept, the result goes to the log, and the game quits when the level ends." };
+    readonly Option<string?> writeIcons = new("--write-icons") { Description = "Write the game's icon into this folder (hicolor/<N>x<N>/apps/bayline.png in each size, and bayline.ico), then quit (for packaging)." };
     readonly Option<bool> noMsaa = new("--no-msaa") { Description = "Draw without 4x multisampling." };
 
     // The parser's own message for a value it cannot read names a .NET type; these say what is needed.
@@ -54,6 +55,7 @@ public sealed class AppOptions
         command.Options.Add(demo);
         command.Options.Add(noAds);
         command.Options.Add(debugDrop);
+        command.Options.Add(writeIcons);
     }
 
     /// <summary>The parsed values.</summary>
@@ -72,5 +74,6 @@ public sealed class AppOptions
         Demo = parse.GetValue(demo),
         Ads = !parse.GetValue(noAds),
         DebugDropFile = parse.GetValue(debugDrop),
+        WriteIcons = parse.GetValue(writeIcons),
     };
 }

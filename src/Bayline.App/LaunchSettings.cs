@@ -30,6 +30,8 @@ public sealed record LaunchSettings
     public bool Demo { get; init; }
     /// <summary>Window run: F9 drops this file onto the window, as a file manager would; null for none.</summary>
     public string? DebugDropFile { get; init; }
+    /// <summary>Write the game's icon files into this folder and quit without starting the game; null to play.</summary>
+    public string? WriteIcons { get; init; }
     /// <summary>Whether the house ads run.</summary>
     public bool Ads { get; init; } = true;
     /// <summary>Called with the runtime once the scenes and services are in place, before the first scene loads: a test tool's way in (the mission pilot adds its driver here). Null for the game itself.</summary>

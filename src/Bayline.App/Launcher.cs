@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bayline.App.Icon;
 using Bayline.App.Picker;
 using Bayline.Content.Kit;
 using Bayline.Content.Scenes;
@@ -29,6 +30,7 @@ public static class Launcher
     /// <summary>Runs the game as <paramref name="settings"/> say; returns the exit code.</summary>
     public static int Run(LaunchSettings settings)
     {
+        if (settings.WriteIcons is { } iconFolder) return WriteIcons(iconFolder);
         // A script fault stops only the handler it happens in; the log says where.
         var runtime = new Runtime { CatchScriptErrors = true };
         runtime.Log.Written += Console.WriteLine;
@@ -95,6 +97,8 @@ public static class Launcher
             BenchFrames = settings.BenchFrames,
             Msaa = settings.Msaa,
             DebugDropFile = settings.DebugDropFile,
+            Icons = WindowIcons(),
+            Fonts = ShippedFonts,
         }, stop);
 
     static int RunHeadless(Runtime runtime, LaunchSettings settings, StopSignals stop)
@@ -124,8 +128,33 @@ public static class Launcher
             Frames = settings.Frames,
             ScreenshotPath = settings.Screenshot,
             Msaa = settings.Msaa,
+            Icons = WindowIcons(),
+            Fonts = ShippedFonts,
         }, stop);
         return shown == 0 ? SaveInUseExitCode : shown;
+    }
+
+    // DejaVu Sans, shipped beside the program so that every system draws the same text.
+    static readonly UiFontFiles ShippedFonts = new(
+        Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans.ttf"),
+        Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans-Bold.ttf"));
+
+    // The sizes a window manager shows in a title bar, a task switcher and a dock.
+    static WindowIcon[] WindowIcons() => [.. new[] { 16, 32, 48, 64, 128 }.Select(size => new WindowIcon(size, BadgeIcon.Draw(size)))];
+
+    static int WriteIcons(string folder)
+    {
+        try
+        {
+            IconFiles.WriteAll(folder);
+            Console.WriteLine($"icons: written to {folder}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"The icons could not be written to {folder} ({e.Message}).");
+            return 1;
+        }
     }
 
     /// <summary>The data folder, created when missing; null (with a message) when it cannot be, and the run keeps its progress in memory.</summary>

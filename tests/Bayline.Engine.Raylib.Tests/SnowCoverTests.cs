@@ -32,7 +32,7 @@ public class SnowCoverTests
             renderer.material = new Rendering.Material("Ground", new Rendering.Color(0.2f, 0.2f, 0.2f, 1f));
             RenderSettings.ambientMode = AmbientMode.Flat;
             RenderSettings.ambientSkyColor = Rendering.Color.white;
-            using var frame = new FrameRenderer(_ => { }, multisampled: false);
+            using var frame = new FrameRenderer(_ => { }, multisampled: false, UiFontFiles.None);
 
             float Whiteness(float amount)
             {

@@ -12,7 +12,8 @@ public sealed record LevelPlatform
     /// <summary>Yaw in degrees at the start; a turntable turns by <see cref="turn"/> from it.</summary>
     public float heading { get; init; }
     /// <summary>Degrees a turntable turns from <see cref="heading"/>, positive to the left; a quarter left when absent.</summary>
-    public float turn { get; init; } = 90f;
+    // Settable, not init-only: the level reader sets an init-only member even when the file leaves it out, losing the default.
+    public float turn { get; set; } = 90f;
     /// <summary>The platform's radius, or the circle's radius of a circler, metres.</summary>
     public required float radius { get; init; }
 }

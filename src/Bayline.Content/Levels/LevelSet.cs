@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Bayline.Content.Levels;
 
@@ -23,10 +24,21 @@ public sealed class LevelSet
         AllowDuplicateProperties = false,
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        // Kinds are written by name only; one converter per kind, as generated code needs.
+        Converters =
+        {
+            new JsonStringEnumConverter<ObstacleKind>(allowIntegerValues: false),
+            new JsonStringEnumConverter<PlatformKind>(allowIntegerValues: false),
+            new JsonStringEnumConverter<ZoneKind>(allowIntegerValues: false),
+            new JsonStringEnumConverter<HurdleKind>(allowIntegerValues: false),
+            new JsonStringEnumConverter<BaySide>(allowIntegerValues: false),
+        },
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        TypeInfoResolver = LevelJsonContext.Default,
     };
+
+    static readonly JsonTypeInfo<LevelCourse> CourseInfo = (JsonTypeInfo<LevelCourse>)Options.GetTypeInfo(typeof(LevelCourse));
 
     readonly Action<LevelCourse, LevelCheck> rules;
 
@@ -86,7 +98,7 @@ public sealed class LevelSet
         LevelCourse? course;
         try
         {
-            course = JsonSerializer.Deserialize<LevelCourse>(json, Options);
+            course = JsonSerializer.Deserialize(json, CourseInfo);
         }
         catch (JsonException e)
         {

@@ -8,7 +8,8 @@ public sealed record LevelWalker
     /// <summary>One to four way points, walked to in order.</summary>
     public required IReadOnlyList<LevelPoint> route { get; init; }
     /// <summary>Walking speed, whole metres per second.</summary>
-    public int speed { get; init; } = 1;
+    // Settable, not init-only: the level reader sets an init-only member even when the file leaves it out, losing the default.
+    public int speed { get; set; } = 1;
     /// <summary>The walker leaves the course at its last way point; otherwise it stands there.</summary>
     public bool leaves { get; init; }
 }

@@ -12,5 +12,6 @@ public sealed record LevelZone
     /// <summary>Extent along (local Z), metres.</summary>
     public required float depth { get; init; }
     /// <summary>For an action camera: which side of the zone the camera stands, 1 right of the heading, −1 left; 1 when absent.</summary>
-    public float side { get; init; } = 1f;
+    // Settable, not init-only: the level reader sets an init-only member even when the file leaves it out, losing the default.
+    public float side { get; set; } = 1f;
 }

@@ -32,13 +32,13 @@ sealed class FrameRenderer : IDisposable
 
     readonly bool multisampled;
 
-    /// <summary>A renderer for a window with (or without) four samples per pixel.</summary>
-    public FrameRenderer(Action<string> log, bool multisampled)
+    /// <summary>A renderer for a window with (or without) four samples per pixel, drawing text with <paramref name="fontFiles"/>.</summary>
+    public FrameRenderer(Action<string> log, bool multisampled, UiFontFiles fontFiles)
     {
         this.multisampled = multisampled;
         scene = new SceneRenderer(textures);
         particles = new ParticleRenderer(textures);
-        fonts = new FontBank(log);
+        fonts = new FontBank(log, fontFiles);
         ui = new UiRenderer(fonts, textures, mirrors);
     }
 

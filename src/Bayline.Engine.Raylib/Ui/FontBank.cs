@@ -4,9 +4,10 @@ using static Raylib_cs.Raylib;
 namespace Bayline.Engine.Raylib;
 
 /// <summary>
-/// The UI's fonts: the system's sans-serif regular and bold faces found through fontconfig, each
-/// baked once at 96 px with mipmaps so that every smaller size stays crisp. When no font file can
-/// be found or loaded, raylib's built-in font stands in and the log says so once.
+/// The UI's fonts: the regular and bold faces the program ships, else the system's sans-serif
+/// faces found through fontconfig, each baked once at 96 px with mipmaps so that every smaller
+/// size stays crisp. When no font file can be found or loaded, raylib's built-in font stands in
+/// and the log says so once.
 /// </summary>
 sealed class FontBank : IDisposable
 {
@@ -16,13 +17,15 @@ sealed class FontBank : IDisposable
     readonly bool ownsRegular;
     readonly bool ownsBold;
 
-    public FontBank(Action<string> log)
+    /// <param name="log">Where the fallback is reported.</param>
+    /// <param name="shipped">The shipped font files; a missing one is looked up through fontconfig instead.</param>
+    public FontBank(Action<string> log, UiFontFiles shipped)
     {
-        ownsRegular = TryLoad(FontLookup.Find("sans"), out regular);
-        ownsBold = TryLoad(FontLookup.Find("sans:bold"), out bold);
+        ownsRegular = TryLoad(shipped.Regular, out regular) || TryLoad(FontLookup.Find("sans"), out regular);
+        ownsBold = TryLoad(shipped.Bold, out bold) || TryLoad(FontLookup.Find("sans:bold"), out bold);
         if (!ownsRegular)
         {
-            log($"font: no TrueType font found through fontconfig within {FontLookup.Limit.TotalSeconds:0} s; using the built-in font");
+            log($"font: no TrueType font beside the program nor through fontconfig within {FontLookup.Limit.TotalSeconds:0} s; using the built-in font");
             regular = GetFontDefault();
         }
         if (!ownsBold) bold = regular;

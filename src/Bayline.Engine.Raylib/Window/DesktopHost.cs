@@ -49,6 +49,7 @@ public static class DesktopHost
         }
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
+        SetIcons(options.Icons);
 
         var log = runtime.Log;
         var renderer = RendererProbe.Name();
@@ -56,7 +57,7 @@ public static class DesktopHost
         graphics.SetRenderer(renderer, software, multisampled, runtime.Store);
         log.Write($"renderer: {(renderer.Length == 0 ? "unknown" : renderer)} ({(software ? "software" : "graphics card")}), anti-aliasing {graphics.antiAliasing}{(multisampled ? " (4 samples)" : "")}");
         var sound = new SoundDevice(log.Write);
-        var frame = new FrameRenderer(log.Write, multisampled);
+        var frame = new FrameRenderer(log.Write, multisampled, options.Fonts);
         using var input = new InputBridge { DebugDropFile = options.DebugDropFile };
         var times = new FrameTimes(options.BenchFrames);
         var phases = benchmarking ? new FramePhases(options.BenchFrames + FrameTimes.WarmUpFrames) : null;
@@ -144,5 +145,23 @@ public static class DesktopHost
         bool alt = keys.IsDown(Key.LeftAlt) || keys.IsDown(Key.RightAlt);
         if (keys.WasPressed(Key.F11) || (alt && keys.WasPressed(Key.Enter))) ToggleBorderlessWindowed();
         if (keys.WasPressed(Key.F12)) screenshotNow = Screenshots.NextPath();
+    }
+
+    // The window manager copies the pixels (X11's _NET_WM_ICON), so they are pinned only for the call.
+    static unsafe void SetIcons(IReadOnlyList<WindowIcon> icons)
+    {
+        if (icons.Count == 0) return;
+        var handles = icons.Select(i => System.Runtime.InteropServices.GCHandle.Alloc(i.Rgba, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();
+        try
+        {
+            var images = new Image[icons.Count];
+            for (int i = 0; i < icons.Count; i++)
+                images[i] = new Image { Data = (void*)handles[i].AddrOfPinnedObject(), Width = icons[i].Size, Height = icons[i].Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            fixed (Image* first = images) SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var handle in handles) handle.Free();
+        }
     }
 }

@@ -25,7 +25,7 @@ static class Screenshots
         return saved ? null : $"cannot write {path}";
     }
 
-    /// <summary>A new file name in the user's pictures folder (XDG).</summary>
+    /// <summary>A new file name in the user's pictures folder.</summary>
     public static string NextPath()
     {
         var dir = PicturesFolder();
@@ -33,10 +33,11 @@ static class Screenshots
         return Path.Combine(dir, $"bayline-{stamp}.png");
     }
 
-    /// <summary>The XDG pictures folder from user-dirs.dirs, else ~/Pictures.</summary>
+    /// <summary>On Linux the XDG pictures folder from user-dirs.dirs, else ~/Pictures; elsewhere the system's own pictures folder.</summary>
     static string PicturesFolder()
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (!OperatingSystem.IsLinux() && Environment.GetFolderPath(Environment.SpecialFolder.MyPictures) is { Length: > 0 } pictures) return pictures;
         var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME") is { Length: > 0 } c ? c : Path.Combine(home, ".config");
         var dirs = Path.Combine(config, "user-dirs.dirs");
         if (File.Exists(dirs))

@@ -12,6 +12,12 @@ public sealed record WindowOptions
     /// <summary>The window's title.</summary>
     public string Title { get; init; } = "Bayline";
 
+    /// <summary>The window's icon in the sizes the window manager may pick from; none leaves the system's.</summary>
+    public IReadOnlyList<WindowIcon> Icons { get; init; } = [];
+
+    /// <summary>The fonts the UI's text is drawn with.</summary>
+    public UiFontFiles Fonts { get; init; } = UiFontFiles.None;
+
     /// <summary>Four samples per pixel.</summary>
     public bool Msaa { get; init; } = true;
 

@@ -1,5 +1,5 @@
 using System.Collections;
-using System.Reflection;
+using System.Diagnostics.CodeAnalysis;
 using Bayline.Engine.Physics;
 
 namespace Bayline.Engine.Core;
@@ -10,9 +10,15 @@ namespace Bayline.Engine.Core;
 /// before the first <c>Update</c>. Coroutines and delayed calls belong to the behaviour: they end
 /// with <see cref="StopAllCoroutines"/>, with the behaviour's destruction and with its scene's
 /// unloading, but go on while the object is hidden.
+/// The annotation keeps every method of every behaviour type through trimming and ahead-of-time
+/// compilation, so that <see cref="Invoke"/> finds a handler by name, private ones too.
 /// </remarks>
+[DynamicallyAccessedMembers(HandlerMembers)]
 public abstract class Behaviour : Component
 {
+    /// <summary>The members the runtime looks up on a behaviour's own type: its handlers, public or not.</summary>
+    internal const DynamicallyAccessedMemberTypes HandlerMembers = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     bool isEnabled = true;
 
     internal bool awoken;
@@ -80,19 +86,9 @@ public abstract class Behaviour : Component
     /// <exception cref="ArgumentException">The behaviour has no parameterless method of that name.</exception>
     public void Invoke(string methodName, float seconds)
     {
-        var method = FindMethod(GetType(), methodName)
+        var method = HandlerLookup.Find(GetType(), methodName)
             ?? throw new ArgumentException($"Invoke: {GetType().Name} has no parameterless method named '{methodName}'.", nameof(methodName));
-        gameObject.runtime.Scheduler.StartDelayedCall(this, method, seconds);
+        gameObject.runtime.Scheduler.StartDelayedCall(this, method.CreateDelegate<Action>(this), method.Name, seconds);
     }
 
-    static MethodInfo? FindMethod(Type type, string name)
-    {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
-        {
-            foreach (var m in t.GetMethods(flags))
-                if (m.Name == name && m.GetParameters().Length == 0) return m;
-        }
-        return null;
-    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Bayline.Engine.Core;
@@ -20,6 +21,6 @@ internal sealed class BehaviourPhaseCache
     }
 
     // A handler counts as overridden unless the one found is the base class's empty one.
-    static bool Overrides(Type type, string handler) =>
+    static bool Overrides([DynamicallyAccessedMembers(Behaviour.HandlerMembers)] Type type, string handler) =>
         type.GetMethod(handler, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
 }

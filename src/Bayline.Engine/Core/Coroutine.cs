@@ -16,7 +16,8 @@ public sealed class Coroutine
     internal object? wait;
     internal double resumeAt;
     internal long yieldFrame;
-    internal System.Reflection.MethodInfo? delayedCall;
+    internal Action? delayedCall;
+    internal string? delayedCallName;
 
     /// <summary>False once the routine finished or was stopped.</summary>
     public bool isRunning { get; internal set; } = true;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 
 namespace Bayline.Engine.Core;
 
@@ -28,11 +27,12 @@ public sealed class CoroutineScheduler
         return co;
     }
 
-    internal void StartDelayedCall(Behaviour owner, MethodInfo method, float seconds)
+    internal void StartDelayedCall(Behaviour owner, Action call, string name, float seconds)
     {
         var co = new Coroutine(owner, EmptyRoutine())
         {
-            delayedCall = method,
+            delayedCall = call,
+            delayedCallName = name,
             resumeAt = runtime.Clock.Time + Math.Max(0f, seconds),
             yieldFrame = runtime.Clock.FrameCount,
         };
@@ -63,14 +63,14 @@ public sealed class CoroutineScheduler
                 if (co.delayedCall is not null)
                 {
                     co.isRunning = false;
-                    co.delayedCall.Invoke(co.owner, null);
+                    co.delayedCall();
                 }
                 else
                 {
                     Advance(co);
                 }
             }
-            catch (Exception e) when (runtime.ReportScriptError(e, co.owner, co.delayedCall?.Name ?? "coroutine")) { }
+            catch (Exception e) when (runtime.ReportScriptError(e, co.owner, co.delayedCallName ?? "coroutine")) { }
         }
         routines.RemoveAll(static co => !co.isRunning);
     }

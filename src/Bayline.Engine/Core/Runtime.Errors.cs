@@ -18,7 +18,6 @@ public sealed partial class Runtime
     public bool ReportScriptError(Exception error, object script, string handler)
     {
         if (!CatchScriptErrors) return false;
-        if (error is System.Reflection.TargetInvocationException { InnerException: { } inner }) error = inner;
         ScriptErrorCount++;
         string where = script is Component c && c.gameObject is not null ? $" on '{c.gameObject.name}'" : "";
         Log.Write($"error: {script.GetType().Name}.{handler}{where}: {error.GetType().Name}: {error.Message}");

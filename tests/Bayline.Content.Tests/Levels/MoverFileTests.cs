@@ -16,6 +16,23 @@ public class MoverFileTests
             $"\"walkers\": [{walkers}], \"platforms\": [{platforms}], \"holograms\": [{holograms}], {more}\"route\": [", StringComparison.Ordinal);
 
     [Fact]
+    public void Numbers_left_out_keep_their_defaults_and_numbers_given_replace_them()
+    {
+        const string camera = "\"zones\": [{ \"kind\": \"actionCamera\", \"pose\": { \"x\": 0, \"z\": -12 }, \"width\": 4, \"depth\": 2 }, "
+            + "{ \"kind\": \"actionCamera\", \"pose\": { \"x\": 0, \"z\": -20 }, \"width\": 4, \"depth\": 2, \"side\": -1 }], ";
+        var walkers = Walker.Replace(", \"speed\": 2", "", StringComparison.Ordinal) + ", " + Walker;
+        var platforms = Platforms.Replace("\"radius\": 2.5 }", "\"radius\": 2.5, \"turn\": -45 }", StringComparison.Ordinal) + ", " + Platforms;
+
+        var course = LevelSets.Checkpoint.Parse(With(walkers, platforms, more: camera), Name, 5);
+
+        Assert.Equal([1, 2], course.walkers.Select(w => w.speed));
+        Assert.Equal([-45f, 90f, 90f, 90f], course.platforms.Select(p => p.turn));
+        Assert.Equal([1f, -1f], course.zones.Select(z => z.side));
+        Assert.Empty(course.hurdles);
+        Assert.Empty(course.markers);
+    }
+
+    [Fact]
     public void Walkers_platforms_holograms_and_winter_are_read_and_absent_lists_are_empty()
     {
         var course = LevelSets.Checkpoint.Parse(With(Walker, more: "\"winter\": true, "), Name, 5);
