@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bayline.Engine.Files;
 using Microsoft.Data.Sqlite;
 
 namespace Bayline.Engine.Settings;
@@ -10,7 +11,8 @@ public sealed partial class SqliteSettingsStore
 
     /// <summary>Opens the saved game at <paramref name="path"/>, creating it when missing.</summary>
     /// <remarks>
-    /// Never throws because of the file's content: a file that is not our database (not SQLite,
+    /// Never throws because of the file's content: a file that is not our database (not a regular
+    /// file at all, such as a pipe or a link to a device; not SQLite,
     /// another program's schema, a table the store cannot fully use, corrupt, far larger than a save
     /// ever grows) is renamed to <c>NAME.damaged-YYYYMMDD-HHMMSS</c> beside it, <paramref name="log"/>
     /// says so, and a fresh database starts. A save that cannot be written (its file, log or folder
@@ -24,9 +26,15 @@ public sealed partial class SqliteSettingsStore
         ArgumentException.ThrowIfNullOrEmpty(path);
         Path = System.IO.Path.GetFullPath(path);
         this.log = log ?? (_ => { });
-        if (Directory.Exists(Path))
+        var kind = RegularFile.KindOf(Path);
+        if (kind == FileKind.Folder)
         {
             CannotOpen("a folder is in its place");
+            return;
+        }
+        if (kind is not (FileKind.Missing or FileKind.Regular))
+        {
+            Recover($"it is {NotAFileException.Describe(kind)}, not a file");
             return;
         }
         if (WriteProtection() is { } protectedPart)
@@ -96,6 +104,8 @@ public sealed partial class SqliteSettingsStore
 
     void Attach()
     {
+        // SQLite gives its logs the save's own mode, so the player's name and photo stay the owner's.
+        RegularFile.CreatePrivateIfMissing(Path);
         Connect(Path);
         // Only look until the file is known to be ours: another program's file must not be changed.
         bool fresh = Inspect();
