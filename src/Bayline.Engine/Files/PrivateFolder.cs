@@ -6,7 +6,7 @@ public static class PrivateFolder
 {
     const UnixFileMode OthersMayLook = UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
 
-    /// <summary>Creates <paramref name="folder"/> and any missing folders above it, each open to its owner only; an existing folder is left as it is.</summary>
+    /// <summary>Creates <paramref name="folder"/> open to its owner only (missing folders above it get the usual mode); an existing folder is left as it is.</summary>
     /// <exception cref="IOException">The folder cannot be created.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder cannot be created.</exception>
     public static void Create(string folder)
