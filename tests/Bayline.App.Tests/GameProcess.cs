@@ -20,9 +20,10 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Starts the game with <paramref name="arguments"/>; <paramref name="environment"/> sets (or, with null, removes) variables.</summary>
-    public static GameProcess Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <param name="program">The program beside the tests to start: the game, or a probe that runs it.</param>
+    public static GameProcess Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, string program = "bayline")
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "bayline"))
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, program))
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
