@@ -17,7 +17,9 @@ public sealed partial class SqliteSettingsStore
     /// ever grows) is renamed to <c>NAME.damaged-YYYYMMDD-HHMMSS</c> beside it, <paramref name="log"/>
     /// says so, and a fresh database starts. A save that cannot be written (its file, log or folder
     /// write-protected) is read from a copy elsewhere, so this run shows the progress and leaves no
-    /// file behind; its values then live in memory. A file that cannot be opened at all is left
+    /// file behind; its values then live in memory. A save the disk refuses for now (full, most
+    /// often) is read in place without a byte written beside it, and the store is paused: values
+    /// live in memory and are all written once the disk takes them (see <see cref="IsPaused"/>). A file that cannot be opened at all is left
     /// alone and the run starts empty in memory. Each of these sets <see cref="Notice"/>.
     /// </remarks>
     /// <exception cref="SaveInUseException">Another program holds the save locked for more than a few seconds.</exception>
@@ -42,9 +44,11 @@ public sealed partial class SqliteSettingsStore
             ReadOnly(protectedPart);
             return;
         }
+        var strays = Strays();
         try
         {
             Attach();
+            if (paused) RemoveStrays(strays);
         }
         catch (Exception e) when (SqliteFailure.IsBusy(e))
         {
@@ -55,6 +59,10 @@ public sealed partial class SqliteSettingsStore
         {
             Close();
             Recover(SqliteFailure.Reason(e));
+        }
+        catch (Exception e) when (SqliteFailure.IsEnvironment(e))
+        {
+            PauseAtOpen(e.Message, strays);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -114,13 +122,8 @@ public sealed partial class SqliteSettingsStore
         if (fresh) CreateSchema();
         Load();
         Prepare();
-        if (TryWrite() is { } refusal)
-        {
-            // The values read stay: this run shows the progress but cannot add to it.
-            Close();
-            log($"The saved game {Path} refuses writes ({refusal}); progress will not be saved.");
-            Notice = "The saved game cannot be written, so progress will not be saved.";
-        }
+        // The values read stay: this run shows the progress, and adds to it once the disk takes writes.
+        if (TryWrite() is { } refusal) Pause(refusal);
     }
 
     /// <summary>Reads the values through a private copy of the save, so that nothing is created beside a file that cannot be written.</summary>
