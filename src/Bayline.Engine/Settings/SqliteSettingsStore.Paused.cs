@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Text;
 using Microsoft.Data.Sqlite;
 
 namespace Bayline.Engine.Settings;
@@ -115,12 +117,24 @@ public sealed partial class SqliteSettingsStore
     {
         var connectionString = new SqliteConnectionStringBuilder
         {
-            DataSource = new Uri(Path).AbsoluteUri + "?immutable=1",
+            DataSource = FileUri(Path) + "?immutable=1",
             Mode = SqliteOpenMode.ReadOnly,
             Pooling = false,
         }.ToString();
         connection = new SqliteConnection(connectionString);
         connection.Open();
+    }
+
+    // SQLite's file URI: every byte but the unreserved ones and '/' percent-encoded, so '#', '?' and '%' in a folder's name stay part of the path.
+    static string FileUri(string path)
+    {
+        var uri = new StringBuilder("file:");
+        foreach (byte b in Encoding.UTF8.GetBytes(path))
+        {
+            if (char.IsAsciiLetterOrDigit((char)b) || b is (byte)'/' or (byte)'-' or (byte)'_' or (byte)'.' or (byte)'~') uri.Append((char)b);
+            else uri.Append('%').Append(b.ToString("X2", CultureInfo.InvariantCulture));
+        }
+        return uri.ToString();
     }
 
     (bool wal, bool shm) Strays() => (!File.Exists(Path + "-wal"), !File.Exists(Path + "-shm"));

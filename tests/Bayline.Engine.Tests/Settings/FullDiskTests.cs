@@ -16,7 +16,8 @@ public sealed class FullDiskTests(ITestOutputHelper output) : IDisposable
     public void A_full_disk_reads_the_save_pauses_it_and_writes_everything_once_space_returns()
     {
         if (!Mount()) return;
-        string folder = Path.Combine(mountPoint.Path, "data");
+        // Characters a file URI gives a meaning of their own.
+        string folder = Path.Combine(mountPoint.Path, "data #1 ?%20 é");
         Directory.CreateDirectory(folder);
         string path = Path.Combine(folder, SqliteSettingsStore.DefaultFileName);
         using (var first = new SqliteSettingsStore(path))
