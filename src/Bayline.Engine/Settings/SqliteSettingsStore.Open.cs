@@ -19,8 +19,9 @@ public sealed partial class SqliteSettingsStore
     /// write-protected) is read from a copy elsewhere, so this run shows the progress and leaves no
     /// file behind; its values then live in memory. A save the disk refuses for now (full, most
     /// often) is read in place without a byte written beside it, and the store is paused: values
-    /// live in memory and are all written once the disk takes them (see <see cref="IsPaused"/>). A file that cannot be opened at all is left
-    /// alone and the run starts empty in memory. Each of these sets <see cref="Notice"/>.
+    /// live in memory and are all written once the disk takes them (see <see cref="IsPaused"/>). A
+    /// file that cannot be opened at all is left alone and the run starts empty in memory. Each of
+    /// these sets <see cref="Notice"/>.
     /// </remarks>
     /// <exception cref="SaveInUseException">Another program holds the save locked for more than a few seconds.</exception>
     public SqliteSettingsStore(string path, Action<string>? log = null)
