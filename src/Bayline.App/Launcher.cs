@@ -30,7 +30,7 @@ public static class Launcher
     {
         // Caught from the first line: a start-up stuck on a file must still end on Ctrl+C or a kill.
         using var stop = new StopSignals(Console.Error.WriteLine);
-        using var fileSizeLimit = new FileSizeLimitSignal();
+        FileSizeLimit.Catch();
         // A script fault stops only the handler it happens in; the log says where.
         var runtime = new Runtime { CatchScriptErrors = true };
         runtime.Log.Written += Console.WriteLine;
