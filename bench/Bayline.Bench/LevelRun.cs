@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Bayline.Content.Levels;
 using Bayline.Content.Scenes.GamePlay;
 using Bayline.Content.Scenes.OpenMap;
 using Bayline.Game.Modes.OpenMap;
@@ -24,20 +25,44 @@ public static class LevelRun
     public const string Command = "level-run";
 
     /// <summary>Runs the level; the arguments are the level (default 20), the game seconds (default 600) and the scene (default "GamePlay").</summary>
+    /// <returns>0, or 2 (with the usage on the error output) for arguments it cannot take.</returns>
     public static int Run(string[] args)
     {
-        int level = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 20;
-        double seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 600;
+        string[] scenes = [.. ParkingModes.All.Select(m => m.Rules.Scene), SceneNames.ModeTwo, OpenMapScene.Name];
+        int level = 20;
+        double seconds = 600;
         string scene = args.Length > 2 ? args[2] : SceneNames.GamePlay;
-        Measured result = scene switch
+        if (args.Length > 3
+            || (args.Length > 0 && (!int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out level) || level < 1))
+            || (args.Length > 1 && (!double.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) || !(seconds > 0) || double.IsInfinity(seconds)))
+            || !scenes.Contains(scene, StringComparer.Ordinal))
+            return Usage(scenes);
+        Measured result;
+        try
         {
-            SceneNames.ModeTwo => Precision(level, seconds),
-            OpenMapScene.Name => OpenMap(level, seconds),
-            _ => Parking(ParkingModes.OfScene(scene) ?? throw new ArgumentException($"'{scene}' is not a scene the level run can play."), level, seconds),
-        };
+            result = scene switch
+            {
+                SceneNames.ModeTwo => Precision(level, seconds),
+                OpenMapScene.Name => OpenMap(level, seconds),
+                _ => Parking(ParkingModes.OfScene(scene)!, level, seconds),
+            };
+        }
+        catch (LevelFileException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return Usage(scenes);
+        }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{scene} level {level}: {result.played:0} s of game time in {result.wall:0.00} s = {result.played / result.wall:0}x real time; {result.plays} plays finished; {result.frames} frames; {result.bytes / (double)result.frames:0} B allocated a frame (loads included)"));
         return 0;
+    }
+
+    static int Usage(string[] scenes)
+    {
+        Console.Error.WriteLine($"usage: {Command} [LEVEL] [GAME_SECONDS] [SCENE]");
+        Console.Error.WriteLine("  LEVEL a level number from 1 (default 20), GAME_SECONDS a positive number (default 600),");
+        Console.Error.WriteLine($"  SCENE one of: {string.Join(", ", scenes)} (default {SceneNames.GamePlay})");
+        return 2;
     }
 
     static Measured Parking(ParkingMode mode, int level, double seconds)

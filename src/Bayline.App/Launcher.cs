@@ -5,6 +5,7 @@ using Bayline.Content.Kit;
 using Bayline.Content.Scenes;
 using Bayline.Content.Vehicles;
 using Bayline.Engine.Core;
+using Bayline.Engine.Files;
 using Bayline.Engine.Raylib;
 using Bayline.Engine.Settings;
 using Bayline.Game.Frontend;
@@ -30,6 +31,9 @@ public static class Launcher
     /// <summary>Runs the game as <paramref name="settings"/> say; returns the exit code.</summary>
     public static int Run(LaunchSettings settings)
     {
+        // Caught from the first line: a start-up stuck on a file must still end on Ctrl+C or a kill.
+        using var stop = new StopSignals(Console.Error.WriteLine);
+        FileSizeLimit.Catch();
         if (settings.WriteIcons is { } iconFolder) return WriteIcons(iconFolder);
         // A script fault stops only the handler it happens in; the log says where.
         var runtime = new Runtime { CatchScriptErrors = true };
@@ -40,12 +44,13 @@ public static class Launcher
             Console.Error.WriteLine(problem);
             return 2;
         }
-        using var stop = new StopSignals();
         var dataDir = OpenDataDirectory(runtime, settings.DataDir);
         using var folderLock = dataDir is null ? null : DataFolderLock.TryTake(dataDir);
         if (dataDir is not null && folderLock is null)
             return SaveInUse(runtime, settings, stop, $"Another copy of Bayline is already running with the saved game in {dataDir}.");
         using var logFile = dataDir is null ? null : LogFile.Attach(runtime.Log, dataDir);
+        if (dataDir is not null && PrivateFolder.IsOpenToOthers(dataDir))
+            runtime.Log.Write($"The data folder {dataDir} may be read by other users of this computer; the saved game holds the player's name and photo.");
         using var crashes = CrashLog.Watch(runtime.Log);
         SqliteSettingsStore? store;
         try

@@ -1,11 +1,13 @@
 using Bayline.Engine.Core;
+using Bayline.Engine.Files;
 
 namespace Bayline.App;
 
 /// <summary>Copies every line of the engine log to a file, so a player can send it with a bug report.</summary>
 /// <remarks>
 /// The file is emptied at each start and flushed after every line, so it is complete even when
-/// the game is killed. When the disk refuses a line, the console says so once and the file stops.
+/// the game is killed. Only its owner may read it; anything other than a regular file in its place
+/// (a pipe would hold the start) is left alone. When the disk refuses a line, the console says so once and the file stops.
 /// </remarks>
 public sealed class LogFile : IDisposable
 {
@@ -28,7 +30,12 @@ public sealed class LogFile : IDisposable
         string path = Path.Combine(folder, FileName);
         try
         {
-            return new LogFile(log, new StreamWriter(path, append: false) { AutoFlush = true });
+            return new LogFile(log, new StreamWriter(RegularFile.CreatePrivate(path)) { AutoFlush = true });
+        }
+        catch (NotAFileException e)
+        {
+            log.Write($"The log file {path} is {e.What}, not a file; the log goes to the console only.");
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,10 +1,10 @@
 using System.Text.RegularExpressions;
-using Bayline.Engine.Core;
+using Bayline.Engine.Files;
 using Bayline.Game.Platform;
 
 namespace Bayline.App;
 
-/// <summary>The run files in a folder of the data folder: read only when they are plain files of a sane size, written whole to a temporary file and moved over the old one.</summary>
+/// <summary>The run files in a folder of the data folder: read only when they are regular files of a sane size, written whole to a temporary file (the owner's only) and moved over the old one.</summary>
 public sealed partial class RunFileFolder(string folder, Action<string> log) : IRunFiles
 {
     /// <summary>The largest run file read, bytes; a ten-minute run is about 300 KB.</summary>
@@ -20,26 +20,17 @@ public sealed partial class RunFileFolder(string folder, Action<string> log) : I
     public byte[]? Read(string name)
     {
         if (!SafeName().IsMatch(name)) return Refuse(name);
-        string path = Path.Combine(Folder, name);
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return null;
-            if (info.LinkTarget is not null || (info.Attributes & (FileAttributes.Device | FileAttributes.ReparsePoint)) != 0 || info.Length > MaxBytes)
-            {
-                log($"ghost: {name} is not a plain file of at most {MaxBytes / 1024} KB; it is not used.");
-                return null;
-            }
-            using var stream = new FileStream(path, new FileStreamOptions { Mode = FileMode.Open, Access = FileAccess.Read, Options = FileOptions.None });
-            var buffer = new byte[MaxBytes + 1];
-            int total = 0, read;
-            while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
-            if (total > MaxBytes)
-            {
-                log($"ghost: {name} is larger than {MaxBytes / 1024} KB; it is not used.");
-                return null;
-            }
-            return buffer[..total];
+            return RegularFile.ReadAllBytes(Path.Combine(Folder, name), MaxBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -56,8 +47,8 @@ public sealed partial class RunFileFolder(string folder, Action<string> log) : I
         string temporary = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Folder);
-            File.WriteAllBytes(temporary, bytes);
+            PrivateFolder.Create(Folder);
+            using (var file = RegularFile.CreatePrivate(temporary)) file.Write(bytes);
             File.Move(temporary, path, overwrite: true);
             return true;
         }

@@ -25,7 +25,8 @@ public sealed class GameProcess : IDisposable
     /// env puts every signal back to its default before it becomes the game (same process id), so
     /// the signal tests see the game's own handling, however the tests were started.
     /// </remarks>
-    public static GameProcess Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <param name="program">The program beside the tests to start: the game, or a probe that runs it.</param>
+    public static GameProcess Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, string program = "bayline")
     {
         var start = new ProcessStartInfo("env")
         {
@@ -34,7 +35,7 @@ public sealed class GameProcess : IDisposable
             RedirectStandardError = true,
         };
         start.ArgumentList.Add("--default-signal");
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "bayline"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {

@@ -31,4 +31,16 @@ public sealed class ScreenshotPathTests : IDisposable
         Assert.Equal(Path.Combine(Home, underHome), Path.GetDirectoryName(path));
         Assert.Matches(@"^bayline-\d{8}-\d{6}-\d{3}\.png$", Path.GetFileName(path));
     }
+
+    [Fact]
+    public async Task A_pipe_in_place_of_the_folder_list_is_passed_over_at_once()
+    {
+        string list = Path.Combine(config, "user-dirs.dirs");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [list])) mkfifo.WaitForExit();
+
+        var path = Task.Run(Screenshots.NextPath);
+
+        Assert.True(await Task.WhenAny(path, Task.Delay(TimeSpan.FromSeconds(1))) == path, "the folder list held the game");
+        Assert.Equal(Path.Combine(Home, "Pictures"), Path.GetDirectoryName(await path));
+    }
 }

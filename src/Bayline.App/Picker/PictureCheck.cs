@@ -1,3 +1,4 @@
+using Bayline.Engine.Files;
 using Bayline.Engine.Rendering;
 
 namespace Bayline.App.Picker;
@@ -13,14 +14,20 @@ static class PictureCheck
     {
         try
         {
-            var file = new FileInfo(path);
-            if (!file.Exists) return $"There is no file {path}.";
-            if (file.Length > PictureFile.MaxFileBytes) return $"{file.Name} is larger than {PictureFile.MaxFileBytes / (1024 * 1024)} MB.";
-            using var stream = file.OpenRead();
-            var head = new byte[(int)Math.Min(file.Length, HeadBytes)];
-            stream.ReadExactly(head);
-            PictureFile.ReadSize(head);
+            using var stream = RegularFile.OpenRead(path);
+            if (stream.Length > PictureFile.MaxFileBytes) return $"{Path.GetFileName(path)} is larger than {PictureFile.MaxFileBytes / (1024 * 1024)} MB.";
+            var head = new byte[(int)Math.Min(stream.Length, HeadBytes)];
+            int read = stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+            PictureFile.ReadSize(head[..read]);
             return null;
+        }
+        catch (FileNotFoundException)
+        {
+            return $"There is no file {path}.";
+        }
+        catch (NotAFileException e)
+        {
+            return $"{Path.GetFileName(path)} is {e.What}, not a picture file.";
         }
         catch (PictureException e)
         {

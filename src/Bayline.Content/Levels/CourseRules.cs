@@ -157,7 +157,14 @@ public static class CourseRules
     {
         check.Require(!string.IsNullOrWhiteSpace(text), field, "is empty");
         check.Require(text.Length <= max, field, $"is {text.Length} characters long; at most {max} fit on the screen");
+        int control = text.AsSpan().IndexOfAny(ControlCharacters);
+        if (control >= 0)
+            check.Require(false, field, string.Create(CultureInfo.InvariantCulture, $"holds the control character U+{(int)text[control]:X4} at position {control}; the screen cannot draw it"));
     }
+
+    // What the screen cannot draw: the C0 and C1 control characters and DEL, line breaks included.
+    static readonly System.Buffers.SearchValues<char> ControlCharacters =
+        System.Buffers.SearchValues.Create([.. Enumerable.Range(0, 0xA0).Select(c => (char)c).Where(char.IsControl)]);
 
     static void Obstacles(IReadOnlyList<LevelObstacle> obstacles, LevelCheck check)
     {

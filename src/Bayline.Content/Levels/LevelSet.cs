@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using Bayline.Engine.Files;
 
 namespace Bayline.Content.Levels;
 
@@ -77,10 +78,15 @@ public sealed class LevelSet
         string json;
         try
         {
-            var info = new FileInfo(path);
-            if (info.Exists && info.Length > MaxFileBytes)
-                throw new LevelFileException(name, "(file)", $"is {info.Length} bytes; a level file holds at most {MaxFileBytes}");
-            json = File.ReadAllText(path);
+            json = RegularFile.ReadAllText(path, MaxFileBytes);
+        }
+        catch (NotAFileException e)
+        {
+            throw new LevelFileException(name, "(file)", $"is {e.What}, not a level file", e);
+        }
+        catch (FileTooLargeException e)
+        {
+            throw new LevelFileException(name, "(file)", $"holds more than {e.MaxBytes} bytes; a level file holds at most {MaxFileBytes}", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

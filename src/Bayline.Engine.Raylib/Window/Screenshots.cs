@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bayline.Engine.Files;
 using static Raylib_cs.Raylib;
 
 namespace Bayline.Engine.Raylib;
@@ -6,6 +7,9 @@ namespace Bayline.Engine.Raylib;
 /// <summary>Saves what the window shows as PNG files.</summary>
 static class Screenshots
 {
+    // The folder list is a few lines; anything far larger is not one.
+    const int UserDirsMaxBytes = 64 * 1024;
+
     /// <summary>Saves the picture on screen to <paramref name="path"/>; call before the frame is presented. Returns an error text or null.</summary>
     public static string? Save(string path)
     {
@@ -40,14 +44,20 @@ static class Screenshots
         if (!OperatingSystem.IsLinux() && Environment.GetFolderPath(Environment.SpecialFolder.MyPictures) is { Length: > 0 } pictures) return pictures;
         var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME") is { Length: > 0 } c ? c : Path.Combine(home, ".config");
         var dirs = Path.Combine(config, "user-dirs.dirs");
-        if (File.Exists(dirs))
+        string text;
+        try
         {
-            foreach (var line in File.ReadLines(dirs))
-            {
-                if (!line.StartsWith("XDG_PICTURES_DIR=", StringComparison.Ordinal)) continue;
-                var value = line["XDG_PICTURES_DIR=".Length..].Trim().Trim('"').Replace("$HOME", home, StringComparison.Ordinal);
-                if (Path.IsPathFullyQualified(value)) return value;
-            }
+            text = RegularFile.ReadAllText(dirs, UserDirsMaxBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            text = "";
+        }
+        foreach (var line in text.Split('\n'))
+        {
+            if (!line.StartsWith("XDG_PICTURES_DIR=", StringComparison.Ordinal)) continue;
+            var value = line["XDG_PICTURES_DIR=".Length..].Trim().Trim('"').Replace("$HOME", home, StringComparison.Ordinal);
+            if (Path.IsPathFullyQualified(value)) return value;
         }
         return Path.Combine(home, "Pictures");
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bayline.Engine.Files;
 using StbImageSharp;
 using StbImageWriteSharp;
 
@@ -7,10 +8,11 @@ namespace Bayline.Engine.Rendering;
 /// <summary>Reads picture files (PNG, JPEG, BMP, GIF, TGA) into RGBA pixels safely, scales them down, and writes PNG.</summary>
 /// <remarks>
 /// Player files are untrusted: the header is read first, and a picture over <see cref="MaxSide"/>
-/// pixels a side is refused before any pixel is allocated; a file over <see cref="MaxFileBytes"/>
-/// is not even read. A camera photo of any size up to that is taken and scaled down. Memory stays
-/// bounded: one picture is decoded at a time, at most <see cref="MaxSide"/>² pixels, and its full
-/// size is dropped once scaled. Anything the decoder cannot read, however it fails, becomes a
+/// pixels a side is refused before any pixel is allocated; only a regular file is read (not a
+/// device, a pipe or a folder put in its place), and no further than <see cref="MaxFileBytes"/>.
+/// A camera photo of any size up to that is taken and scaled down. Memory stays bounded: one
+/// picture is decoded at a time, at most <see cref="MaxSide"/>² pixels, and its full size is
+/// dropped once scaled. Anything the decoder cannot read, however it fails, becomes a
 /// <see cref="PictureException"/>. Safe to call from any thread; meant for a worker thread.
 /// </remarks>
 public static class PictureFile
@@ -62,11 +64,19 @@ public static class PictureFile
     {
         try
         {
-            var file = new FileInfo(path);
-            if (!file.Exists) throw new PictureException($"There is no file {path}.");
-            if (file.Length > MaxFileBytes)
-                throw new PictureException($"This file is {Megabytes(file.Length)} MB; pictures up to {Megabytes(MaxFileBytes)} MB are taken.");
-            return File.ReadAllBytes(path);
+            return RegularFile.ReadAllBytes(path, MaxFileBytes);
+        }
+        catch (FileNotFoundException e)
+        {
+            throw new PictureException($"There is no file {path}.", e);
+        }
+        catch (NotAFileException e)
+        {
+            throw new PictureException($"This is {e.What}, not a picture file.", e);
+        }
+        catch (FileTooLargeException e)
+        {
+            throw new PictureException($"This file is larger than {Megabytes(MaxFileBytes)} MB; pictures up to {Megabytes(MaxFileBytes)} MB are taken.", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -65,5 +65,10 @@ public sealed class TextureRequest
         {
             return (null, e.Message);
         }
+        catch (Exception e)
+        {
+            // The task never faults: whatever else goes wrong (memory run out, say) is one more unreadable picture.
+            return (null, $"This picture could not be read ({e.Message}).");
+        }
     }
 }

@@ -1,3 +1,5 @@
+using Bayline.Engine.Files;
+
 namespace Bayline.Engine.Settings;
 
 /// <summary>Finds the folder that holds the saved game and the log.</summary>
@@ -21,13 +23,13 @@ public static class DataDirectory
     /// <summary>The folder's name under the system's application data on Windows and macOS.</summary>
     public const string ProductFolderName = "Bayline";
 
-    /// <summary>The data folder, created when missing.</summary>
+    /// <summary>The data folder, created (open to its owner only) when missing.</summary>
     /// <exception cref="IOException">The folder cannot be created.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder cannot be created.</exception>
     public static string Resolve(string? commandLineValue)
     {
         var folder = Locate(commandLineValue, Environment.GetEnvironmentVariable, UserFolders.Current(), Directory.Exists);
-        Directory.CreateDirectory(folder);
+        PrivateFolder.Create(folder);
         return folder;
     }
 

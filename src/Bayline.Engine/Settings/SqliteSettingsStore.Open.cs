@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bayline.Engine.Files;
 using Microsoft.Data.Sqlite;
 
 namespace Bayline.Engine.Settings;
@@ -10,13 +11,17 @@ public sealed partial class SqliteSettingsStore
 
     /// <summary>Opens the saved game at <paramref name="path"/>, creating it when missing.</summary>
     /// <remarks>
-    /// Never throws because of the file's content: a file that is not our database (not SQLite,
+    /// Never throws because of the file's content: a file that is not our database (not a regular
+    /// file at all, such as a pipe or a link to a device; not SQLite,
     /// another program's schema, a table the store cannot fully use, corrupt, far larger than a save
     /// ever grows) is renamed to <c>NAME.damaged-YYYYMMDD-HHMMSS</c> beside it, <paramref name="log"/>
     /// says so, and a fresh database starts. A save that cannot be written (its file, log or folder
     /// write-protected) is read from a copy elsewhere, so this run shows the progress and leaves no
-    /// file behind; its values then live in memory. A file that cannot be opened at all is left
-    /// alone and the run starts empty in memory. Each of these sets <see cref="Notice"/>.
+    /// file behind; its values then live in memory. A save the disk refuses for now (full, most
+    /// often) is read in place without a byte written beside it, and the store is paused: values
+    /// live in memory and are all written once the disk takes them (see <see cref="IsPaused"/>). A
+    /// file that cannot be opened at all is left alone and the run starts empty in memory. Each of
+    /// these sets <see cref="Notice"/>.
     /// </remarks>
     /// <exception cref="SaveInUseException">Another program holds the save locked for more than a few seconds.</exception>
     public SqliteSettingsStore(string path, Action<string>? log = null)
@@ -24,9 +29,15 @@ public sealed partial class SqliteSettingsStore
         ArgumentException.ThrowIfNullOrEmpty(path);
         Path = System.IO.Path.GetFullPath(path);
         this.log = log ?? (_ => { });
-        if (Directory.Exists(Path))
+        var kind = RegularFile.KindOf(Path);
+        if (kind == FileKind.Folder)
         {
             CannotOpen("a folder is in its place");
+            return;
+        }
+        if (kind is not (FileKind.Missing or FileKind.Regular))
+        {
+            Recover($"it is {NotAFileException.Describe(kind)}, not a file");
             return;
         }
         if (WriteProtection() is { } protectedPart)
@@ -34,9 +45,11 @@ public sealed partial class SqliteSettingsStore
             ReadOnly(protectedPart);
             return;
         }
+        var strays = Strays();
         try
         {
             Attach();
+            if (paused) RemoveStrays(strays);
         }
         catch (Exception e) when (SqliteFailure.IsBusy(e))
         {
@@ -47,6 +60,10 @@ public sealed partial class SqliteSettingsStore
         {
             Close();
             Recover(SqliteFailure.Reason(e));
+        }
+        catch (Exception e) when (SqliteFailure.IsEnvironment(e))
+        {
+            PauseAtOpen(e.Message, strays);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -96,6 +113,8 @@ public sealed partial class SqliteSettingsStore
 
     void Attach()
     {
+        // SQLite gives its logs the save's own mode, so the player's name and photo stay the owner's.
+        RegularFile.CreatePrivateIfMissing(Path);
         Connect(Path);
         // Only look until the file is known to be ours: another program's file must not be changed.
         bool fresh = Inspect();
@@ -104,13 +123,8 @@ public sealed partial class SqliteSettingsStore
         if (fresh) CreateSchema();
         Load();
         Prepare();
-        if (TryWrite() is { } refusal)
-        {
-            // The values read stay: this run shows the progress but cannot add to it.
-            Close();
-            log($"The saved game {Path} refuses writes ({refusal}); progress will not be saved.");
-            Notice = "The saved game cannot be written, so progress will not be saved.";
-        }
+        // The values read stay: this run shows the progress, and adds to it once the disk takes writes.
+        if (TryWrite() is { } refusal) Pause(refusal);
     }
 
     /// <summary>Reads the values through a private copy of the save, so that nothing is created beside a file that cannot be written.</summary>

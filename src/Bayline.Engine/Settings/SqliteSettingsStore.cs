@@ -8,8 +8,10 @@ namespace Bayline.Engine.Settings;
 /// write goes to that copy and is committed to the database at once, through commands prepared
 /// once. The journal is a write-ahead log with normal sync, so a write survives the game being
 /// killed; <see cref="Save"/> folds the log into the main file. A file that is not our database is
-/// moved aside and a fresh one started, and a save that cannot be written is only read (see the constructor). When the disk refuses a write, the
-/// value stays in memory for the rest of the run and the log callback is told once.
+/// moved aside and a fresh one started, and a save that cannot be written is only read (see the constructor). When the disk refuses a write
+/// (full, most often), the store pauses: values stay in memory, the log callback is told, and a
+/// later write or <see cref="Save"/> tries the disk again, every few seconds at most, writing all
+/// values at once when it takes them.
 /// Single-threaded: use it from the game's thread only.
 /// </remarks>
 public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
@@ -70,6 +72,7 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     public void Save()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        TryResume(now: true);
         if (checkpoint is null) return;
         try
         {
@@ -96,6 +99,7 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
         // An unchanged value is already on disk; the game writes some keys in per-frame code.
         if (values.TryGetValue(key, out var old) && old.SameAs(value)) return;
         values[key] = value;
+        TryResume(now: false);
         if (upsert is null) return;
         keyParameter!.Value = key;
         typeParameter!.Value = StoredValue.ColumnName(value.Kind);
@@ -104,6 +108,11 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
         {
             upsert.ExecuteNonQuery();
             writeFailureReported = false;
+        }
+        catch (SqliteException e) when (SqliteFailure.IsEnvironment(e))
+        {
+            // The value stays in memory; every value is written again once the disk takes writes.
+            Pause(e.Message);
         }
         catch (SqliteException e)
         {

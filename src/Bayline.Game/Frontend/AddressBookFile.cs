@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Bayline.Engine.Core;
+using Bayline.Engine.Files;
 using System.Text.RegularExpressions;
 using Bayline.Game.Platform;
 
@@ -38,12 +39,21 @@ public static partial class AddressBookFile
     /// <summary>Reads <paramref name="path"/> into <paramref name="book"/>; returns what was wrong, if anything.</summary>
     public static IReadOnlyList<string> Load(string path, AddressBook book)
     {
-        if (!File.Exists(path)) return [$"addresses: no file at {path}; using the built-in addresses."];
         try
         {
-            long size = new FileInfo(path).Length;
-            if (size > MaxBytes) return [$"addresses: {path} is {size} bytes, far more than an addresses file holds; using the built-in addresses."];
-            return Apply(File.ReadAllText(path), book, Path.GetFileName(path));
+            return Apply(RegularFile.ReadAllText(path, MaxBytes), book, Path.GetFileName(path));
+        }
+        catch (FileNotFoundException)
+        {
+            return [$"addresses: no file at {path}; using the built-in addresses."];
+        }
+        catch (NotAFileException e)
+        {
+            return [$"addresses: {path} is {e.What}, not an addresses file; using the built-in addresses."];
+        }
+        catch (FileTooLargeException)
+        {
+            return [$"addresses: {path} holds more than {MaxBytes} bytes, far more than an addresses file holds; using the built-in addresses."];
         }
         catch (IOException e)
         {

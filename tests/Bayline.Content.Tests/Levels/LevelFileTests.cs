@@ -111,6 +111,11 @@ public class LevelFileTests
         { Single, "null", "obstacles[0]" },
         { Lane, "\"lane\": { \"width\": 8, \"radius\": 10, \"path\": [null, { \"x\": 20, \"z\": -30 }] }", "obstacles[3].lane.path[0]" },
         { "\"title\": \"Test lot\"", "\"title\": \"" + new string('W', 200) + "\"", "title" },
+        // Texts the screen draws hold no control characters.
+        { "\"title\": \"Test lot\"", "\"title\": \"Test\\u0000lot\"", "title" },
+        { "\"title\": \"Test lot\"", "\"title\": \"Test\\nlot\"", "title" },
+        { "\"title\": \"Test lot\"", "\"title\": \"Test\\u001b[31mlot\"", "title" },
+        { "\"title\": \"Test lot\"", "\"title\": \"Test\\u0085lot\"", "title" },
         // Zones of a kind the game has not, of no size, or too many.
         { Route, Zones("{ \"kind\": \"ramp\", \"pose\": { \"x\": 0, \"z\": -12 }, \"width\": 4, \"depth\": 2 }"), "zones[0].kind" },
         { Route, Zones("{ \"kind\": \"brake\", \"pose\": { \"x\": 0, \"z\": -12 }, \"width\": 0, \"depth\": 2 }"), "zones[0].width" },
@@ -178,6 +183,14 @@ public class LevelFileTests
     {
         var e = Assert.Throws<LevelFileException>(() => LevelSets.Timed.Load(level));
         Assert.Contains("the timed mode has levels 1 to 20", e.Problem);
+    }
+
+    [Fact]
+    public void A_title_in_any_script_with_symbols_is_taken()
+    {
+        var course = LevelSets.Checkpoint.Parse(Valid.Replace("\"title\": \"Test lot\"", "\"title\": \"Parkplatz ü — 駐車場 ✓\"", StringComparison.Ordinal), Name, 5);
+
+        Assert.Equal("Parkplatz ü — 駐車場 ✓", course.title);
     }
 
     [Fact]
