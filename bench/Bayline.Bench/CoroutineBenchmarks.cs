@@ -1,6 +1,6 @@
 using System.Collections;
-using BenchmarkDotNet.Attributes;
 using Bayline.Engine.Core;
+using BenchmarkDotNet.Attributes;
 
 namespace Bayline.Bench;
 

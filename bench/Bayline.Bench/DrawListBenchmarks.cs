@@ -1,9 +1,9 @@
 using System.Numerics;
-using BenchmarkDotNet.Attributes;
 using Bayline.Content.Kit;
 using Bayline.Content.Scenes;
 using Bayline.Engine.Core;
 using Bayline.Engine.Raylib;
+using BenchmarkDotNet.Attributes;
 
 namespace Bayline.Bench;
 

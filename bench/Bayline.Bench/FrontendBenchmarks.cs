@@ -1,8 +1,8 @@
-using BenchmarkDotNet.Attributes;
 using Bayline.Content.Scenes;
 using Bayline.Engine.Core;
 using Bayline.Engine.Settings;
 using Bayline.Game.State;
+using BenchmarkDotNet.Attributes;
 
 namespace Bayline.Bench;
 

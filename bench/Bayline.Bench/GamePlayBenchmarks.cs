@@ -1,4 +1,3 @@
-using BenchmarkDotNet.Attributes;
 using Bayline.Content.Scenes;
 using Bayline.Content.Scenes.GamePlay;
 using Bayline.Engine.Core;
@@ -8,6 +7,7 @@ using Bayline.Game.Modes.Parking;
 using Bayline.Game.Modes.Timed;
 using Bayline.Game.State;
 using Bayline.Vehicles;
+using BenchmarkDotNet.Attributes;
 
 namespace Bayline.Bench;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using BenchmarkDotNet.Attributes;
 using Bayline.Content.Kit;
 using Bayline.Engine.Audio;
 using Bayline.Engine.Core;
 using Bayline.Engine.UI;
+using BenchmarkDotNet.Attributes;
 
 namespace Bayline.Bench;
 

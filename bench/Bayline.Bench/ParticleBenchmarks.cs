@@ -1,7 +1,7 @@
 using System.Numerics;
-using BenchmarkDotNet.Attributes;
 using Bayline.Engine.Core;
 using Bayline.Engine.Particles;
+using BenchmarkDotNet.Attributes;
 
 namespace Bayline.Bench;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using BenchmarkDotNet.Attributes;
 using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
 using Bayline.Vehicles;
+using BenchmarkDotNet.Attributes;
 
 namespace Bayline.Bench;
 

@@ -1,5 +1,5 @@
-using BenchmarkDotNet.Running;
 using Bayline.Bench;
+using BenchmarkDotNet.Running;
 
 if (args.Length > 0 && args[0] == LevelRun.Command) return LevelRun.Run(args[1..]);
 if (args.Length > 0 && args[0] == SceneLoads.Command) return SceneLoads.Run(args[1..]);

@@ -1,5 +1,5 @@
-using BenchmarkDotNet.Attributes;
 using Bayline.Engine.Core;
+using BenchmarkDotNet.Attributes;
 
 namespace Bayline.Bench;
 

@@ -1,5 +1,5 @@
-using BenchmarkDotNet.Attributes;
 using Bayline.Engine.Settings;
+using BenchmarkDotNet.Attributes;
 
 namespace Bayline.Bench;
 

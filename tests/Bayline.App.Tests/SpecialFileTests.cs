@@ -60,66 +60,66 @@ public class SpecialFileTests
         switch (reader)
         {
             case "level":
-            {
-                Directory.CreateDirectory(folder.File("checkpoint"));
-                make("checkpoint/level01.json");
-                var refusal = Assert.Throws<LevelFileException>(() => WithLevelFolder(folder.Path, () => LevelSets.Checkpoint.Load(1)));
-                Assert.Equal("LevelData/checkpoint/level01.json", refusal.File);
-                Assert.Contains("not a level file", refusal.Problem);
-                return refusal.Problem;
-            }
+                {
+                    Directory.CreateDirectory(folder.File("checkpoint"));
+                    make("checkpoint/level01.json");
+                    var refusal = Assert.Throws<LevelFileException>(() => WithLevelFolder(folder.Path, () => LevelSets.Checkpoint.Load(1)));
+                    Assert.Equal("LevelData/checkpoint/level01.json", refusal.File);
+                    Assert.Contains("not a level file", refusal.Problem);
+                    return refusal.Problem;
+                }
             case "addresses":
-            {
-                make(AddressBookFile.FileName);
-                var book = new AddressBook();
-                var problem = Assert.Single(AddressBookFile.Load(folder.File(AddressBookFile.FileName), book));
-                Assert.Contains("not an addresses file; using the built-in addresses", problem);
-                Assert.Equal(new AddressBook().makerListing, book.makerListing);
-                return problem;
-            }
+                {
+                    make(AddressBookFile.FileName);
+                    var book = new AddressBook();
+                    var problem = Assert.Single(AddressBookFile.Load(folder.File(AddressBookFile.FileName), book));
+                    Assert.Contains("not an addresses file; using the built-in addresses", problem);
+                    Assert.Equal(new AddressBook().makerListing, book.makerListing);
+                    return problem;
+                }
             case "picture":
-            {
-                make("photo.png");
-                var refusal = Assert.Throws<PictureException>(() => PictureFile.Load(folder.File("photo.png")));
-                Assert.Contains("not a picture file", refusal.Message);
-                return refusal.Message;
-            }
+                {
+                    make("photo.png");
+                    var refusal = Assert.Throws<PictureException>(() => PictureFile.Load(folder.File("photo.png")));
+                    Assert.Contains("not a picture file", refusal.Message);
+                    return refusal.Message;
+                }
             case "thumbnail":
-            {
-                make("photo.png");
-                var request = TextureRequest.Get(TextureRequest.FileScheme + folder.File("photo.png"), 96);
-                Assert.True(request.task.Wait(Limit), "the thumbnail was still loading");
-                Assert.True(request.task.IsCompletedSuccessfully);
-                Assert.Null(request.texture);
-                Assert.Contains("not a picture file", request.error);
-                return request.error!;
-            }
+                {
+                    make("photo.png");
+                    var request = TextureRequest.Get(TextureRequest.FileScheme + folder.File("photo.png"), 96);
+                    Assert.True(request.task.Wait(Limit), "the thumbnail was still loading");
+                    Assert.True(request.task.IsCompletedSuccessfully);
+                    Assert.Null(request.texture);
+                    Assert.Contains("not a picture file", request.error);
+                    return request.error!;
+                }
             case "dropped picture":
-            {
-                make("photo.png");
-                var problem = PictureCheck.Problem(folder.File("photo.png"));
-                Assert.NotNull(problem);
-                Assert.StartsWith("photo.png is ", problem);
-                return problem;
-            }
+                {
+                    make("photo.png");
+                    var problem = PictureCheck.Problem(folder.File("photo.png"));
+                    Assert.NotNull(problem);
+                    Assert.StartsWith("photo.png is ", problem);
+                    return problem;
+                }
             case "log":
-            {
-                make(LogFile.FileName);
-                var log = new EngineLog();
-                Assert.Null(LogFile.Attach(log, folder.Path));
-                var line = Assert.Single(log.Lines);
-                Assert.Contains("the log goes to the console only", line);
-                return line;
-            }
+                {
+                    make(LogFile.FileName);
+                    var log = new EngineLog();
+                    Assert.Null(LogFile.Attach(log, folder.Path));
+                    var line = Assert.Single(log.Lines);
+                    Assert.Contains("the log goes to the console only", line);
+                    return line;
+                }
             default:
-            {
-                make(SqliteSettingsStore.DefaultFileName);
-                var messages = new List<string>();
-                using var store = new SqliteSettingsStore(folder.File(SqliteSettingsStore.DefaultFileName), messages.Add);
-                Assert.NotNull(store.Notice);
-                Assert.Equal(0, store.GetInt("Total_Cash"));
-                return string.Join("\n", messages);
-            }
+                {
+                    make(SqliteSettingsStore.DefaultFileName);
+                    var messages = new List<string>();
+                    using var store = new SqliteSettingsStore(folder.File(SqliteSettingsStore.DefaultFileName), messages.Add);
+                    Assert.NotNull(store.Notice);
+                    Assert.Equal(0, store.GetInt("Total_Cash"));
+                    return string.Join("\n", messages);
+                }
         }
     }
 

@@ -137,11 +137,11 @@ public class ViewFrustumTests
             _ => new Vector3(0.5f),
         };
         foreach (int x in (int[])[-1, 1])
-        foreach (int y in (int[])[-1, 1])
-        foreach (int z in (int[])[-1, 1])
-        {
-            var corner = Vector3.Transform(half * new Vector3(x, y, z), world);
-            Assert.True(Vector3.Distance(corner, new Vector3(bounds.X, bounds.Y, bounds.Z)) <= bounds.W + 1e-4f, $"corner {corner} outside {bounds}");
-        }
+            foreach (int y in (int[])[-1, 1])
+                foreach (int z in (int[])[-1, 1])
+                {
+                    var corner = Vector3.Transform(half * new Vector3(x, y, z), world);
+                    Assert.True(Vector3.Distance(corner, new Vector3(bounds.X, bounds.Y, bounds.Z)) <= bounds.W + 1e-4f, $"corner {corner} outside {bounds}");
+                }
     }
 }

@@ -3,8 +3,8 @@ using Bayline.Content.Scenes;
 using Bayline.Engine.Core;
 using Bayline.Engine.Settings;
 using Bayline.Game.Platform;
-using Bayline.Testing.Platform;
 using Bayline.Game.State;
+using Bayline.Testing.Platform;
 
 namespace Bayline.Testing;
 

@@ -21,27 +21,27 @@ public static class BadgeIcon
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 1);
         var pixels = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float cover = 0, white = 0;
-            for (int sy = 0; sy < Samples; sy++)
-            for (int sx = 0; sx < Samples; sx++)
+            for (int x = 0; x < size; x++)
             {
-                float u = (x + (sx + 0.5f) / Samples) / size, v = (y + (sy + 0.5f) / Samples) / size;
-                switch (Shade(u, v))
-                {
-                    case Paint.Blue: cover++; break;
-                    case Paint.White: cover++; white++; break;
-                }
+                float cover = 0, white = 0;
+                for (int sy = 0; sy < Samples; sy++)
+                    for (int sx = 0; sx < Samples; sx++)
+                    {
+                        float u = (x + (sx + 0.5f) / Samples) / size, v = (y + (sy + 0.5f) / Samples) / size;
+                        switch (Shade(u, v))
+                        {
+                            case Paint.Blue: cover++; break;
+                            case Paint.White: cover++; white++; break;
+                        }
+                    }
+                int i = (y * size + x) * 4;
+                if (cover == 0) continue;
+                float w = white / cover;
+                pixels[i] = Mix(Blue.r, White.r, w);
+                pixels[i + 1] = Mix(Blue.g, White.g, w);
+                pixels[i + 2] = Mix(Blue.b, White.b, w);
+                pixels[i + 3] = (byte)MathF.Round(255f * cover / (Samples * Samples));
             }
-            int i = (y * size + x) * 4;
-            if (cover == 0) continue;
-            float w = white / cover;
-            pixels[i] = Mix(Blue.r, White.r, w);
-            pixels[i + 1] = Mix(Blue.g, White.g, w);
-            pixels[i + 2] = Mix(Blue.b, White.b, w);
-            pixels[i + 3] = (byte)MathF.Round(255f * cover / (Samples * Samples));
-        }
         return pixels;
     }
 

@@ -80,15 +80,15 @@ internal sealed class SurfaceTextures
         var pixels = new byte[Size * Size * 4];
         var noise = new Noise();
         for (int y = 0; y < Size; y++)
-        for (int x = 0; x < Size; x++)
-        {
-            var (r, g, b) = shade(x, y, noise);
-            int i = (y * Size + x) * 4;
-            pixels[i] = ToByte(r);
-            pixels[i + 1] = ToByte(g);
-            pixels[i + 2] = ToByte(b);
-            pixels[i + 3] = 255;
-        }
+            for (int x = 0; x < Size; x++)
+            {
+                var (r, g, b) = shade(x, y, noise);
+                int i = (y * Size + x) * 4;
+                pixels[i] = ToByte(r);
+                pixels[i + 1] = ToByte(g);
+                pixels[i + 2] = ToByte(b);
+                pixels[i + 3] = 255;
+            }
         return new Texture(Size, Size, pixels) { name = "Surface/" + name, tileMetres = tileMetres };
     }
 

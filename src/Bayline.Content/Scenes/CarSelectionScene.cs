@@ -2,14 +2,14 @@ using System.Globalization;
 using System.Numerics;
 using Bayline.Content.Kit;
 using Bayline.Content.Vehicles;
-using Bayline.Engine.Input;
 using Bayline.Engine.Core;
+using Bayline.Engine.Input;
 using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
-using UiImage = Bayline.Engine.UI.Image;
 using Bayline.Game.State;
 using Bayline.Game.World;
+using UiImage = Bayline.Engine.UI.Image;
 
 namespace Bayline.Content.Scenes;
 

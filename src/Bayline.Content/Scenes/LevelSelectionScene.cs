@@ -1,16 +1,16 @@
 using System.Globalization;
 using System.Numerics;
 using Bayline.Content.Kit;
-using Bayline.Engine.Input;
 using Bayline.Engine.Core;
+using Bayline.Engine.Input;
 using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
 using Bayline.Game.Modes;
-using UiButton = Bayline.Engine.UI.Button;
-using UiImage = Bayline.Engine.UI.Image;
 using Bayline.Game.State;
 using Bayline.Game.World;
+using UiButton = Bayline.Engine.UI.Button;
+using UiImage = Bayline.Engine.UI.Image;
 
 namespace Bayline.Content.Scenes;
 

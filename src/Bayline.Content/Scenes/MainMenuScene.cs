@@ -1,15 +1,15 @@
 using System.Numerics;
 using Bayline.Content.Kit;
-using Bayline.Engine.Input;
 using Bayline.Engine.Audio;
 using Bayline.Engine.Core;
+using Bayline.Engine.Input;
 using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
-using Bayline.Vehicles;
-using UiImage = Bayline.Engine.UI.Image;
 using Bayline.Game.State;
 using Bayline.Game.World;
+using Bayline.Vehicles;
+using UiImage = Bayline.Engine.UI.Image;
 
 namespace Bayline.Content.Scenes;
 

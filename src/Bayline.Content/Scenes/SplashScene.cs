@@ -1,12 +1,12 @@
 using System.Numerics;
 using Bayline.Content.Kit;
-using Bayline.Engine.Input;
 using Bayline.Engine.Core;
+using Bayline.Engine.Input;
 using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
-using Bayline.Vehicles;
 using Bayline.Game.State;
+using Bayline.Vehicles;
 
 namespace Bayline.Content.Scenes;
 

@@ -67,7 +67,8 @@ sealed class ParticleRenderer : IDisposable
                     view.Right.X * size, view.Right.Y * size, view.Right.Z * size, 0f,
                     -view.Forward.X, -view.Forward.Y, -view.Forward.Z, 0f,
                     view.Up.X * size, view.Up.Y * size, view.Up.Z * size, 0f,
-                    0f, 0f, 0f, 1f) { Translation = emitter.WorldPosition(p) };
+                    0f, 0f, 0f, 1f)
+                { Translation = emitter.WorldPosition(p) };
                 batch.Add(DrawList.Pack(world, emitter.ColorOf(p)));
             }
         }

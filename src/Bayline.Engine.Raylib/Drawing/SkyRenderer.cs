@@ -182,16 +182,16 @@ public sealed class SkyRenderer : IDisposable
             var lattice = new float[cells * cells];
             for (int i = 0; i < lattice.Length; i++) lattice[i] = (float)rng.NextDouble();
             for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float fx = x * cells / (float)size, fy = y * cells / (float)size;
-                int x0 = (int)fx, y0 = (int)fy;
-                float tx = Smooth(fx - x0), ty = Smooth(fy - y0);
-                float L(int i, int j) => lattice[(j % cells) * cells + (i % cells)];
-                float top = L(x0, y0) + (L(x0 + 1, y0) - L(x0, y0)) * tx;
-                float bottom = L(x0, y0 + 1) + (L(x0 + 1, y0 + 1) - L(x0, y0 + 1)) * tx;
-                field[y * size + x] += (top + (bottom - top) * ty) * weight;
-            }
+                for (int x = 0; x < size; x++)
+                {
+                    float fx = x * cells / (float)size, fy = y * cells / (float)size;
+                    int x0 = (int)fx, y0 = (int)fy;
+                    float tx = Smooth(fx - x0), ty = Smooth(fy - y0);
+                    float L(int i, int j) => lattice[(j % cells) * cells + (i % cells)];
+                    float top = L(x0, y0) + (L(x0 + 1, y0) - L(x0, y0)) * tx;
+                    float bottom = L(x0, y0 + 1) + (L(x0 + 1, y0 + 1) - L(x0, y0 + 1)) * tx;
+                    field[y * size + x] += (top + (bottom - top) * ty) * weight;
+                }
         }
         for (int i = 0; i < field.Length; i++)
         {

@@ -53,7 +53,8 @@ public sealed class StopSignals : IDisposable
         {
             Thread.Sleep(ExitGrace);
             Process.GetCurrentProcess().Kill();
-        }) { IsBackground = true, Name = "stop watchdog kill" }.Start();
+        })
+        { IsBackground = true, Name = "stop watchdog kill" }.Start();
         Environment.Exit(exitCode);
     }
 

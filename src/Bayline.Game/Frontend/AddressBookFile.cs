@@ -1,7 +1,7 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Bayline.Engine.Core;
 using Bayline.Engine.Files;
-using System.Text.RegularExpressions;
 using Bayline.Game.Platform;
 
 namespace Bayline.Game.Frontend;

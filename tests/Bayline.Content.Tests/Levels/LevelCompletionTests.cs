@@ -1,8 +1,8 @@
 using Bayline.Content.Vehicles;
 using Bayline.Engine.Settings;
-using Bayline.Game.State;
 using Bayline.Game.Modes;
 using Bayline.Game.Modes.Parking;
+using Bayline.Game.State;
 using Bayline.Testing;
 using Bayline.Testing.Bot;
 using Xunit;

@@ -50,28 +50,28 @@ public partial class LevelFileFuzzTests
         switch (random.Next(4))
         {
             case 0:
-            {
-                var bytes = Encoding.UTF8.GetBytes(text);
-                int at = random.Next(bytes.Length);
-                bytes[at] ^= (byte)(1 << random.Next(8));
-                return ($"bit flipped at {at}", Encoding.UTF8.GetString(bytes));
-            }
+                {
+                    var bytes = Encoding.UTF8.GetBytes(text);
+                    int at = random.Next(bytes.Length);
+                    bytes[at] ^= (byte)(1 << random.Next(8));
+                    return ($"bit flipped at {at}", Encoding.UTF8.GetString(bytes));
+                }
             case 1:
-            {
-                int at = random.Next(text.Length), length = random.Next(1, Math.Min(60, text.Length - at) + 1);
-                return ($"{length} characters deleted at {at}", text.Remove(at, length));
-            }
+                {
+                    int at = random.Next(text.Length), length = random.Next(1, Math.Min(60, text.Length - at) + 1);
+                    return ($"{length} characters deleted at {at}", text.Remove(at, length));
+                }
             case 2:
-            {
-                int at = random.Next(text.Length), length = random.Next(1, Math.Min(120, text.Length - at) + 1);
-                return ($"{length} characters repeated at {at}", text.Insert(at, text.Substring(at, length)));
-            }
+                {
+                    int at = random.Next(text.Length), length = random.Next(1, Math.Min(120, text.Length - at) + 1);
+                    return ($"{length} characters repeated at {at}", text.Insert(at, text.Substring(at, length)));
+                }
             default:
-            {
-                var number = numbers[random.Next(numbers.Count)];
-                string value = Hostile[random.Next(Hostile.Length)];
-                return ($"number at {number.Index} made {value}", text[..number.Index] + value + text[(number.Index + number.Length)..]);
-            }
+                {
+                    var number = numbers[random.Next(numbers.Count)];
+                    string value = Hostile[random.Next(Hostile.Length)];
+                    return ($"number at {number.Index} made {value}", text[..number.Index] + value + text[(number.Index + number.Length)..]);
+                }
         }
     }
 }

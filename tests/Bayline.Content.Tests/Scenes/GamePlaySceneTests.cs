@@ -1,8 +1,8 @@
 using Bayline.Content.Scenes.GamePlay;
 using Bayline.Engine.Core;
+using Bayline.Engine.Settings;
 using Bayline.Engine.UI;
 using Bayline.Game.Modes.Parking;
-using Bayline.Engine.Settings;
 using Bayline.Game.State;
 using Bayline.Testing;
 using Bayline.Testing.Bot;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Bayline.Engine.Animation;
 using Bayline.Content.Levels;
 using Bayline.Content.Scenes.GamePlay;
+using Bayline.Engine.Animation;
 using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
 using Bayline.Engine.Rendering;

@@ -1,7 +1,7 @@
 using Bayline.Engine.Settings;
 using Bayline.Engine.UI;
-using Bayline.Game.Modes;
 using Bayline.Game.Frontend;
+using Bayline.Game.Modes;
 using Bayline.Game.Modes.Timed;
 using Bayline.Game.State;
 using Bayline.Testing;

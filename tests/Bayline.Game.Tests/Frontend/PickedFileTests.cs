@@ -1,5 +1,5 @@
-using Bayline.Engine.UI;
 using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
 using Bayline.Game.State;
 using Bayline.Testing;

@@ -5,8 +5,8 @@ using Bayline.Game.Frontend;
 using Bayline.Game.Modes.Checkpoint;
 using Bayline.Game.Modes.Parking;
 using Bayline.Game.State;
-using Bayline.Vehicles;
 using Bayline.Testing;
+using Bayline.Vehicles;
 using Xunit;
 
 namespace Bayline.Game.Tests.Frontend;

@@ -1,8 +1,8 @@
 using Bayline.Engine.Core;
 using Bayline.Game.Platform;
 using Bayline.Game.State;
-using Bayline.Testing.Bot;
 using Bayline.Testing;
+using Bayline.Testing.Bot;
 using Xunit;
 
 namespace Bayline.Game.Tests.Platform;

@@ -33,64 +33,64 @@ public sealed record JsonMutation(string How, string Text)
             switch ((Edit)edit)
             {
                 case Edit.Extreme:
-                {
-                    var numbers = slots.Where(s => s.node is JsonValue v && v.GetValueKind() == JsonValueKind.Number).ToList();
-                    if (numbers.Count == 0) break;
-                    var slot = numbers[(int)(pick % numbers.Count)];
-                    string value = Extremes[extra % Extremes.Length];
-                    how.Add($"{slot.node!.GetPath()} = {value}");
-                    Replace(slot, JsonNode.Parse(value));
-                    break;
-                }
-                case Edit.Drop:
-                {
-                    var fields = slots.Where(s => s.parent is JsonObject).ToList();
-                    if (fields.Count == 0) break;
-                    var slot = fields[(int)(pick % fields.Count)];
-                    how.Add($"dropped {slot.node?.GetPath() ?? slot.name}");
-                    ((JsonObject)slot.parent!).Remove(slot.name!);
-                    break;
-                }
-                case Edit.Duplicate:
-                {
-                    var fields = slots.Where(s => s.parent is JsonObject).ToList();
-                    if (fields.Count == 0) break;
-                    var slot = fields[(int)(pick % fields.Count)];
-                    var parent = (JsonObject)slot.parent!;
-                    string marker = $"\u0001duplicate{duplicates.Count}";
-                    duplicates.Add(slot.name!);
-                    how.Add($"duplicated {slot.node?.GetPath() ?? slot.name}");
-                    parent.Insert(parent.IndexOf(slot.name!) + 1, marker, slot.node?.DeepClone());
-                    break;
-                }
-                case Edit.Retype:
-                {
-                    var any = slots.Where(s => s.parent is not null).ToList();
-                    if (any.Count == 0) break;
-                    var slot = any[(int)(pick % any.Count)];
-                    string value = Retypes[extra % Retypes.Length];
-                    how.Add($"{slot.node?.GetPath() ?? slot.name} = {(value.Length > 40 ? value[..40] + "…" : value)}");
-                    Replace(slot, JsonNode.Parse(value));
-                    break;
-                }
-                case Edit.Empty:
-                case Edit.Grow:
-                {
-                    var arrays = slots.Where(s => s.node is JsonArray).Select(s => (JsonArray)s.node!).ToList();
-                    if (arrays.Count == 0) break;
-                    var array = arrays[(int)(pick % arrays.Count)];
-                    if ((Edit)edit == Edit.Empty || array.Count == 0)
                     {
-                        how.Add($"emptied {array.GetPath()}");
-                        array.Clear();
+                        var numbers = slots.Where(s => s.node is JsonValue v && v.GetValueKind() == JsonValueKind.Number).ToList();
+                        if (numbers.Count == 0) break;
+                        var slot = numbers[(int)(pick % numbers.Count)];
+                        string value = Extremes[extra % Extremes.Length];
+                        how.Add($"{slot.node!.GetPath()} = {value}");
+                        Replace(slot, JsonNode.Parse(value));
                         break;
                     }
-                    int times = 2 + (int)(extra % 60);
-                    how.Add($"grew {array.GetPath()} {times} times");
-                    var items = array.Select(n => n?.DeepClone()).ToList();
-                    for (int t = 1; t < times; t++) foreach (var item in items) array.Add(item?.DeepClone());
-                    break;
-                }
+                case Edit.Drop:
+                    {
+                        var fields = slots.Where(s => s.parent is JsonObject).ToList();
+                        if (fields.Count == 0) break;
+                        var slot = fields[(int)(pick % fields.Count)];
+                        how.Add($"dropped {slot.node?.GetPath() ?? slot.name}");
+                        ((JsonObject)slot.parent!).Remove(slot.name!);
+                        break;
+                    }
+                case Edit.Duplicate:
+                    {
+                        var fields = slots.Where(s => s.parent is JsonObject).ToList();
+                        if (fields.Count == 0) break;
+                        var slot = fields[(int)(pick % fields.Count)];
+                        var parent = (JsonObject)slot.parent!;
+                        string marker = $"\u0001duplicate{duplicates.Count}";
+                        duplicates.Add(slot.name!);
+                        how.Add($"duplicated {slot.node?.GetPath() ?? slot.name}");
+                        parent.Insert(parent.IndexOf(slot.name!) + 1, marker, slot.node?.DeepClone());
+                        break;
+                    }
+                case Edit.Retype:
+                    {
+                        var any = slots.Where(s => s.parent is not null).ToList();
+                        if (any.Count == 0) break;
+                        var slot = any[(int)(pick % any.Count)];
+                        string value = Retypes[extra % Retypes.Length];
+                        how.Add($"{slot.node?.GetPath() ?? slot.name} = {(value.Length > 40 ? value[..40] + "…" : value)}");
+                        Replace(slot, JsonNode.Parse(value));
+                        break;
+                    }
+                case Edit.Empty:
+                case Edit.Grow:
+                    {
+                        var arrays = slots.Where(s => s.node is JsonArray).Select(s => (JsonArray)s.node!).ToList();
+                        if (arrays.Count == 0) break;
+                        var array = arrays[(int)(pick % arrays.Count)];
+                        if ((Edit)edit == Edit.Empty || array.Count == 0)
+                        {
+                            how.Add($"emptied {array.GetPath()}");
+                            array.Clear();
+                            break;
+                        }
+                        int times = 2 + (int)(extra % 60);
+                        how.Add($"grew {array.GetPath()} {times} times");
+                        var items = array.Select(n => n?.DeepClone()).ToList();
+                        for (int t = 1; t < times; t++) foreach (var item in items) array.Add(item?.DeepClone());
+                        break;
+                    }
                 default:
                     cutAt = (int)(extra & 0x7fffffff);
                     break;

@@ -157,7 +157,8 @@ public static class ParkingScene
         (alarm.alarmOn, alarm.alarmOff) = (manager.reveralaram, manager.reveralaramoff);
         alarm.car = manager.playervehicle[chosen].GetComponent<CarController>()!;
         DrivingScene.Build(new DrivingScene.Setup(hud.controls, hud.driving, manager.playervehicle, car,
-            [manager.pausepannel, manager.failpannel, manager.compannel, manager.gametutpannel], mode.Mode.Nitro) { topDownView = views.Allcameras[1] });
+            [manager.pausepannel, manager.failpannel, manager.compannel, manager.gametutpannel], mode.Mode.Nitro)
+        { topDownView = views.Allcameras[1] });
         var scorer = managerObject.AddComponent<ParkScorer>();
         (scorer.mode, scorer.car, scorer.bayCentre, scorer.bayHeading) = (mode.Mode, car, built.bayCenter, course.bay.pose.heading);
         var trigger = car.GetComponent<ParkingPlayerScript>()!;

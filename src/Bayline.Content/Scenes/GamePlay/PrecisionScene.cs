@@ -2,9 +2,9 @@ using Bayline.Content.Kit;
 using Bayline.Content.Levels;
 using Bayline.Content.Vehicles;
 using Bayline.Engine.Core;
+using Bayline.Game.Modes;
 using Bayline.Game.Modes.Parking;
 using Bayline.Game.Modes.Precision;
-using Bayline.Game.Modes;
 using Bayline.Game.State;
 using Bayline.Vehicles;
 
@@ -73,7 +73,8 @@ public static class PrecisionScene
         GamePlayHud.ParkRating(m.compannel, scorer);
         ParkingScene.Demo(managerObject, GameModes.Precision, car, course, hud.canvas, m.compannel, m.failpannel);
         DrivingScene.Build(new DrivingScene.Setup(hud.controls, hud.driving, [car], car, [m.pausepannel, m.failpannel, m.compannel, m.loadingpannel],
-            GameModes.Precision.Nitro) { topDownView = views.Allcameras[1] });
+            GameModes.Precision.Nitro)
+        { topDownView = views.Allcameras[1] });
         var start = built.startPoint.transform;
         WatchingProps.Build(levelRoot, start.position, start.rotation, built.bayCenter, built.bayRotation, built.bayWidth, built.bayLength, watchesCar: false);
     }

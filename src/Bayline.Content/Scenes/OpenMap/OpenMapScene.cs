@@ -4,9 +4,9 @@ using Bayline.Content.Scenes.GamePlay;
 using Bayline.Content.Vehicles;
 using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
+using Bayline.Game.Modes;
 using Bayline.Game.Modes.OpenMap;
 using Bayline.Game.Modes.Parking;
-using Bayline.Game.Modes;
 using Bayline.Game.State;
 using Bayline.Vehicles;
 
@@ -96,7 +96,8 @@ public static class OpenMapScene
         foreach (var finish in finishes) finish.GetComponent<BayFitWatcher>()!.vehicle = manager.playervehicle[chosen];
         TownAids.Build(data.transform, manager, hud, views, manager.playervehicle[chosen]);
         DrivingScene.Build(new DrivingScene.Setup(hud.controls, hud.driving.GetComponent<MobileControls>()!, manager.playervehicle, manager.playervehicle[chosen],
-            [manager.pausepannel, hud.completePanel, manager.loadingpannel!], GameModes.OpenMap.Nitro) { topDownView = views.Allcameras[1] });
+            [manager.pausepannel, hud.completePanel, manager.loadingpannel!], GameModes.OpenMap.Nitro)
+        { topDownView = views.Allcameras[1] });
         managerObject.SetActive(true);
     }
 

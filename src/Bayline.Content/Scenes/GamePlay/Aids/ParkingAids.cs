@@ -1,6 +1,6 @@
 using Bayline.Engine.Core;
-using Bayline.Game.Modes.Parking;
 using Bayline.Game.Modes;
+using Bayline.Game.Modes.Parking;
 using Bayline.Game.Vehicle;
 
 namespace Bayline.Content.Scenes.GamePlay;
