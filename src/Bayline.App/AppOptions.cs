@@ -39,24 +39,37 @@ public sealed class AppOptions
         return 0f;
     }
 
-    /// <summary>Adds every option to the command.</summary>
+    readonly Option<bool> helpAll = new("--help-all") { Description = "Show every option, those for scripted runs, tests and packaging too, then quit." };
+
+    // What a player uses, which --help lists; the rest serve scripted runs, tests and packaging.
+    Option[] PlayerOptions => [dataDir, scene, level, demo, noAds, helpAll];
+    Option[] ScriptedOptions => [headless, frames, fixedDt, screenshot, benchFrames, noMsaa, buttonMap, debugDrop, writeIcons];
+
+    /// <summary>Adds every option to the command; the scripted-run options stay out of --help.</summary>
     public void AddTo(RootCommand command)
     {
-        command.Options.Add(dataDir);
-        command.Options.Add(scene);
-        command.Options.Add(headless);
-        command.Options.Add(frames);
-        command.Options.Add(fixedDt);
-        command.Options.Add(screenshot);
-        command.Options.Add(benchFrames);
-        command.Options.Add(noMsaa);
-        command.Options.Add(buttonMap);
-        command.Options.Add(level);
-        command.Options.Add(demo);
-        command.Options.Add(noAds);
-        command.Options.Add(debugDrop);
-        command.Options.Add(writeIcons);
+        foreach (var option in PlayerOptions) command.Options.Add(option);
+        foreach (var option in ScriptedOptions)
+        {
+            option.Hidden = true;
+            command.Options.Add(option);
+        }
     }
+
+    /// <summary>Whether the command line asks for the page of every option.</summary>
+    public bool WantsFullHelp(ParseResult parse) => parse.GetValue(helpAll);
+
+    /// <summary>Every option with what it does: the player's, then under their own heading those for scripted runs.</summary>
+    public string FullHelp()
+    {
+        var text = new System.Text.StringBuilder("Bayline, a 3D parking game.\n\nOptions:\n");
+        foreach (var option in PlayerOptions) text.Append(Line(option));
+        text.Append("\nOptions for scripted runs, tests and packaging:\n");
+        foreach (var option in ScriptedOptions) text.Append(Line(option));
+        return text.ToString();
+    }
+
+    static string Line(Option option) => $"  {option.Name,-16} {option.Description}\n";
 
     /// <summary>The parsed values.</summary>
     public LaunchSettings Read(ParseResult parse) => new()

@@ -40,12 +40,12 @@ public sealed class CrashLog : IDisposable
     void OnUnhandled(object sender, UnhandledExceptionEventArgs args)
     {
         if (args.ExceptionObject is Exception e) Write(e);
-        else log.Write($"crash: the game stopped on an unexpected error: {args.ExceptionObject}");
+        else log.Write($"{LogFile.CrashMark}the game stopped on an unexpected error: {args.ExceptionObject}");
     }
 
     void Write(Exception e)
     {
-        log.Write($"crash: the game stopped on an unexpected {e.GetType().Name}: {e.Message}");
+        log.Write($"{LogFile.CrashMark}the game stopped on an unexpected {e.GetType().Name}: {e.Message}");
         log.Write(e.ToString());
     }
 

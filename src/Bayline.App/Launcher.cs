@@ -67,6 +67,7 @@ public static class Launcher
             if (dataDir is not null && store is { IsPersistent: true }) PlatformServices.RunFiles = new RunFileFolder(Path.Combine(dataDir, "runs"), runtime.Log.Write);
             SavedGameCheck.Repair(runtime.Store, VehicleCatalogue.Count, Avatars.Pictures.Count, runtime.Log.Write);
             var notice = dataDir is null ? "The data folder could not be created, so progress will not be saved." : store?.Notice;
+            if (logFile is { PreviousRunCrashed: true }) notice = CrashNotice(logFile.PreviousPath) + (notice is null ? "" : " " + notice);
             bool inMemoryOnly = store is not { IsPersistent: true };
             try
             {
@@ -78,6 +79,9 @@ public static class Launcher
             }
         }
     }
+
+    /// <summary>What the player is told at the start after a run that crashed.</summary>
+    public static string CrashNotice(string previousLog) => $"Bayline stopped unexpectedly last time. Its log is {previousLog}: please send it with a bug report.";
 
     static int RunGame(Runtime runtime, LaunchSettings settings, StopSignals stop, string? notice, bool inMemoryOnly)
     {

@@ -12,7 +12,12 @@ public static class Program
         var options = new AppOptions();
         var root = new RootCommand("Bayline, a 3D parking game.");
         options.AddTo(root);
-        root.SetAction(parse => Launcher.Run(options.Read(parse)));
+        root.SetAction(parse =>
+        {
+            if (!options.WantsFullHelp(parse)) return Launcher.Run(options.Read(parse));
+            Console.Write(options.FullHelp());
+            return 0;
+        });
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         var parsed = root.Parse(args);
         // A value that cannot be read is a plain message and the same exit code as any other bad command line, not the help page.
