@@ -33,11 +33,23 @@ public static class PictureFile
     public static bool HasPictureExtension(string path) =>
         Extensions.Contains(Path.GetExtension(path).ToLowerInvariant());
 
+    /// <summary>The width and height in a PNG's first chunk (its header), or null when <paramref name="data"/> does not start as a PNG.</summary>
+    static (int width, int height)? PngHeaderSize(byte[] data)
+    {
+        ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+        if (data.Length < 24 || !data.AsSpan(0, 8).SequenceEqual(signature) || !data.AsSpan(12, 4).SequenceEqual("IHDR"u8)) return null;
+        uint width = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(16));
+        uint height = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(20));
+        return ((int)Math.Min(width, int.MaxValue), (int)Math.Min(height, int.MaxValue));
+    }
+
     /// <summary>The width and height a picture file's header gives, checked against the limits.</summary>
     /// <exception cref="PictureException">Not a picture, or too large.</exception>
     public static (int width, int height) ReadSize(byte[] data)
     {
         if (!JpegSegmentsFit(data)) throw new PictureException(Damaged);
+        // The decoder gives up on a header it finds too large to read; a PNG's own header still says how large, so the player is told that.
+        if (PngHeaderSize(data) is { } png) CheckSize(png.width, png.height);
         ImageInfo? info;
         try
         {

@@ -128,15 +128,18 @@ public sealed class PickedFileTests : IDisposable
         Assert.False(game.Find("PhotoProblem").activeSelf);
     }
 
-    [Fact]
-    public void A_huge_picture_is_refused_from_its_header_without_its_pixels_being_allocated()
+    [Theory]
+    [InlineData(12000, 12000)]
+    [InlineData(30000, 30000)]
+    [InlineData(65000, 20)]
+    public void A_huge_picture_is_refused_as_too_large_from_its_header_without_its_pixels_being_allocated(int width, int height)
     {
-        var bytes = File.ReadAllBytes(files.HugePng("huge.png", 12000, 12000));
+        var bytes = File.ReadAllBytes(files.HugePng("huge.png", width, height));
         long before = GC.GetAllocatedBytesForCurrentThread();
 
         var refused = Assert.Throws<PictureException>(() => PictureFile.Decode(bytes, 1024));
 
-        Assert.Contains("12000 × 12000", refused.Message);
+        Assert.Contains($"{width} × {height}", refused.Message);
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4L * 1024 * 1024);
     }
 
