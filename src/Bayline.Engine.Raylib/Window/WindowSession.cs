@@ -29,6 +29,7 @@ sealed class WindowSession
     FrameRenderer frame = null!;
     string renderer = "";
     bool vsync;
+    int frameCap = int.MinValue;
     bool paused;
     int frames;
     double last;
@@ -53,6 +54,11 @@ sealed class WindowSession
     public int Run()
     {
         ReportRenderer();
+        // A scripted run (timed frames, a screenshot, a set number of frames) always opens as asked.
+        bool remembers = !benchmarking && options.ScreenshotPath is null && options.Frames == 0;
+        if (remembers) RestorePlacement();
+        FollowFullscreen();
+        FollowFrameCap();
         sound = new SoundDevice(log.Write);
         frame = new FrameRenderer(log.Write, multisampled, options.Fonts) { Phases = phases };
         using var input = new InputBridge { DebugDropFile = options.DebugDropFile };
@@ -68,6 +74,7 @@ sealed class WindowSession
         }
         finally
         {
+            if (remembers) KeepPlacement();
             Close();
         }
         return exitCode;
@@ -93,6 +100,8 @@ sealed class WindowSession
 
         FollowFocus();
         FollowVsync();
+        FollowFullscreen();
+        FollowFrameCap();
         input.Read(runtime, GetScreenWidth(), GetScreenHeight());
         HandleWindowKeys(runtime.Module<InputState>());
         frames++;
@@ -125,11 +134,56 @@ sealed class WindowSession
         else ClearWindowState(ConfigFlags.VSyncHint);
     }
 
+    // Fullscreen follows the setting (the Graphics settings, F11 or Alt+Enter): a borderless window over the whole monitor.
+    void FollowFullscreen()
+    {
+        if (graphics.fullscreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleBorderlessWindowed();
+    }
+
+    // The frame cap holds the pace whenever vsync is off or not honoured; a timed run goes as fast as it can.
+    void FollowFrameCap()
+    {
+        int cap = benchmarking ? GraphicsSettings.Unlimited : graphics.frameCap;
+        if (cap == frameCap) return;
+        frameCap = cap;
+        SetTargetFPS(cap switch
+        {
+            GraphicsSettings.Unlimited => 0,
+            GraphicsSettings.DisplayRate => Math.Max(30, GetMonitorRefreshRate(GetCurrentMonitor())),
+            _ => cap,
+        });
+    }
+
+    void RestorePlacement()
+    {
+        if (WindowPlacement.Read(runtime.Store) is not { } kept) return;
+        var monitors = new List<(System.Numerics.Vector2, System.Numerics.Vector2)>();
+        for (int m = 0; m < GetMonitorCount(); m++) monitors.Add((GetMonitorPosition(m), new(GetMonitorWidth(m), GetMonitorHeight(m))));
+        if (!kept.Fits(monitors))
+        {
+            log.Write("window: the kept size and place do not fit the screens now; the window opens at its usual place");
+            return;
+        }
+        SetWindowSize(kept.width, kept.height);
+        SetWindowPosition(kept.x, kept.y);
+    }
+
+    void KeepPlacement()
+    {
+        if (IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowMinimized()) return;
+        var at = GetWindowPosition();
+        new WindowPlacement(GetScreenWidth(), GetScreenHeight(), (int)at.X, (int)at.Y, GetCurrentMonitor()).Write(runtime.Store);
+    }
+
     // Read from the frame's input, which keeps a key tapped between two frames.
     void HandleWindowKeys(InputState keys)
     {
         bool alt = keys.IsDown(Key.LeftAlt) || keys.IsDown(Key.RightAlt);
-        if (keys.WasPressed(Key.F11) || (alt && keys.WasPressed(Key.Enter))) ToggleBorderlessWindowed();
+        if (keys.WasPressed(Key.F11) || (alt && keys.WasPressed(Key.Enter)))
+        {
+            graphics.SetFullscreen(!graphics.fullscreen);
+            runtime.Store.SetInt(GraphicsSettings.FullscreenKey, graphics.fullscreen ? 1 : 0);
+        }
         if (keys.WasPressed(Key.F12)) screenshotNow = Screenshots.NextPath();
     }
 

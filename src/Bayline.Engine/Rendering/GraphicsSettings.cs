@@ -32,6 +32,21 @@ public sealed class GraphicsSettings
     /// <summary>Store key that marks the options as chosen (1) rather than defaults waiting for the renderer.</summary>
     public const string SavedKey = "GraphicsSaved";
 
+    /// <summary>Store key of the frame cap (int: one of <see cref="FrameCaps"/>).</summary>
+    public const string FrameCapKey = "GraphicsFrameCap";
+
+    /// <summary>Store key of fullscreen (int, 1 = on).</summary>
+    public const string FullscreenKey = "GraphicsFullscreen";
+
+    /// <summary>The offered frame caps: <see cref="DisplayRate"/>, frames a second, and <see cref="Unlimited"/>.</summary>
+    public static readonly int[] FrameCaps = [DisplayRate, 30, 60, 120, 144, Unlimited];
+
+    /// <summary>The frame cap that follows the display's refresh rate (the default).</summary>
+    public const int DisplayRate = 0;
+
+    /// <summary>No frame cap at all.</summary>
+    public const int Unlimited = -1;
+
     /// <summary>The render scales offered, smallest first.</summary>
     public static readonly float[] RenderScales = [0.5f, 0.67f, 0.75f, 0.85f, 1f];
 
@@ -81,6 +96,9 @@ public sealed class GraphicsSettings
         ApplyPreset(DefaultPreset);
         vsync = true;
         frameCounter = false;
+        // Not part of the renderer's defaults: kept whether or not the rest was chosen (F11 writes fullscreen alone).
+        SetFrameCap(store.GetInt(FrameCapKey));
+        fullscreen = store.GetInt(FullscreenKey) == 1;
         if (!chosen) return;
         int storedPreset = store.GetInt(PresetKey);
         if (Enum.IsDefined((QualityPreset)storedPreset) && (QualityPreset)storedPreset != QualityPreset.Custom)
@@ -109,6 +127,8 @@ public sealed class GraphicsSettings
         store.SetInt(ShadowsKey, shadows ? 1 : 0);
         store.SetInt(VsyncKey, vsync ? 1 : 0);
         store.SetInt(FrameCounterKey, frameCounter ? 1 : 0);
+        store.SetInt(FrameCapKey, frameCap);
+        store.SetInt(FullscreenKey, fullscreen ? 1 : 0);
         store.SetInt(SavedKey, 1);
     }
 
@@ -170,6 +190,18 @@ public sealed class GraphicsSettings
 
     /// <summary>Switches vsync (not part of a preset).</summary>
     public void SetVsync(bool value) => vsync = value;
+
+    /// <summary>How many frames a second the game draws at most when vsync is off or not honoured: <see cref="DisplayRate"/>, a number, or <see cref="Unlimited"/>.</summary>
+    public int frameCap { get; private set; } = DisplayRate;
+
+    /// <summary>Whether the window fills the screen.</summary>
+    public bool fullscreen { get; private set; }
+
+    /// <summary>Sets the frame cap; a value not offered becomes <see cref="DisplayRate"/> (not part of a preset).</summary>
+    public void SetFrameCap(int value) => frameCap = Array.IndexOf(FrameCaps, value) >= 0 ? value : DisplayRate;
+
+    /// <summary>Switches fullscreen (not part of a preset).</summary>
+    public void SetFullscreen(bool value) => fullscreen = value;
 
     /// <summary>Switches the frame counter (not part of a preset).</summary>
     public void SetFrameCounter(bool value) => frameCounter = value;

@@ -20,6 +20,8 @@ public sealed class GraphicsMenu : Behaviour
 
     /// <summary>The value shown on each row's button.</summary>
     public Text presetValue = null!, antiAliasingValue = null!, renderScaleValue = null!, shadowsValue = null!, vsyncValue = null!, frameCounterValue = null!;
+    /// <summary>The frame cap's and fullscreen's values on their buttons.</summary>
+    public Text frameCapValue = null!, fullscreenValue = null!;
 
     /// <summary>A line under the rows: the renderer found and what waits for a restart.</summary>
     public Text note = null!;
@@ -84,6 +86,21 @@ public sealed class GraphicsMenu : Behaviour
         Changed();
     }
 
+    /// <summary>The next frame cap: the display's rate, 30, 60, 120, 144, unlimited, and round again.</summary>
+    public void NextFrameCap()
+    {
+        var caps = GraphicsSettings.FrameCaps;
+        Settings.SetFrameCap(caps[(Array.IndexOf(caps, Settings.frameCap) + 1) % caps.Length]);
+        Changed();
+    }
+
+    /// <summary>Fullscreen on or off.</summary>
+    public void ToggleFullscreen()
+    {
+        Settings.SetFullscreen(!Settings.fullscreen);
+        Changed();
+    }
+
     /// <summary>Frame counter on or off.</summary>
     public void ToggleFrameCounter()
     {
@@ -111,6 +128,13 @@ public sealed class GraphicsMenu : Behaviour
         shadowsValue.text = OnOff(s.shadows);
         vsyncValue.text = OnOff(s.vsync);
         frameCounterValue.text = OnOff(s.frameCounter);
+        frameCapValue.text = s.frameCap switch
+        {
+            GraphicsSettings.DisplayRate => "Display's rate",
+            GraphicsSettings.Unlimited => "Unlimited",
+            _ => $"{s.frameCap} a second",
+        };
+        fullscreenValue.text = OnOff(s.fullscreen);
         var renderer = s.rendererName.Length == 0 ? "" : $"{s.rendererName}{(s.softwareRenderer ? " (software)" : "")}. ";
         bool restart = (s.antiAliasing == AntiAliasing.Multisample) != s.windowMultisampled;
         note.text = renderer + (restart ? "Multisampling changes at the next start." : "Changes show at once.");

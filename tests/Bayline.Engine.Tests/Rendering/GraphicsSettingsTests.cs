@@ -100,4 +100,19 @@ public class GraphicsSettingsTests
         Assert.Equal(expectedScale, settings.renderScale);
         Assert.Contains(settings.renderScale, GraphicsSettings.RenderScales);
     }
+
+    [Theory]
+    [InlineData(GraphicsSettings.DisplayRate, GraphicsSettings.DisplayRate)]
+    [InlineData(144, 144)]
+    [InlineData(GraphicsSettings.Unlimited, GraphicsSettings.Unlimited)]
+    [InlineData(77, GraphicsSettings.DisplayRate)]
+    [InlineData(-5, GraphicsSettings.DisplayRate)]
+    public void The_frame_cap_keeps_an_offered_value_and_takes_anything_else_as_the_display_s_rate(int stored, int read)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(GraphicsSettings.FrameCapKey, stored);
+        var settings = new GraphicsSettings();
+        settings.Load(store);
+        Assert.Equal(read, settings.frameCap);
+    }
 }

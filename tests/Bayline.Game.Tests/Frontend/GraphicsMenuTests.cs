@@ -46,6 +46,8 @@ public class GraphicsMenuTests
         { "ShadowsButton", "Shadows", "Off", "Custom" },
         { "VsyncButton", "Vsync", "Off", "Medium" },
         { "FrameCounterButton", "FrameCounter", "On", "Medium" },
+        { "FrameCapButton", "FrameCap", "30 a second", "Medium" },
+        { "FullscreenButton", "Fullscreen", "On", "Medium" },
     };
 
     [Theory]
