@@ -5,7 +5,7 @@ namespace Bayline.Vehicles;
 /// <summary>Per-runtime memory of whether the player last drove with keys or a gamepad, or last clicked or touched the screen.</summary>
 internal sealed class DevicePresence
 {
-    static readonly Key[] DrivingKeys = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space];
+    static readonly DrivingAction[] Driving = [DrivingAction.Gas, DrivingAction.Brake, DrivingAction.Left, DrivingAction.Right, DrivingAction.Handbrake];
 
     int pointerPresses;
 
@@ -20,8 +20,8 @@ internal sealed class DevicePresence
             pointerPresses = pointerPressCount;
             devicesInUse = false;
         }
-        foreach (var key in DrivingKeys)
-            if (input.WasPressed(key)) devicesInUse = true;
+        foreach (var action in Driving)
+            if (DrivingKeys.WasPressed(input, action)) devicesInUse = true;
         if (input.gamepadSteer != 0f || input.gamepadThrottle > 0f || input.gamepadBrake > 0f || input.gamepadHandbrake) devicesInUse = true;
     }
 }

@@ -5,8 +5,8 @@ namespace Bayline.Vehicles;
 
 /// <summary>Combines every source of driving commands for the car on the same object.</summary>
 /// <remarks>
-/// Sources, all live at once: keyboard (W/S or Up/Down, A/D or Left/Right, Space for the
-/// handbrake), the gamepad fields of the input state, the scene's on-screen controls (found by
+/// Sources, all live at once: keyboard (the <see cref="DrivingKeys"/>: by default W/S or Up/Down,
+/// A/D or Left/Right, Space for the handbrake), the gamepad fields of the input state, the scene's on-screen controls (found by
 /// themselves unless <see cref="mobileControls"/> is set) and <see cref="scripted"/>, which a bot
 /// or a script sets. A car that only a script drives (<see cref="readsDevices"/> false) hears
 /// nothing of the player's keys, pad or screen. Throttle and brake take the strongest source;
@@ -48,10 +48,10 @@ public sealed class VehicleInput : Behaviour
         if (DevicesDrive)
         {
             var state = Input.State;
-            if (state.IsDown(Key.W) || state.IsDown(Key.Up)) throttle = 1f;
-            if (state.IsDown(Key.S) || state.IsDown(Key.Down)) brake = 1f;
+            if (DrivingKeys.IsDown(state, DrivingAction.Gas)) throttle = 1f;
+            if (DrivingKeys.IsDown(state, DrivingAction.Brake)) brake = 1f;
             steer += keySteer;
-            handbrake |= state.IsDown(Key.Space) || state.gamepadHandbrake;
+            handbrake |= DrivingKeys.IsDown(state, DrivingAction.Handbrake) || state.gamepadHandbrake;
             throttle = MathF.Max(throttle, state.gamepadThrottle);
             brake = MathF.Max(brake, state.gamepadBrake);
             steer += state.gamepadSteer;
@@ -75,8 +75,8 @@ public sealed class VehicleInput : Behaviour
         float held = 0f;
         if (DevicesDrive)
         {
-            if (state.IsDown(Key.D) || state.IsDown(Key.Right)) held += 1f;
-            if (state.IsDown(Key.A) || state.IsDown(Key.Left)) held -= 1f;
+            if (DrivingKeys.IsDown(state, DrivingAction.Right)) held += 1f;
+            if (DrivingKeys.IsDown(state, DrivingAction.Left)) held -= 1f;
         }
         // Towards a lock at the in rate; back towards (and through) the centre at the out rate.
         bool outward = held != 0f && (keySteer == 0f || MathF.Sign(held) == MathF.Sign(keySteer));

@@ -65,6 +65,7 @@ public static class GameStatics
 
         PlatformServices.Reset();
 
+        DrivingKeys.Reset();
         ControlStyle.mobileControlStyle = ControlStyle.TouchButtons;
         ControlStyle.touchControls = TouchControls.Auto;
     }

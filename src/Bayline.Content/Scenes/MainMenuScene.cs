@@ -43,6 +43,7 @@ public static class MainMenuScene
         ProfilePanels.Build(canvas, menu.mainpannel);
         menu.settingpannel = SettingsPanel(canvas, menu);
         GraphicsPanel.Build(canvas, menu.settingpannel);
+        KeysPanel.Build(canvas, menu.settingpannel);
         menu.exitpannel = ExitPanel(canvas, menu);
         menu.adloadingpannel = UiKit.Overlay(canvas, "AdLoadingPanel");
         UiKit.Label(menu.adloadingpannel.transform, "Text", "Loading...", UiPlacement.Fill(), 64, bold: true);
@@ -50,7 +51,7 @@ public static class MainMenuScene
         FrontendSet.ResumeGuard();
         // Esc backs out of a dialog, and from the menu itself asks whether to quit; Enter answers.
         KeyShortcuts.Add()
-            .Bind(Key.Escape, "ExitNoButton", "CloseSettingsButton", "ExitButton")
+            .Bind(Key.Escape, "CloseGraphicsButton", "ExitNoButton", "CloseSettingsButton", "ExitButton")
             .Bind(Key.Enter, "ExitYesButton", "CloseSettingsButton");
     }
 

@@ -23,6 +23,9 @@ sealed class InputBridge : IDisposable
         (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
         (Key.Q, KeyboardKey.Q), (Key.E, KeyboardKey.E), (Key.R, KeyboardKey.R), (Key.C, KeyboardKey.C),
         (Key.F, KeyboardKey.F), (Key.H, KeyboardKey.H), (Key.M, KeyboardKey.M), (Key.P, KeyboardKey.P),
+        (Key.B, KeyboardKey.B), (Key.G, KeyboardKey.G), (Key.I, KeyboardKey.I), (Key.J, KeyboardKey.J), (Key.K, KeyboardKey.K),
+        (Key.L, KeyboardKey.L), (Key.N, KeyboardKey.N), (Key.O, KeyboardKey.O), (Key.T, KeyboardKey.T), (Key.U, KeyboardKey.U),
+        (Key.V, KeyboardKey.V), (Key.X, KeyboardKey.X), (Key.Y, KeyboardKey.Y), (Key.Z, KeyboardKey.Z),
         (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
         (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape), (Key.Tab, KeyboardKey.Tab),
         (Key.Backspace, KeyboardKey.Backspace), (Key.Delete, KeyboardKey.Delete), (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End),
@@ -83,6 +86,7 @@ sealed class InputBridge : IDisposable
             bool ours = IsWindowFocused() && at.X >= 0 && at.Y >= 0 && at.X < width && at.Y < height;
             if (ours) quickClicks = QuickClicks(presses, state.pointerDown);
         }
+        FindPads(state, runtime.Store.GetInt(InputState.ChosenGamepadKey));
         ReadGamepad(state);
 
         var ui = runtime.Module<UiSystem>();
@@ -115,9 +119,41 @@ sealed class InputBridge : IDisposable
         if (DebugDropFile is not null && IsKeyPressed(KeyboardKey.F9)) state.Drop(DebugDropFile);
     }
 
+    // The pads raylib can see, and which of them drives: the chosen one while it is connected, else
+    // the first. Looked at every frame, so a pad plugged in during play is taken at once.
+    const int MaxPads = 4;
+    int padMask = -1;
+    int padCount;
+    int pad;
+
+    void FindPads(InputState state, int chosen)
+    {
+        int mask = 0;
+        for (int i = 0; i < MaxPads; i++)
+            if (IsGamepadAvailable(i)) mask |= 1 << i;
+        // Names are read only when a pad comes or goes, so a steady frame allocates nothing.
+        if (mask != padMask)
+        {
+            padMask = mask;
+            var names = new List<string>();
+            for (int i = 0; i < MaxPads; i++)
+                if ((mask & 1 << i) != 0) names.Add(GetGamepadName_(i));
+            padCount = names.Count;
+            state.SetGamepads(names);
+        }
+        int index = chosen >= 0 && chosen < padCount ? chosen : 0;
+        // The raylib number of the pad at that place among the connected ones.
+        pad = -1;
+        for (int i = 0, seen = 0; i < MaxPads; i++)
+            if ((mask & 1 << i) != 0 && seen++ == index) pad = i;
+        state.gamepadInUse = pad < 0 ? -1 : index;
+    }
+
+    static unsafe string GetGamepadName_(int i) => new((sbyte*)GetGamepadName(i));
+
     void ReadGamepad(InputState state)
     {
-        if (!IsGamepadAvailable(0))
+        if (pad < 0)
         {
             throttleArmed = brakeArmed = false;
             state.gamepadSteer = 0;
@@ -127,18 +163,18 @@ sealed class InputBridge : IDisposable
             state.gamepadBoost = false;
             return;
         }
-        float steer = GetGamepadAxisMovement(0, GamepadAxis.LeftX);
+        float steer = GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
         state.gamepadSteer = MathF.Abs(steer) < StickDeadZone ? 0f : Math.Clamp(steer, -1f, 1f);
-        state.gamepadThrottle = Trigger(GetGamepadAxisMovement(0, GamepadAxis.RightTrigger), ref throttleArmed);
-        state.gamepadBrake = Trigger(GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger), ref brakeArmed);
-        state.gamepadHandbrake = IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
-        state.gamepadBoost = IsGamepadButtonDown(0, GamepadButton.RightTrigger1);
+        state.gamepadThrottle = Trigger(GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger), ref throttleArmed);
+        state.gamepadBrake = Trigger(GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger), ref brakeArmed);
+        state.gamepadHandbrake = IsGamepadButtonDown(pad, GamepadButton.RightFaceDown);
+        state.gamepadBoost = IsGamepadButtonDown(pad, GamepadButton.RightTrigger1);
 
         // The pad works the screens as the keys do: the d-pad and a push of the left stick move the
         // focus, A presses, B goes back, Start pauses. Each press counts as a tap of its key.
         foreach (var (button, key) in PadKeys)
-            if (IsGamepadButtonPressed(0, button)) state.SetKey(key, true);
-        int x = StickStep(GetGamepadAxisMovement(0, GamepadAxis.LeftX)), y = StickStep(GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            if (IsGamepadButtonPressed(pad, button)) state.SetKey(key, true);
+        int x = StickStep(GetGamepadAxisMovement(pad, GamepadAxis.LeftX)), y = StickStep(GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
         if (x != stickX && x != 0) state.SetKey(x < 0 ? Key.Left : Key.Right, true);
         if (y != stickY && y != 0) state.SetKey(y < 0 ? Key.Up : Key.Down, true);
         (stickX, stickY) = (x, y);

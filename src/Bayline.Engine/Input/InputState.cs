@@ -32,6 +32,24 @@ public sealed class InputState
     /// <summary>Gamepad boost button (the right shoulder).</summary>
     public bool gamepadBoost { get; set; }
 
+    /// <summary>Store key of the gamepad the player chose (int, counted from 0) when more than one is connected.</summary>
+    public const string ChosenGamepadKey = "Gamepad";
+
+    readonly List<string> pads = new();
+
+    /// <summary>The connected gamepads' names, in the backend's order.</summary>
+    public IReadOnlyList<string> gamepads => pads;
+
+    /// <summary>The gamepad that drives now, counted in <see cref="gamepads"/>; −1 with none connected.</summary>
+    public int gamepadInUse { get; set; } = -1;
+
+    /// <summary>Sets the connected gamepads' names (the backend calls it when they change).</summary>
+    public void SetGamepads(IEnumerable<string> names)
+    {
+        pads.Clear();
+        pads.AddRange(names);
+    }
+
     /// <summary>Characters typed this frame.</summary>
     public IReadOnlyList<char> typedCharacters => typed;
 

@@ -6,6 +6,7 @@ public enum Key
     /// <summary>No key.</summary>
     None,
     W, A, S, D, Q, E, R, C, F, H, M, P,
+    B, G, I, J, K, L, N, O, T, U, V, X, Y, Z,
     Up, Down, Left, Right,
     Space, Enter, Escape, Tab, Backspace, Delete, Home, End,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,

@@ -137,6 +137,12 @@ public static class Keys
     /// <summary>Prefix of the timed mode's best time per level, float seconds from release to park; 0 until a park ("BestTimeT7").</summary>
     public const string BestTimeTimedPrefix = "BestTimeT";
 
+    /// <summary>int: the gamepad that drives when more than one is connected, counted from 0 (the first at the start).</summary>
+    public const string Gamepad = Engine.Input.InputState.ChosenGamepadKey;
+
+    /// <summary>Prefix of the player's driving keys, followed by the action's name ("KeyGas"): int, the key's number; 0 or anything unusable means the default key.</summary>
+    public const string DrivingKeyPrefix = "Key";
+
     /// <summary>Prefix of the bought-vehicle keys.</summary>
     public const string VehiclePrefix = "gun";
 

@@ -84,7 +84,7 @@ public class OnpointerDown : Behaviour, IPointerDownHandler, IPointerUpHandler
     void FollowKeys()
     {
         var state = Input.State;
-        bool held = state.IsDown(Key.LeftShift) || state.gamepadBoost;
+        bool held = DrivingKeys.IsDown(state, DrivingAction.Nitro) || state.gamepadBoost;
         if (held == keyHeld) return;
         keyHeld = held;
         if (held) OnPointerDown(default);

@@ -43,6 +43,8 @@ public partial class KeyCatalogueTests
         (nameof(Keys.LevelPrefix), "Lv", "Int"),
         (nameof(Keys.TimedLevelPrefix), "LvT", "Int"),
         (nameof(Keys.VehiclePrefix), "gun", "Int"),
+        (nameof(Keys.DrivingKeyPrefix), "Key", "Int"),
+        (nameof(Keys.Gamepad), "Gamepad", "Int"),
         (nameof(Keys.ParkingAids), "ParkingAids", "Int"),
         (nameof(Keys.GhostOff), "GhostOff", "Int"),
         (nameof(Keys.MusicTurnDown), "MusicTurnDown", "Float"),

@@ -45,11 +45,12 @@ public static class DrivingScene
     /// <summary>Sets the scene up for driving.</summary>
     public static void Build(Setup setup)
     {
+        ControlsSetting.Load();
         KeyShortcuts.Add()
             .Bind(Key.Escape, PauseToggle)
-            .Bind(Key.P, PauseToggle)
+            .Bind(DrivingKeys.KeyOf(DrivingAction.Pause), PauseToggle)
             .Bind(Key.Enter, FirstChoices)
-            .Bind(Key.C, "ViewButton")
+            .Bind(DrivingKeys.KeyOf(DrivingAction.Camera), "ViewButton")
             .gameObject.AddComponent<StoredChoices>();
         // The arrows drive while the controls show: the focus never visits them, only the panels over them.
         if (setup.controls.gameObject.GetComponent<UiRect>() is { } group) group.navigable = false;

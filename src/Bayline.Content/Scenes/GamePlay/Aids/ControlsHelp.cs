@@ -3,25 +3,26 @@ using Bayline.Content.Kit;
 using Bayline.Engine.Core;
 using Bayline.Engine.Input;
 using Bayline.Engine.UI;
+using Bayline.Game.State;
+using Bayline.Vehicles;
 
 namespace Bayline.Content.Scenes.GamePlay;
 
 /// <summary>The desktop's keys on the driving screen: a KEYS button (and F1) that opens a card listing them.</summary>
 public static class ControlsHelp
 {
-    /// <summary>The nitro's line of the card, listed only where the scene has the nitro.</summary>
-    public static readonly (string keys, string action) NitroKey = ("Left Shift", "nitro (hold)");
-
-    /// <summary>What each key does, as the card lists it in a scene with the nitro (<paramref name="nitro"/>) or without.</summary>
+    /// <summary>What each key does, as the card lists it in a scene with the nitro (<paramref name="nitro"/>) or without; the player's own keys (Settings, Keys) stand where they changed them.</summary>
     public static (string keys, string action)[] Keys(bool nitro) =>
     [
-        ("W A S D / arrows", "drive and steer"),
-        ("Space", "handbrake"),
-        .. nitro ? new[] { NitroKey } : [],
-        ("C", "camera: chase / top-down"),
-        ("Esc / P", "pause and resume"),
+        ($"{Named(DrivingAction.Gas)} {Named(DrivingAction.Left)} {Named(DrivingAction.Brake)} {Named(DrivingAction.Right)} / arrows", "drive and steer"),
+        (Named(DrivingAction.Handbrake), "handbrake"),
+        .. nitro ? new[] { (Named(DrivingAction.Nitro), "nitro (hold)") } : [],
+        (Named(DrivingAction.Camera), "camera: chase / top-down"),
+        ($"Esc / {Named(DrivingAction.Pause)}", "pause and resume"),
         ("Enter", "a panel's first choice"),
     ];
+
+    static string Named(DrivingAction action) => ControlsSetting.Name(DrivingKeys.KeyOf(action));
 
     /// <summary>Builds the button and card under <paramref name="controls"/>, listing the nitro when <paramref name="nitro"/>.</summary>
     public static GameObject Build(Transform controls, bool nitro)
