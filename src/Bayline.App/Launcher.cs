@@ -67,11 +67,12 @@ public static class Launcher
             if (dataDir is not null && store is { IsPersistent: true }) PlatformServices.RunFiles = new RunFileFolder(Path.Combine(dataDir, "runs"), runtime.Log.Write);
             SavedGameCheck.Repair(runtime.Store, VehicleCatalogue.Count, Avatars.Pictures.Count, runtime.Log.Write);
             var notice = dataDir is null ? "The data folder could not be created, so progress will not be saved." : store?.Notice;
-            if (logFile is { PreviousRunCrashed: true }) notice = CrashNotice(logFile.PreviousPath) + (notice is null ? "" : " " + notice);
+            string? crashedLogFolder = logFile is { PreviousRunCrashed: true } ? dataDir : null;
+            if (crashedLogFolder is not null) notice = CrashNotice(logFile!.PreviousPath) + (notice is null ? "" : " " + notice);
             bool inMemoryOnly = store is not { IsPersistent: true };
             try
             {
-                return crashes.Guard(() => RunGame(runtime, settings, stop, notice, inMemoryOnly));
+                return crashes.Guard(() => RunGame(runtime, settings, stop, notice, inMemoryOnly, crashedLogFolder));
             }
             finally
             {
@@ -83,7 +84,7 @@ public static class Launcher
     /// <summary>What the player is told at the start after a run that crashed.</summary>
     public static string CrashNotice(string previousLog) => $"Bayline stopped unexpectedly last time. Its log is {previousLog}: please send it with a bug report.";
 
-    static int RunGame(Runtime runtime, LaunchSettings settings, StopSignals stop, string? notice, bool inMemoryOnly)
+    static int RunGame(Runtime runtime, LaunchSettings settings, StopSignals stop, string? notice, bool inMemoryOnly, string? crashedLogFolder)
     {
         AddressBookFile.Install(runtime, AppContext.BaseDirectory);
         PlatformServices.Ads = settings.Ads ? new HouseAdService() : new NullAdvertising();
@@ -91,7 +92,8 @@ public static class Launcher
         PlatformServices.ImagePicker = new DesktopImagePicker();
         if (settings.Level is { } level) runtime.Store.SetInt(LaunchCheck.Levels(settings).levelKey, level);
         if (settings.Demo) (Demonstration.running, Demonstration.fromCommandLine) = (true, true);
-        if (notice is not null) NoticeBanner.Show(notice, inMemoryOnly);
+        if (notice is not null)
+            NoticeBanner.Show(notice, inMemoryOnly, crashedLogFolder is null ? null : ("OPEN ITS FOLDER", () => PlatformServices.Urls.OpenFolder(crashedLogFolder)));
         if (settings.ButtonMap is not null) ButtonMapWriter.Install(runtime, settings.ButtonMap);
         settings.Prepare?.Invoke(runtime);
         runtime.LoadScene(LaunchCheck.FirstScene(settings, runtime));

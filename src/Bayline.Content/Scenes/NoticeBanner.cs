@@ -21,8 +21,8 @@ public static class NoticeBanner
     /// <summary>Whether this run keeps its progress only in memory, as a notice said: the screens that promise saving say so instead.</summary>
     public static bool ProgressInMemoryOnly => Runtime.Current.Module<RunNotices>().progressInMemoryOnly;
 
-    /// <summary>Shows <paramref name="text"/> and writes it to the log; <paramref name="progressInMemoryOnly"/> when it says that progress will not be saved.</summary>
-    public static void Show(string text, bool progressInMemoryOnly = false)
+    /// <summary>Shows <paramref name="text"/> and writes it to the log; <paramref name="progressInMemoryOnly"/> when it says that progress will not be saved; with <paramref name="button"/>, a button at the strip's end that does something about it.</summary>
+    public static void Show(string text, bool progressInMemoryOnly = false, (string label, Action press)? button = null)
     {
         Debug.Log($"notice: {text}");
         if (progressInMemoryOnly) Runtime.Current.Module<RunNotices>().progressInMemoryOnly = true;
@@ -33,7 +33,13 @@ public static class NoticeBanner
         strip.GetComponent<UiRect>()!.raycastTarget = false;
         strip.GetComponent<Image>()!.outline = Palette.Warning;
         // A long line is made smaller to stay inside the strip rather than spill out of it.
-        UiKit.Label(strip.transform, "Text", text, UiPlacement.Fill(16), 36, Palette.Warning, bold: true).shrinkToFit = true;
+        var line = UiKit.Label(strip.transform, "Text", text, UiPlacement.Fill(16), 36, Palette.Warning, bold: true);
+        line.shrinkToFit = true;
+        if (button is var (label, press))
+        {
+            line.GetComponent<UiRect>()!.Place(UiAnchor.Left, new Vector2(560, 0), new Vector2(1100, 80));
+            UiKit.Button(strip.transform, "NoticeButton", label, UiPlacement.At(UiAnchor.Right, new Vector2(-180, 0), new Vector2(330, 76)), press, ButtonStyle.Secondary, 30);
+        }
         canvas.AddComponent<Expiry>();
     }
 

@@ -46,6 +46,19 @@ public sealed class DesktopUrlOpener : IUrlOpener
         start(OpenerFor(uri.AbsoluteUri));
     }
 
+    /// <inheritdoc/>
+    /// <remarks>Only a folder that exists, named by its full path, is handed on: never an address, an option or a file to run.</remarks>
+    public void OpenFolder(string folder)
+    {
+        if (!Path.IsPathFullyQualified(folder) || folder.Any(char.IsControl) || folder.StartsWith('-') || !Directory.Exists(folder))
+        {
+            Debug.Log($"folder refused (not an existing folder named by its full path): {folder}");
+            return;
+        }
+        Debug.Log($"folder: opening {folder}");
+        start(OpenerFor(folder));
+    }
+
     /// <summary>How the address is handed to the system: the program and its one argument, or the Windows association.</summary>
     public static ProcessStartInfo OpenerFor(string url)
     {

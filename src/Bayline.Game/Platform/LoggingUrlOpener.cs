@@ -7,4 +7,7 @@ public sealed class LoggingUrlOpener : IUrlOpener
 {
     /// <inheritdoc/>
     public void Open(string url) => Debug.Log($"url not opened (no opener installed): {url}");
+
+    /// <inheritdoc/>
+    public void OpenFolder(string folder) => Debug.Log($"folder not opened (no opener installed): {folder}");
 }

@@ -78,4 +78,21 @@ public class DesktopUrlOpenerTests
             folder.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void An_existing_folder_named_by_its_full_path_is_shown_and_anything_else_is_refused()
+    {
+        var game = GameHarness.Start();
+        var started = new List<ProcessStartInfo>();
+        var opener = new DesktopUrlOpener(started.Add);
+        string folder = Path.GetTempPath().TrimEnd(Path.DirectorySeparatorChar);
+        opener.OpenFolder(folder);
+        var info = Assert.Single(started);
+        if (OperatingSystem.IsLinux()) Assert.Equal(folder, Assert.Single(info.ArgumentList));
+
+        foreach (var bad in new[] { "relative/folder", Path.Combine(folder, "no-such-folder-here"), "-x", folder + "\n", "https://example.org" })
+            opener.OpenFolder(bad);
+        Assert.Single(started);
+        Assert.Equal(5, game.Log.Count(l => l.StartsWith("folder refused", StringComparison.Ordinal)));
+    }
 }

@@ -12,4 +12,7 @@ public sealed class RecordingUrlOpener : IUrlOpener
 
     /// <inheritdoc/>
     public void Open(string url) => opened.Add(url);
+
+    /// <inheritdoc/>
+    public void OpenFolder(string folder) => opened.Add(folder);
 }
