@@ -39,11 +39,24 @@ public sealed class AppOptions
         return 0f;
     }
 
+    readonly Option<(int width, int height)?> window = new("--window") { Description = "Open the window at this size, as 1920x1080, instead of the size it was last closed at (timed and scripted runs open at 1280x720).", CustomParser = Size };
+
+    static (int width, int height)? Size(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w >= 320 && h >= 180 && w <= 16384 && h <= 16384)
+            return (w, h);
+        result.AddError($"--window needs a size of at least 320x180, such as --window 1920x1080; '{text}' is not one.");
+        return null;
+    }
+
     readonly Option<bool> helpAll = new("--help-all") { Description = "Show every option, those for scripted runs, tests and packaging too, then quit." };
 
     // What a player uses, which --help lists; the rest serve scripted runs, tests and packaging.
     Option[] PlayerOptions => [dataDir, scene, level, demo, noAds, helpAll];
-    Option[] ScriptedOptions => [headless, frames, fixedDt, screenshot, benchFrames, noMsaa, buttonMap, debugDrop, writeIcons];
+    Option[] ScriptedOptions => [headless, frames, fixedDt, screenshot, benchFrames, window, noMsaa, buttonMap, debugDrop, writeIcons];
 
     /// <summary>Adds every option to the command; the scripted-run options stay out of --help.</summary>
     public void AddTo(RootCommand command)
@@ -85,6 +98,7 @@ public sealed class AppOptions
         ButtonMap = parse.GetValue(buttonMap),
         Level = parse.GetValue(level),
         Demo = parse.GetValue(demo),
+        Window = parse.GetValue(window),
         Ads = !parse.GetValue(noAds),
         DebugDropFile = parse.GetValue(debugDrop),
         WriteIcons = parse.GetValue(writeIcons),

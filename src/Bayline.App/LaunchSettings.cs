@@ -28,6 +28,9 @@ public sealed record LaunchSettings
 
     /// <summary>The level runs as a demonstration: the game drives it, keeps nothing and quits when it ends.</summary>
     public bool Demo { get; init; }
+
+    /// <summary>The window's size when given (--window), else the kept or the default one.</summary>
+    public (int width, int height)? Window { get; init; }
     /// <summary>Window run: F9 drops this file onto the window, as a file manager would; null for none.</summary>
     public string? DebugDropFile { get; init; }
     /// <summary>Write the game's icon files into this folder and quit without starting the game; null to play.</summary>

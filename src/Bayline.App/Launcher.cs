@@ -104,6 +104,9 @@ public static class Launcher
         DesktopHost.Run(runtime, new WindowOptions
         {
             Frames = settings.Frames,
+            Width = settings.Window?.width ?? 1280,
+            Height = settings.Window?.height ?? 720,
+            SizeGiven = settings.Window is not null,
             ScreenshotPath = settings.Screenshot,
             BenchFrames = settings.BenchFrames,
             Msaa = settings.Msaa,

@@ -24,6 +24,8 @@ public class CommandLineTests
         { ["--headless", "--fixed-dt", "fast"], "--fixed-dt needs a number of seconds" },
         { ["--headless", "--no-such-option"], "--no-such-option" },
         { ["--headless", "--demo", "--scene", "GamePlayNew"], "--demo plays a level of a parking mode" },
+        { ["--headless", "--window", "100x50"], "--window needs a size" },
+        { ["--headless", "--window", "wide"], "--window needs a size" },
         { ["--headless", "--demo", "--scene", "MainMenu"], "--demo plays a level of a parking mode" },
     };
 

@@ -9,6 +9,9 @@ public sealed record WindowOptions
     /// <summary>Window height in pixels at start.</summary>
     public int Height { get; init; } = 720;
 
+    /// <summary>Whether the size was asked for (a command line), so the size kept from the last run does not replace it.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>The window's title.</summary>
     public string Title { get; init; } = "Bayline";
 

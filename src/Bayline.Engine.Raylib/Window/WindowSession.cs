@@ -55,7 +55,7 @@ sealed class WindowSession
     {
         ReportRenderer();
         // A scripted run (timed frames, a screenshot, a set number of frames) always opens as asked.
-        bool remembers = !benchmarking && options.ScreenshotPath is null && options.Frames == 0;
+        bool remembers = !benchmarking && options.ScreenshotPath is null && options.Frames == 0 && !options.SizeGiven;
         if (remembers) RestorePlacement();
         FollowFullscreen();
         FollowFrameCap();
@@ -204,7 +204,7 @@ sealed class WindowSession
         // Read before the summary is composed: sorting the frame times allocates.
         long allocatedInHalf = GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf;
         if (benchmarking)
-            Console.WriteLine($"bench: {times.Summary()}, managed: {allocatedInHalf / Math.Max(1, options.BenchFrames - options.BenchFrames / 2)} B/frame, renderers: {frame.Renderers}, draw calls: {frame.DrawCalls}, triangles: {frame.Triangles}, mirrors: {frame.MirrorsDrawn}, {GetScreenWidth()}x{GetScreenHeight()}, anti-aliasing: {(multisampled ? "4xMSAA" : frame.AntiAliasingShown(graphics))}, render scale: {graphics.renderScale:0.##}, renderer: {renderer}");
+            Console.WriteLine($"bench: {times.Summary()}, shadows: {(graphics.shadows ? "soft blobs" : "off")}, managed: {allocatedInHalf / Math.Max(1, options.BenchFrames - options.BenchFrames / 2)} B/frame, renderers: {frame.Renderers}, draw calls: {frame.DrawCalls}, triangles: {frame.Triangles}, mirrors: {frame.MirrorsDrawn}, {GetScreenWidth()}x{GetScreenHeight()}, anti-aliasing: {(multisampled ? "4xMSAA" : frame.AntiAliasingShown(graphics))}, render scale: {graphics.renderScale:0.##}, renderer: {renderer}");
         if (phases is not null) Console.WriteLine($"phases (median): {phases.Summary()}");
         using var watchdog = new ShutdownWatchdog(TimeSpan.FromSeconds(5), exitCode, log.Write);
         frame.Dispose();
