@@ -54,7 +54,7 @@ public sealed partial class CarController
         float share = mass / 4f;
         float torqueScale = MathF.Max(engineTorque, 0f) / VehicleDesign.ReferenceTorque;
         float limiter = SpeedLimiter(drive) * CreepLimiter(drive);
-        float pedal = drive == 0f ? 0f : MathF.Sign(drive) * MathF.Max(MathF.Abs(drive), CreepTravel);
+        float pedal = Creeping(drive) ? MathF.Sign(drive) * MathF.Max(MathF.Abs(drive), CreepTravel) : drive;
         float driveForce = pedal * mass * design.acceleration * torqueScale * GearFactor() * limiter;
         // The engine also covers the air's drag under way, so the car reaches the top speed its design names.
         if (drive > 0f) driveForce += drive * AirDrag * speed * speed * limiter;
@@ -270,12 +270,18 @@ public sealed partial class CarController
         return EngineBrakingSlow + (EngineBrakingFast - EngineBrakingSlow) * t;
     }
 
-    /// <summary>On the pedal's first travel the drive fades out as the car nears the creep speed that pedal asks for.</summary>
-    float CreepLimiter(float drive)
+    /// <summary>True while the pedal is on its first travel and the car no faster than a creep: the pedal then asks for a speed.</summary>
+    bool Creeping(float drive)
     {
         float travel = MathF.Abs(drive);
-        if (travel == 0f || travel > CreepTravel) return 1f;
-        float wanted = CreepSpeed * travel / CreepTravel;
+        return travel > 0f && travel <= CreepTravel && (drive > 0f ? speed : -speed) <= CreepSpeed;
+    }
+
+    /// <summary>While creeping the drive fades out as the car nears the creep speed the pedal asks for; under way a light pedal is a light push.</summary>
+    float CreepLimiter(float drive)
+    {
+        if (!Creeping(drive)) return 1f;
+        float wanted = CreepSpeed * MathF.Abs(drive) / CreepTravel;
         float along = drive > 0f ? speed : -speed;
         return Math.Clamp((wanted - along) / 0.3f, 0f, 1f);
     }

@@ -22,7 +22,7 @@ public class HandlingFigureTests
         for (int frame = 0; frame < 1500; frame++)
         {
             float shortfall = 8f - lab.Controller.speedKmh;
-            lab.Input.scripted = new DriverInput(Math.Clamp(0.3f + shortfall * 0.2f, 0f, 1f), 0f, 1f, false);
+            lab.Input.scripted = new DriverInput(Math.Clamp(0.2f + shortfall * 0.5f, 0f, 1f), 0f, 1f, false);
             lab.Tick();
             if (frame >= 600) path.Add(lab.Position);
         }
