@@ -30,6 +30,7 @@ sealed class InputBridge : IDisposable
         (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
         (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
         (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
+        (Key.Minus, KeyboardKey.Minus), (Key.Equal, KeyboardKey.Equal), (Key.KeypadMinus, KeyboardKey.KpSubtract), (Key.KeypadPlus, KeyboardKey.KpAdd),
         (Key.Digit0, KeyboardKey.Zero), (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two), (Key.Digit3, KeyboardKey.Three),
         (Key.Digit4, KeyboardKey.Four), (Key.Digit5, KeyboardKey.Five), (Key.Digit6, KeyboardKey.Six), (Key.Digit7, KeyboardKey.Seven),
         (Key.Digit8, KeyboardKey.Eight), (Key.Digit9, KeyboardKey.Nine),
@@ -70,6 +71,7 @@ sealed class InputBridge : IDisposable
 
         int presses = rawButtons.TakePresses();
         int quickClicks = 0;
+        state.mouseWheel = GetMouseWheelMove();
         if (GetTouchPointCount() > 0)
         {
             state.pointerPosition = GetTouchPosition(0);
@@ -125,6 +127,7 @@ sealed class InputBridge : IDisposable
             state.gamepadBrake = 0;
             state.gamepadHandbrake = false;
             state.gamepadBoost = false;
+            state.gamepadZoom = 0;
             return;
         }
         float steer = GetGamepadAxisMovement(0, GamepadAxis.LeftX);
@@ -133,6 +136,7 @@ sealed class InputBridge : IDisposable
         state.gamepadBrake = Trigger(GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger), ref brakeArmed);
         state.gamepadHandbrake = IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
         state.gamepadBoost = IsGamepadButtonDown(0, GamepadButton.RightTrigger1);
+        state.gamepadZoom = (IsGamepadButtonDown(0, GamepadButton.LeftFaceUp) ? 1f : 0f) - (IsGamepadButtonDown(0, GamepadButton.LeftFaceDown) ? 1f : 0f);
     }
 
     /// <summary>A trigger axis (−1 at rest, +1 fully pressed) as 0..1, or 0 until it has been seen at rest.</summary>

@@ -32,6 +32,12 @@ public sealed class InputState
     /// <summary>Gamepad boost button (the right shoulder).</summary>
     public bool gamepadBoost { get; set; }
 
+    /// <summary>Mouse wheel notches turned this frame, positive away from the player.</summary>
+    public float mouseWheel { get; set; }
+
+    /// <summary>Gamepad zoom held: +1 while the d-pad is held up, −1 down, 0 otherwise.</summary>
+    public float gamepadZoom { get; set; }
+
     /// <summary>Characters typed this frame.</summary>
     public IReadOnlyList<char> typedCharacters => typed;
 
