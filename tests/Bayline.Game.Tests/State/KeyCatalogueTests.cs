@@ -45,6 +45,7 @@ public partial class KeyCatalogueTests
         (nameof(Keys.VehiclePrefix), "gun", "Int"),
         (nameof(Keys.ParkingAids), "ParkingAids", "Int"),
         (nameof(Keys.GhostOff), "GhostOff", "Int"),
+        (nameof(Keys.LookBack), "LookBack", "Int"),
         (nameof(Keys.ShowMeCheckpointPrefix), "ShowMeC", "Int"),
         (nameof(Keys.ShowMeTimedPrefix), "ShowMeT", "Int"),
         (nameof(Keys.ShowMePrecisionPrefix), "ShowMeP", "Int"),

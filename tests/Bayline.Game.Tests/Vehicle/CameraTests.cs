@@ -169,6 +169,25 @@ public class CameraTests
     }
 
     [Fact]
+    public void The_reverse_view_setting_on_the_settings_panel_makes_the_next_drive_look_back_in_reverse()
+    {
+        var menu = Bayline.Game.Tests.Frontend.FrontendRun.AtMainMenu();
+        menu.Tap("SettingsButton");
+        var caption = menu.Find("LookBackToggle").transform.Find("Label")!.gameObject.GetComponent<Bayline.Engine.UI.Text>()!;
+        Assert.Equal("OFF", caption.text);
+        menu.Tap("LookBackToggle");
+        Assert.Equal("ON", caption.text);
+        Assert.Equal(1, menu.Store.GetInt(Keys.LookBack));
+
+        var store = new Bayline.Engine.Settings.MemorySettingsStore();
+        store.SetInt(Keys.LookBack, menu.Store.GetInt(Keys.LookBack));
+        var on = ParkingLevelRun.Start(1, store: store);
+        Assert.True(on.Manager.vpkcamera.GetComponent<Bayline.Vehicles.ChaseCamera>()!.lookBackInReverse);
+        var off = ParkingLevelRun.Start(1);
+        Assert.False(off.Manager.vpkcamera.GetComponent<Bayline.Vehicles.ChaseCamera>()!.lookBackInReverse);
+    }
+
+    [Fact]
     public void The_C_key_clicks_the_view_button()
     {
         var run = Ready(1);
