@@ -143,7 +143,7 @@ public static class MainMenuScene
     // or a gamepad drives, ON, OFF) and the parking aids (both, the sensors, the guide lines, none).
     static void CycleRow(Transform card, MainMenuController menu, string name, string title, float y, Func<string> current, Func<string> next)
     {
-        UiKit.Label(card, $"{name}Label", title, UiPlacement.At(UiAnchor.Center, new(-380, y), new(380, 80)), 48, Palette.TextDark,
+        UiKit.Label(card, $"{name}Label", title, UiPlacement.At(UiAnchor.Center, new(-340, y), new(460, 80)), 48, Palette.TextDark,
             TextAlignment.Left, bold: true);
         Text? caption = null;
         var button = UiKit.Button(card, $"{name}Toggle", current(), UiPlacement.At(UiAnchor.Center, new(300, y), new(300, 72)), () =>
