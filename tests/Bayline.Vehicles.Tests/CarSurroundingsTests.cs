@@ -87,6 +87,8 @@ public class CarSurroundingsTests
         { 0.15f, BodyStyle.Hatchback, true },
         { 0.15f, BodyStyle.Van, true },
         { 0.15f, BodyStyle.Truck, true },
+        // The town's kerb under the lowest body of the catalogue.
+        { 0.12f, BodyStyle.SportsCar, true },
         // Under the SUV's body but above what a tyre climbs: the wheels themselves stop.
         { 0.21f, BodyStyle.Suv, false },
         { 0.30f, BodyStyle.Hatchback, false },
