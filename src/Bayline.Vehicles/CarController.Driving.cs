@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
 
 namespace Bayline.Vehicles;
 
@@ -16,8 +17,20 @@ public sealed partial class CarController
     /// <summary>Rolling resistance as a fraction of the wheel's load.</summary>
     const float RollingResistance = 0.015f;
 
-    /// <summary>Deceleration from the engine when the gas is released, m/s²: the car slows down instead of drifting on.</summary>
-    const float EngineBraking = 0.6f;
+    /// <summary>Deceleration from the engine off the gas at parking speeds and at speed, m/s²: a low gear holds the car back hard, a high one hardly.</summary>
+    const float EngineBrakingSlow = 1.9f, EngineBrakingFast = 0.45f;
+
+    /// <summary>Speeds (m/s) up to which the engine brakes fully, and from which it brakes least.</summary>
+    const float EngineBrakingFullUpTo = 4f, EngineBrakingLeastFrom = 20f;
+
+    /// <summary>The first part of the pedal's travel asks for a creep speed rather than for force: half way through it, half the creep speed.</summary>
+    const float CreepTravel = 0.3f;
+
+    /// <summary>The speed the car creeps at with the pedal at the end of its first travel, m/s.</summary>
+    const float CreepSpeed = 1.6f;
+
+    /// <summary>The share of a tyre's grip the brakes may use, so a braking wheel keeps rolling and steering.</summary>
+    const float AntiLock = 0.85f;
 
     /// <summary>How far up toward the centre of mass the tyre forces act: less body roll, no roll-over.</summary>
     const float TyreForceLift = 0.75f;
@@ -40,8 +53,9 @@ public sealed partial class CarController
         float mass = design.mass;
         float share = mass / 4f;
         float torqueScale = MathF.Max(engineTorque, 0f) / VehicleDesign.ReferenceTorque;
-        float limiter = SpeedLimiter(drive);
-        float driveForce = drive * mass * design.acceleration * torqueScale * GearFactor() * limiter;
+        float limiter = SpeedLimiter(drive) * CreepLimiter(drive);
+        float pedal = Creeping(drive) ? MathF.Sign(drive) * MathF.Max(MathF.Abs(drive), CreepTravel) : drive;
+        float driveForce = pedal * mass * design.acceleration * torqueScale * GearFactor() * limiter;
         // The engine also covers the air's drag under way, so the car reaches the top speed its design names.
         if (drive > 0f) driveForce += drive * AirDrag * speed * speed * limiter;
         int drivenWheels = 2;
@@ -60,7 +74,7 @@ public sealed partial class CarController
             w.suspensionImpulse = Vector3.Zero;
             w.tyreImpulse = Vector3.Zero;
             var mount = centre + Vector3.Transform(w.mount, rotation);
-            if (!physics.RayCast(mount, -up, rayLength, out var hit, ignore: rb))
+            if (!FindGround(physics, mount, up, forward, rayLength, out var hit, out float reach, out int blockedWay))
             {
                 w.grounded = false;
                 w.reach = rayLength;
@@ -69,8 +83,8 @@ public sealed partial class CarController
             }
             grounded++;
             w.grounded = true;
-            w.reach = hit.distance;
-            float compression = rayLength - hit.distance;
+            w.reach = reach;
+            float compression = rayLength - reach;
             var pointVelocity = rb.GetPointVelocity(hit.point);
             float load = MathF.Max(0f, k * compression - c * Vector3.Dot(pointVelocity, up));
             w.suspensionImpulse = hit.normal * (load * dt);
@@ -100,8 +114,8 @@ public sealed partial class CarController
             if (driven) longitudinal += driveForce / drivenWheels;
             // Brakes and resistances oppose the rolling speed but never turn it round.
             float stopAll = MathF.Abs(along) * share / dt;
-            float resisting = brakeForce + RollingResistance * load;
-            if (driven && drive == 0f) resisting += mass * EngineBraking / drivenWheels;
+            float resisting = MathF.Min(brakeForce, AntiLock * design.grip * load) + RollingResistance * load;
+            if (driven && drive == 0f) resisting += mass * EngineBraking(along) / drivenWheels;
             if (command.handbrake && rear) resisting += design.grip * load;
             if (holding)
             {
@@ -117,6 +131,14 @@ public sealed partial class CarController
             float limit = design.grip * load;
             float magnitude = planar.Length();
             if (magnitude > limit && magnitude > 0f) planar *= limit / magnitude;
+            // An edge too high to climb stops the tyre rolling into it, whatever its grip.
+            if (blockedWay != 0)
+            {
+                float into = MathF.Max(Vector3.Dot(pointVelocity, forward) * blockedWay, 0f);
+                float pushing = Vector3.Dot(planar, forward) * blockedWay;
+                float allowed = -into * share / dt;
+                if (pushing > allowed) planar += forward * (blockedWay * (allowed - pushing));
+            }
             w.tyreImpulse = planar * dt;
             // Raise the point of action toward the centre of mass's height.
             float height = Vector3.Dot(centre - hit.point, up);
@@ -138,6 +160,43 @@ public sealed partial class CarController
         if (airSpeed > 0.1f) push -= velocity * (AirDrag * airSpeed * dt);
         if (push != Vector3.Zero || turn != Vector3.Zero) rb.AddImpulse(push, turn);
     }
+
+    /// <summary>
+    /// The ground under a tyre, felt round its edge as well as under its centre: rays a little
+    /// ahead and behind find a kerb before the wheel reaches it, and the tyre's round profile turns
+    /// the step into a climb. A step higher than <see cref="MaxStep"/> is a wall to the tyre:
+    /// <paramref name="blockedWay"/> is +1 when one stands ahead, −1 behind, 0 when none.
+    /// </summary>
+    bool FindGround(PhysicsWorld physics, Vector3 mount, Vector3 up, Vector3 forward, float rayLength, out RaycastHit hit, out float reach, out int blockedWay)
+    {
+        blockedWay = 0;
+        bool found = physics.RayCast(mount, -up, rayLength, out hit, ignore: body);
+        float centreReach = found ? hit.distance : rayLength;
+        reach = centreReach;
+        float r = design.wheelRadius;
+        foreach (float share in EdgeProbes)
+        {
+            float x = share * r;
+            if (!physics.RayCast(mount + forward * x, -up, rayLength, out var edge, ignore: body)) continue;
+            if (centreReach - edge.distance > MaxStep)
+            {
+                blockedWay = MathF.Sign(x);
+                continue;
+            }
+            float edgeReach = edge.distance + r - MathF.Sqrt(r * r - x * x);
+            if (edgeReach >= reach) continue;
+            reach = edgeReach;
+            hit = edge;
+            found = true;
+        }
+        return found && reach < rayLength;
+    }
+
+    /// <summary>Where the edge rays go, as shares of the wheel's radius ahead (+) and behind (−) its centre.</summary>
+    static readonly float[] EdgeProbes = { 0.45f, 0.85f, -0.45f, -0.85f };
+
+    /// <summary>The highest step a tyre climbs, metres.</summary>
+    public const float MaxStep = 0.16f;
 
     /// <summary>Gas and brake become drive and brake: holding brake at rest engages reverse, gas at rest leaves it.</summary>
     void ChooseDirection(DriverInput command, out float drive, out float brake)
@@ -203,6 +262,29 @@ public sealed partial class CarController
     }
 
     float GearFactor() => gear < 0 ? 0.8f : GearRatios[Math.Clamp(gear, 1, GearRatios.Length) - 1];
+
+    /// <summary>The engine's braking off the gas at a rolling speed, m/s²: full at parking speeds, fading to the least at speed.</summary>
+    public static float EngineBraking(float rollingSpeed)
+    {
+        float t = Math.Clamp((MathF.Abs(rollingSpeed) - EngineBrakingFullUpTo) / (EngineBrakingLeastFrom - EngineBrakingFullUpTo), 0f, 1f);
+        return EngineBrakingSlow + (EngineBrakingFast - EngineBrakingSlow) * t;
+    }
+
+    /// <summary>True while the pedal is on its first travel and the car no faster than a creep: the pedal then asks for a speed.</summary>
+    bool Creeping(float drive)
+    {
+        float travel = MathF.Abs(drive);
+        return travel > 0f && travel <= CreepTravel && (drive > 0f ? speed : -speed) <= CreepSpeed;
+    }
+
+    /// <summary>While creeping the drive fades out as the car nears the creep speed the pedal asks for; under way a light pedal is a light push.</summary>
+    float CreepLimiter(float drive)
+    {
+        if (!Creeping(drive)) return 1f;
+        float wanted = CreepSpeed * MathF.Abs(drive) / CreepTravel;
+        float along = drive > 0f ? speed : -speed;
+        return Math.Clamp((wanted - along) / 0.3f, 0f, 1f);
+    }
 
     /// <summary>Drive fades out over the last few km/h below top speed (forward) or reverse speed.</summary>
     float SpeedLimiter(float drive)

@@ -8,8 +8,11 @@ namespace Bayline.Vehicles;
 /// <remarks>
 /// Sits on the camera object; the <c>Camera</c> component's field of view stays the scripts' to
 /// change. The camera trails the car's heading, not its velocity, so reversing keeps it behind
-/// the car looking at it (a little higher and further back, to show the way behind). A jump of
-/// the target (a respawn) snaps the camera instead of sweeping across the map.
+/// the car looking at it (a little higher and further back, to show the way behind), unless
+/// <see cref="lookBackInReverse"/> is set: then it swings round in front of the car to look out
+/// over its back, as a driver turning in the seat does, and swings back once the car goes
+/// forward again. A jump of the target (a respawn) snaps the camera instead of sweeping across
+/// the map.
 /// </remarks>
 public sealed class ChaseCamera : Behaviour
 {
@@ -33,6 +36,12 @@ public sealed class ChaseCamera : Behaviour
 
     /// <summary>Gap kept between the camera and a wall it pulled in for, metres.</summary>
     public float wallMargin = 0.3f;
+
+    /// <summary>Whether the camera swings round to look out of the back while the car reverses.</summary>
+    public bool lookBackInReverse;
+
+    /// <summary>How fast the view swings round to look back or forward again, per second.</summary>
+    public float swingSharpness = 2.5f;
 
     /// <summary>A target jump longer than this snaps the camera, metres.</summary>
     public float snapDistance = 25f;
@@ -59,14 +68,15 @@ public sealed class ChaseCamera : Behaviour
         if (flat.LengthSquared() > 1e-4f) flat = Vector3.Normalize(flat);
         else flat = heading;
         bool reversing = target.gameObject.GetComponent<CarController>() is { isReversing: true };
-        float back = reversing ? distance * 1.15f : distance;
+        bool lookingBack = reversing && lookBackInReverse;
+        if (lookingBack) flat = -flat;
+        float back = reversing && !lookingBack ? distance * 1.15f : distance;
         float up = reversing ? height * 1.25f : height;
 
         var focus = target.position + Vector3.UnitY * lookHeight;
         bool jumped = placed && Vector3.Distance(transform.position, focus) > snapDistance + distance;
         bool snap = !placed || jumped;
-        heading = snap ? flat : Vector3.Normalize(Vector3.Lerp(heading, flat, Blend(turnSharpness, dt)));
-        if (heading.LengthSquared() < 1e-6f) heading = flat;
+        heading = snap ? flat : Swing(heading, flat, Blend(Vector3.Dot(heading, flat) < 0.5f ? swingSharpness : turnSharpness, dt));
 
         var desired = focus - heading * back + Vector3.UnitY * (up - lookHeight);
         var toCamera = desired - focus;
@@ -85,6 +95,16 @@ public sealed class ChaseCamera : Behaviour
         transform.position = position;
         transform.LookAt(focus);
         placed = true;
+    }
+
+    /// <summary>Turns a flat heading toward another by a fraction of the angle between them, round the shorter way (through the side when they are opposite).</summary>
+    static Vector3 Swing(Vector3 from, Vector3 to, float fraction)
+    {
+        float angle = MathF.Atan2(from.X * to.Z - from.Z * to.X, Vector3.Dot(from, to));
+        if (MathF.Abs(angle) < 1e-4f) return to;
+        float turned = -angle * fraction;
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turned);
+        return Vector3.Normalize(Vector3.Transform(from, rotation));
     }
 
     /// <summary>Frame-rate independent smoothing: the fraction of the gap closed in <paramref name="dt"/>.</summary>

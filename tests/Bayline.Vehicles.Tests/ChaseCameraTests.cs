@@ -103,4 +103,33 @@ public class ChaseCameraTests
         var (behind, _) = Offset(lab, chase);
         Assert.Equal(chase.distance, behind, 0);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void In_reverse_the_camera_swings_round_to_look_out_of_the_back_only_when_asked_and_back_behind_going_forward(bool lookBack)
+    {
+        var lab = new DriveLab();
+        var chase = Follow(lab);
+        chase.lookBackInReverse = lookBack;
+        float nearestToCar = float.MaxValue;
+
+        lab.Input.scripted = new DriverInput(0f, 0.6f, 0f, false);
+        for (int i = 0; i < 180; i++)
+        {
+            lab.Tick();
+            nearestToCar = MathF.Min(nearestToCar, Vector3.Distance(chase.transform.position, lab.Position));
+        }
+        var (behind, _) = Offset(lab, chase);
+
+        Assert.True(lab.Controller.isReversing);
+        Assert.True(LooksAtCar(lab, chase));
+        if (lookBack) Assert.InRange(-behind, chase.distance * 0.8f, chase.distance * 1.25f);
+        else Assert.InRange(behind, chase.distance, chase.distance * 1.3f);
+        // The swing goes round the car's side, never through it.
+        Assert.True(nearestToCar > chase.distance * 0.6f, $"passed {nearestToCar} m from the car");
+
+        lab.Hold(new DriverInput(0.5f, 0f, 0f, false), 3f);
+        Assert.InRange(Offset(lab, chase).behind, chase.distance * 0.8f, chase.distance * 1.1f);
+    }
 }

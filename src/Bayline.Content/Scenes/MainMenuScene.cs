@@ -118,25 +118,26 @@ public static class MainMenuScene
 
     static GameObject SettingsPanel(Transform canvas, MainMenuController menu)
     {
-        var (layer, card) = FrontendSet.Dialog(canvas, "SettingsPanel", new Vector2(1200, 1000), "Settings");
-        ToggleRow(card, "Music", -320, menu.musiconoff, out var musicOn, out var musicOff);
-        LevelBar(card, menu, "Music", -320, AudioGroup.Music);
+        var (layer, card) = FrontendSet.Dialog(canvas, "SettingsPanel", new Vector2(1200, 1060), "Settings");
+        ToggleRow(card, "Music", -350, menu.musiconoff, out var musicOn, out var musicOff);
+        LevelBar(card, menu, "Music", -350, AudioGroup.Music);
         (menu.musicon, menu.musicoff) = (musicOn, musicOff);
-        ToggleRow(card, "Sound", -232, menu.soundonoff, out var soundOn, out var soundOff);
-        LevelBar(card, menu, "Sound", -232, AudioGroup.Effects);
+        ToggleRow(card, "Sound", -270, menu.soundonoff, out var soundOn, out var soundOff);
+        LevelBar(card, menu, "Sound", -270, AudioGroup.Effects);
         (menu.soundon, menu.soundoff) = (soundOn, soundOff);
         soundOff.SetActive(false);
-        CycleRow(card, menu, "TouchControls", "Touch buttons", -144, () => TouchControlsSetting.Labels[(int)TouchControlsSetting.Read()],
+        CycleRow(card, menu, "TouchControls", "Touch buttons", -190, () => TouchControlsSetting.Labels[(int)TouchControlsSetting.Read()],
             () => TouchControlsSetting.Labels[(int)TouchControlsSetting.Cycle()]);
-        CycleRow(card, menu, "ParkingAids", "Parking aids", -56, () => ParkingAidsSetting.Labels[ParkingAidsSetting.Read()],
+        CycleRow(card, menu, "ParkingAids", "Parking aids", -110, () => ParkingAidsSetting.Labels[ParkingAidsSetting.Read()],
             () => ParkingAidsSetting.Labels[ParkingAidsSetting.Cycle()]);
-        CycleRow(card, menu, "Ghost", "Ghost car", 32, () => GhostSetting.Labels[GhostSetting.Read()], () => GhostSetting.Labels[GhostSetting.Cycle()]);
+        CycleRow(card, menu, "Ghost", "Ghost car", -30, () => GhostSetting.Labels[GhostSetting.Read()], () => GhostSetting.Labels[GhostSetting.Cycle()]);
+        CycleRow(card, menu, "LookBack", "Reverse view", 50, () => LookBackSetting.Labels[LookBackSetting.Read()], () => LookBackSetting.Labels[LookBackSetting.Cycle()]);
 
-        UiKit.Label(card, "ControlsLabel", "Controls", UiPlacement.At(UiAnchor.Center, new(-420, 120), new(300, 70)), 48, Palette.TextDark,
+        UiKit.Label(card, "ControlsLabel", "Controls", UiPlacement.At(UiAnchor.Center, new(-420, 125), new(300, 70)), 48, Palette.TextDark,
             TextAlignment.Left, bold: true);
-        menu.steeringglow = ControlChoice(card, "SteeringButton", "Steering wheel", new Vector2(-140, 205), menu.steeringcontrol, SteeringIcon);
-        menu.leftrightglow = ControlChoice(card, "LeftRightButton", "Left / right", new Vector2(280, 205), menu.leftrightcontrol, ArrowsIcon);
-        UiKit.Button(card, "CloseSettingsButton", "Done", UiPlacement.At(UiAnchor.Bottom, new(0, -80), new(420, 110)), menu.closesetting,
+        menu.steeringglow = ControlChoice(card, "SteeringButton", "Steering wheel", new Vector2(-140, 245), menu.steeringcontrol, SteeringIcon);
+        menu.leftrightglow = ControlChoice(card, "LeftRightButton", "Left / right", new Vector2(280, 245), menu.leftrightcontrol, ArrowsIcon);
+        UiKit.Button(card, "CloseSettingsButton", "Done", UiPlacement.At(UiAnchor.Bottom, new(0, -66), new(420, 100)), menu.closesetting,
             ButtonStyle.Primary, 48);
         layer.SetActive(false);
         return layer;
@@ -146,10 +147,10 @@ public static class MainMenuScene
     // or a gamepad drives, ON, OFF) and the parking aids (both, the sensors, the guide lines, none).
     static void CycleRow(Transform card, MainMenuController menu, string name, string title, float y, Func<string> current, Func<string> next)
     {
-        UiKit.Label(card, $"{name}Label", title, UiPlacement.At(UiAnchor.Center, new(-380, y), new(380, 80)), 48, Palette.TextDark,
+        UiKit.Label(card, $"{name}Label", title, UiPlacement.At(UiAnchor.Center, new(-340, y), new(460, 80)), 48, Palette.TextDark,
             TextAlignment.Left, bold: true);
         Text? caption = null;
-        var button = UiKit.Button(card, $"{name}Toggle", current(), UiPlacement.At(UiAnchor.Center, new(300, y), new(300, 80)), () =>
+        var button = UiKit.Button(card, $"{name}Toggle", current(), UiPlacement.At(UiAnchor.Center, new(300, y), new(300, 72)), () =>
             {
                 menu.soundsource.Play();
                 caption!.text = next();
@@ -189,7 +190,7 @@ public static class MainMenuScene
     {
         UiKit.Label(card, $"{title}Label", title, UiPlacement.At(UiAnchor.Center, new(-450, y), new(240, 80)), 48, Palette.TextDark,
             TextAlignment.Left, bold: true);
-        var button = UiKit.Button(card, $"{title}Toggle", "", UiPlacement.At(UiAnchor.Center, new(330, y), new(240, 80)), toggle,
+        var button = UiKit.Button(card, $"{title}Toggle", "", UiPlacement.At(UiAnchor.Center, new(330, y), new(240, 72)), toggle,
             ButtonStyle.Secondary);
         on = Indicator(button.transform, $"{title}On", "ON", Palette.Success);
         off = Indicator(button.transform, $"{title}Off", "OFF", Palette.Danger);

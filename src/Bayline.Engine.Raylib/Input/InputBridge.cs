@@ -33,6 +33,7 @@ sealed class InputBridge : IDisposable
         (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
         (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
         (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
+        (Key.Minus, KeyboardKey.Minus), (Key.Equal, KeyboardKey.Equal), (Key.KeypadMinus, KeyboardKey.KpSubtract), (Key.KeypadPlus, KeyboardKey.KpAdd),
         (Key.Digit0, KeyboardKey.Zero), (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two), (Key.Digit3, KeyboardKey.Three),
         (Key.Digit4, KeyboardKey.Four), (Key.Digit5, KeyboardKey.Five), (Key.Digit6, KeyboardKey.Six), (Key.Digit7, KeyboardKey.Seven),
         (Key.Digit8, KeyboardKey.Eight), (Key.Digit9, KeyboardKey.Nine),
@@ -73,6 +74,7 @@ sealed class InputBridge : IDisposable
 
         int presses = rawButtons.TakePresses();
         int quickClicks = 0;
+        state.mouseWheel = GetMouseWheelMove();
         if (GetTouchPointCount() > 0)
         {
             state.pointerPosition = GetTouchPosition(0);
@@ -161,6 +163,7 @@ sealed class InputBridge : IDisposable
             state.gamepadBrake = 0;
             state.gamepadHandbrake = false;
             state.gamepadBoost = false;
+            state.gamepadZoom = 0;
             return;
         }
         float steer = GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
@@ -169,6 +172,7 @@ sealed class InputBridge : IDisposable
         state.gamepadBrake = Trigger(GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger), ref brakeArmed);
         state.gamepadHandbrake = IsGamepadButtonDown(pad, GamepadButton.RightFaceDown);
         state.gamepadBoost = IsGamepadButtonDown(pad, GamepadButton.RightTrigger1);
+        state.gamepadZoom = (IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp) ? 1f : 0f) - (IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown) ? 1f : 0f);
 
         // The pad works the screens as the keys do: the d-pad and a push of the left stick move the
         // focus, A presses, B goes back, Start pauses. Each press counts as a tap of its key.

@@ -49,6 +49,11 @@ public sealed class InputState
         pads.Clear();
         pads.AddRange(names);
     }
+    /// <summary>Mouse wheel notches turned this frame, positive away from the player.</summary>
+    public float mouseWheel { get; set; }
+
+    /// <summary>Gamepad zoom held: +1 while the d-pad is held up, −1 down, 0 otherwise.</summary>
+    public float gamepadZoom { get; set; }
 
     /// <summary>Characters typed this frame.</summary>
     public IReadOnlyList<char> typedCharacters => typed;

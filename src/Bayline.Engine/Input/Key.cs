@@ -11,5 +11,6 @@ public enum Key
     Space, Enter, Escape, Tab, Backspace, Delete, Home, End,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     F1, F11, F12,
+    Minus, Equal, KeypadMinus, KeypadPlus,
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
 }

@@ -113,6 +113,9 @@ public static class Keys
     /// <summary>int: 1 = the ghost of a level's best run does not drive beside the player.</summary>
     public const string GhostOff = "GhostOff";
 
+    /// <summary>int: 1 = the chase camera swings round to look out of the back while the car reverses.</summary>
+    public const string LookBack = "LookBack";
+
     /// <summary>int: which parking aids the driving scenes show: 0 the sensors and the guide lines, 1 the sensors only, 2 the guide lines only, 3 neither.</summary>
     public const string ParkingAids = "ParkingAids";
 

@@ -44,7 +44,7 @@ public static class SavedGameCheck
         // Read as "set when not zero".
         foreach (var key in new[] { Keys.Control, Keys.Tutorial, Keys.Once }) check.Int(key, v => v == 0 ? 0 : 1);
         // Read as "set when exactly 1".
-        var exactFlags = new List<string> { Keys.GhostOff, Keys.Permission, Keys.Setit, Keys.Yt, Keys.Fb, Keys.Inst, Keys.Share };
+        var exactFlags = new List<string> { Keys.GhostOff, Keys.LookBack, Keys.Permission, Keys.Setit, Keys.Yt, Keys.Fb, Keys.Inst, Keys.Share };
         foreach (var mode in GameModes.WithLevels)
             for (int n = 1; n <= mode.LevelCount; n++)
             {

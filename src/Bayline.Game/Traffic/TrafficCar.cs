@@ -230,8 +230,9 @@ public sealed class TrafficCar : Behaviour
         if (wanted < 0.3f && MathF.Abs(speed) < 0.6f) return new DriverInput(0f, 0f, steer, true);
         float error = wanted - speed;
         if (error >= 0f) return new DriverInput(Math.Clamp(error * 0.6f + 0.15f, 0f, 1f), 0f, steer, false);
-        // Brake only while rolling: brake held at rest would engage reverse.
-        if (speed < 0.6f) return new DriverInput(0f, 0f, steer, false);
+        // Brake only while rolling: brake held at rest would engage reverse. A little too fast, the
+        // engine's own braking off the gas is enough.
+        if (speed < 0.6f || error > -0.5f) return new DriverInput(0f, 0f, steer, false);
         return new DriverInput(0f, Math.Clamp(-error * 0.5f, 0f, 1f), steer, false);
     }
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Bayline.Content.Levels;
 using Bayline.Engine.Settings;
 using Bayline.Game.State;
 using Bayline.Testing.Bot;
@@ -33,5 +35,57 @@ public class PrecisionCompletionTests
         Assert.Equal(expectedOpen, store.GetInt(Keys.ModetwoLevelOpen));
         Assert.Equal(level < 20, run.Manager.nextbutton.activeSelf);
         Assert.Equal(level == 20, run.Manager.nextmode.activeSelf);
+    }
+
+    static Vector2 Forward(float heading) => new(-MathF.Sin(heading * MathF.PI / 180f), -MathF.Cos(heading * MathF.PI / 180f));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_course_asks_for_more_than_a_straight_line(int level, int _)
+    {
+        var course = LevelSets.Precision.Load(level);
+        var start = new Vector2(course.start.x, course.start.z);
+        var ahead = Forward(course.start.heading);
+        float widest = course.route.Max(p => MathF.Abs(Cross(ahead, new Vector2(p.x, p.z) - start)));
+        float turned = MathF.Abs(((course.bay.pose.heading - course.start.heading) % 360f + 540f) % 360f - 180f);
+        bool reverses = course.route.Any(p => p.reverse);
+
+        Assert.True(widest >= 2f || turned >= 20f || reverses,
+            $"level {level} is a straight line: the route strays {widest:0.0} m from the start's line, the bay turns {turned:0}°, and nothing reverses");
+    }
+
+    static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    public static TheoryData<int> ReverseLevels()
+    {
+        var data = new TheoryData<int>();
+        for (int level = 1; level <= 20; level++)
+            if (LevelSets.Precision.Load(level).route.Any(p => p.reverse)) data.Add(level);
+        return data;
+    }
+
+    // The level's route as far as its first reverse, then straight on into the bay's mouth and up to its middle, nose first.
+    static IReadOnlyList<RoutePoint> ForwardOnly(LevelCourse course)
+    {
+        var bay = course.bay;
+        var centre = new Vector2(bay.pose.x, bay.pose.z);
+        var mouth = centre - Forward(bay.pose.heading) * (bay.length / 2f + 3f);
+        var route = course.route.TakeWhile(p => !p.reverse).ToList();
+        route.Add(new RoutePoint { x = mouth.X, z = mouth.Y, speed = 1.5f });
+        route.Add(new RoutePoint { x = centre.X, z = centre.Y, speed = 1.2f });
+        return route;
+    }
+
+    [Theory]
+    [MemberData(nameof(ReverseLevels))]
+    public void A_course_that_needs_reverse_cannot_be_parked_driving_forward_only(int level)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.ModetwoLevelOpen, 20);
+        var run = PrecisionLevelRun.Start(level, store);
+
+        run.Drive(90, ForwardOnly(run.Course));
+
+        Assert.False(run.Manager.compannel.activeSelf, "parked driving forward only: " + run.Describe());
     }
 }

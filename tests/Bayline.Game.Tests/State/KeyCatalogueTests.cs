@@ -49,6 +49,7 @@ public partial class KeyCatalogueTests
         (nameof(Keys.GhostOff), "GhostOff", "Int"),
         (nameof(Keys.MusicTurnDown), "MusicTurnDown", "Float"),
         (nameof(Keys.SoundTurnDown), "SoundTurnDown", "Float"),
+        (nameof(Keys.LookBack), "LookBack", "Int"),
         (nameof(Keys.ShowMeCheckpointPrefix), "ShowMeC", "Int"),
         (nameof(Keys.ShowMeTimedPrefix), "ShowMeT", "Int"),
         (nameof(Keys.ShowMePrecisionPrefix), "ShowMeP", "Int"),

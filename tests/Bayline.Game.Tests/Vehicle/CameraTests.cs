@@ -105,6 +105,88 @@ public class CameraTests
         Assert.True(topDown.transform.position.Y - car.position.Y >= 15f);
     }
 
+    // How the player zooms: the wheel for a frame, or a key or the d-pad held for a second.
+    public static TheoryData<string, bool> Zooms() => new()
+    {
+        { "wheel", false }, { "minus", false }, { "keypad minus", false }, { "d-pad down", false },
+        { "plus", true }, { "keypad plus", true }, { "d-pad up", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Zooms))]
+    public void The_parking_camera_zooms_in_over_the_car_or_out_until_car_and_bay_share_the_picture(string how, bool closer)
+    {
+        var run = Ready(1);
+        run.Game.Click("ViewButton");
+        run.Game.Frames(2);
+        var eye = run.Game.Find("TopDownCamera");
+        var camera = eye.GetComponent<TopDownCamera>()!;
+        var car = run.Car.transform;
+        float usual = eye.transform.position.Y - car.position.Y;
+        Assert.False(InPicture(eye, camera.bay!.Value), "the bay of level 1 starts out of the usual top-down picture");
+        var input = run.Game.Runtime.Module<InputState>();
+        var key = how switch { "minus" => Key.Minus, "keypad minus" => Key.KeypadMinus, "plus" => Key.Equal, "keypad plus" => Key.KeypadPlus, _ => Key.None };
+
+        for (int frame = 0; frame < 60; frame++)
+        {
+            input.BeginFrame();
+            input.mouseWheel = how == "wheel" && frame == 0 ? -8f : 0f;
+            input.gamepadZoom = how == "d-pad up" ? 1f : how == "d-pad down" ? -1f : 0f;
+            if (key != Key.None) input.SetKey(key, true);
+            run.Game.Frames(1);
+        }
+        input.BeginFrame();
+        input.mouseWheel = 0f;
+        input.gamepadZoom = 0f;
+        if (key != Key.None) input.SetKey(key, false);
+        run.Game.Frames(1);
+
+        float now = eye.transform.position.Y - car.position.Y;
+        if (closer)
+        {
+            Assert.InRange(now, usual * 0.4f, usual * 0.8f);
+            Assert.True(InPicture(eye, car.position));
+        }
+        else
+        {
+            Assert.Equal(1f, camera.zoom);
+            Assert.True(InPicture(eye, car.position), "the car left the picture");
+            var bay = camera.bay!.Value;
+            var across = new Vector3(camera.bayLength / 2f, 0f, camera.bayLength / 2f);
+            foreach (var corner in new[] { bay + across, bay - across, bay + new Vector3(across.X, 0, -across.Z), bay - new Vector3(across.X, 0, -across.Z) })
+                Assert.True(InPicture(eye, corner), $"the bay's reach {corner} is out of the zoomed-out picture");
+        }
+        Assert.True(Vector3.Dot(eye.transform.forward, -Vector3.UnitY) > 0.999f);
+    }
+
+    // Whether a point is in the camera's picture, taking the narrower up-down angle every way.
+    static bool InPicture(GameObject eye, Vector3 point)
+    {
+        var to = point - eye.transform.position;
+        float ahead = Vector3.Dot(to, eye.transform.forward);
+        float half = MathF.Tan(eye.GetComponent<Camera>()!.fieldOfView * MathF.PI / 360f);
+        return ahead > 0f && (to - eye.transform.forward * ahead).Length() / ahead < half;
+    }
+
+    [Fact]
+    public void The_reverse_view_setting_on_the_settings_panel_makes_the_next_drive_look_back_in_reverse()
+    {
+        var menu = Bayline.Game.Tests.Frontend.FrontendRun.AtMainMenu();
+        menu.Tap("SettingsButton");
+        var caption = menu.Find("LookBackToggle").transform.Find("Label")!.gameObject.GetComponent<Bayline.Engine.UI.Text>()!;
+        Assert.Equal("OFF", caption.text);
+        menu.Tap("LookBackToggle");
+        Assert.Equal("ON", caption.text);
+        Assert.Equal(1, menu.Store.GetInt(Keys.LookBack));
+
+        var store = new Bayline.Engine.Settings.MemorySettingsStore();
+        store.SetInt(Keys.LookBack, menu.Store.GetInt(Keys.LookBack));
+        var on = ParkingLevelRun.Start(1, store: store);
+        Assert.True(on.Manager.vpkcamera.GetComponent<Bayline.Vehicles.ChaseCamera>()!.lookBackInReverse);
+        var off = ParkingLevelRun.Start(1);
+        Assert.False(off.Manager.vpkcamera.GetComponent<Bayline.Vehicles.ChaseCamera>()!.lookBackInReverse);
+    }
+
     [Fact]
     public void The_C_key_clicks_the_view_button()
     {

@@ -49,17 +49,13 @@ public sealed class PrecisionLevelRun
         return new PrecisionLevelRun(game, level);
     }
 
-    /// <summary>Attaches the route driver from the way point nearest the vehicle.</summary>
-    public RouteDriver AttachDriver()
-    {
-        var driver = RouteDriver.Attach(Car, Course.route);
-        return driver;
-    }
+    /// <summary>Attaches the route driver to the level's route, or to <paramref name="route"/>.</summary>
+    public RouteDriver AttachDriver(IReadOnlyList<RoutePoint>? route = null) => RouteDriver.Attach(Car, route ?? Course.route);
 
-    /// <summary>Lets the bot drive the level's route until the complete or fail panel shows; false on timeout.</summary>
-    public bool Drive(double maxSeconds = 180)
+    /// <summary>Lets the bot drive the level's route (or <paramref name="route"/>) until the complete or fail panel shows; false on timeout.</summary>
+    public bool Drive(double maxSeconds = 180, IReadOnlyList<RoutePoint>? route = null)
     {
-        var driver = AttachDriver();
+        var driver = AttachDriver(route);
         int count = playermodetwoscript.countercollision;
         int limit = (int)(maxSeconds / GameHarness.FrameTime);
         for (int i = 0; i < limit; i++)

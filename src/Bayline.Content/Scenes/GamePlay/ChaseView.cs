@@ -1,5 +1,6 @@
 using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
+using Bayline.Game.State;
 using Bayline.Vehicles;
 
 namespace Bayline.Content.Scenes.GamePlay;
@@ -19,7 +20,7 @@ public sealed class ChaseView
     {
         var chase = new GameObject("ChaseCamera");
         chase.AddComponent<Camera>().fieldOfView = 60f;
-        chase.AddComponent<ChaseCamera>();
+        chase.AddComponent<ChaseCamera>().lookBackInReverse = LookBackSetting.On;
         return new ChaseView(chase);
     }
 

@@ -65,6 +65,7 @@ public static class PrecisionScene
         var levelRoot = m.Allevels[level].transform;
         VehicleAids.Build(new VehicleAids.Scene(hud.canvas, hud.controls, hud.driving.gameObject, chase.camera, views, levelRoot, car, withNitro: GameModes.Precision.Nitro,
             mirrorSideReach: GateSideReach, mirrorsAtTop: true));
+        ViewCameras.ShowBay(views, levelRoot.TransformPoint(built.bayCenter), built.bayLength);
         var scorer = managerObject.AddComponent<ParkScorer>();
         (scorer.mode, scorer.car) = (GameModes.Precision, car);
         (scorer.bayCentre, scorer.bayHeading) = (m.Allevels[level].transform.TransformPoint(built.bayCenter), course.bay.pose.heading);

@@ -129,7 +129,7 @@ public static class OpenMapScene
         var lens = chase.AddComponent<Camera>();
         lens.fieldOfView = 60f;
         lens.farClipPlane = DrawDistance;
-        chase.AddComponent<ChaseCamera>();
+        chase.AddComponent<ChaseCamera>().lookBackInReverse = LookBackSetting.On;
         manager.vpkcamera = chase;
         var cut = new GameObject("CutsceneCamera");
         cut.AddComponent<Camera>().depth = 3f;

@@ -16,6 +16,7 @@ public static class ParkingAids
         var aids = VehicleAids.Build(new VehicleAids.Scene(hud.canvas, hud.controls, manager.Canvas, manager.vpkcamera, views, levelRoot.transform, vehicle,
             withNitro: mode.Mode.Nitro));
         manager.wind1 = aids.windPanel;
+        ViewCameras.ShowBay(views, built.bayCenter, built.bayLength);
         var start = built.startPoint.transform;
         WatchingProps.Build(levelRoot.transform, start.position, start.rotation, built.bayCenter, built.bayRotation, built.bayWidth, built.bayLength,
             watchesCar: mode.Mode == GameModes.Checkpoint);

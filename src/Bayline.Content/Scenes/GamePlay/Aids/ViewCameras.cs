@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bayline.Engine.Core;
 using Bayline.Engine.Rendering;
 using Bayline.Game.Vehicle;
@@ -33,5 +34,12 @@ public static class ViewCameras
         var camera = views.Allcameras[1].GetComponent<TopDownCamera>()!;
         camera.target = vehicle.transform;
         if (vehicle.GetComponent<CarController>() is { } car) camera.height = TopDownCamera.HeightFor(car.design.size.Z);
+    }
+
+    /// <summary>Tells the parking camera of <paramref name="views"/> where the bay is, so its widest zoom shows car and bay together.</summary>
+    public static void ShowBay(camerascript views, Vector3 centre, float length)
+    {
+        var camera = views.Allcameras[1].GetComponent<TopDownCamera>()!;
+        (camera.bay, camera.bayLength) = (centre, length);
     }
 }
