@@ -15,9 +15,6 @@ public static class Input
     /// <summary>True in the frame any key went down.</summary>
     public static bool anyKeyDown => State.anyKeyPressed;
 
-    /// <summary>True in the frame the key went up.</summary>
-    public static bool GetKeyUp(Key key) => State.WasReleased(key);
-
     /// <summary>Pointer position in window pixels.</summary>
     public static Vector2 pointerPosition => State.pointerPosition;
 }

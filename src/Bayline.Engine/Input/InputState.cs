@@ -7,7 +7,6 @@ public sealed class InputState
 {
     readonly HashSet<Key> down = new();
     readonly HashSet<Key> pressedThisFrame = new();
-    readonly HashSet<Key> releasedThisFrame = new();
     readonly List<char> typed = new();
     readonly List<string> dropped = new();
 
@@ -65,7 +64,6 @@ public sealed class InputState
     public void BeginFrame()
     {
         pressedThisFrame.Clear();
-        releasedThisFrame.Clear();
         typed.Clear();
         dropped.Clear();
     }
@@ -73,11 +71,11 @@ public sealed class InputState
     /// <summary>Records a file dropped onto the window.</summary>
     public void Drop(string path) => dropped.Add(path);
 
-    /// <summary>Sets a key's state, recording the press or release edge.</summary>
+    /// <summary>Sets a key's state, recording the press edge.</summary>
     public void SetKey(Key key, bool isDown)
     {
         if (isDown && down.Add(key)) pressedThisFrame.Add(key);
-        else if (!isDown && down.Remove(key)) releasedThisFrame.Add(key);
+        else if (!isDown) down.Remove(key);
     }
 
     /// <summary>Records a typed character.</summary>
@@ -91,7 +89,4 @@ public sealed class InputState
 
     /// <summary>True in the frame any key went down.</summary>
     public bool anyKeyPressed => pressedThisFrame.Count > 0;
-
-    /// <summary>True in the frame the key went up.</summary>
-    public bool WasReleased(Key key) => releasedThisFrame.Contains(key);
 }

@@ -22,13 +22,6 @@ public sealed partial class UiSystem
     /// <summary>The focused button's rectangle in window pixels while the focus is shown, for the backend to draw its outline.</summary>
     public UiBox? FocusBox => FocusShown && Focused is { } b && Reachable(b) ? CanvasToWindow(b.GetComponent<UiRect>()!.ComputeBox()) : null;
 
-    /// <summary>Gives the focus to <paramref name="button"/> and shows it.</summary>
-    public void FocusButton(Button button)
-    {
-        Focused = button;
-        FocusShown = true;
-    }
-
     // Arrows and the d-pad move the focus by geometry, Tab and Shift+Tab in reading order; Enter and
     // Space press the focused button; Enter with no focus shown presses the screen's first choice
     // (a button marked isDefault) when one can be clicked. The mouse or a touch hides the focus.

@@ -16,9 +16,6 @@ public static class StarTotals
         return total;
     }
 
-    /// <summary>The most stars <paramref name="mode"/> can give.</summary>
-    public static int MaxOf(GameMode mode) => mode.StarsPrefix is null ? 0 : 3 * mode.LevelCount;
-
     /// <summary>The stars of every mode.</summary>
     public static int All() => GameModes.All.Sum(Of);
 
