@@ -144,4 +144,20 @@ public class KeyboardOnlyTests
         Press(run.Game, Key.Enter);
         Assert.False(run.Manager.pausepannel.activeSelf);
     }
+
+    [Fact]
+    public void The_arrows_and_Space_that_drive_never_work_the_buttons_shown_while_driving()
+    {
+        var sandbox = GameHarness.Start("Sandbox");
+        Press(sandbox, Key.Down);
+        Press(sandbox, Key.Space);
+        Assert.Null(UiSystem.Current.Focused);
+
+        var map = Testing.Bot.OpenMapRun.Start();
+        Assert.True(map.DriveToZone(1), map.Describe());
+        Press(map.Game, Key.Down);
+        Press(map.Game, Key.Space);
+        Assert.True(map.Player.StartPanel.activeSelf, "Space pressed the mission's START");
+        Assert.NotEqual("StartButton", UiSystem.Current.Focused?.gameObject.name);
+    }
 }

@@ -40,6 +40,9 @@ public static class DrivingScene
 
         /// <summary>The top-down camera, in whose view the guide lines show; null when the scene has none.</summary>
         public GameObject? topDownView { get; init; }
+
+        /// <summary>Panels that show while the car is driven (the open map's mission prompt): the focus leaves them to Enter, as Space there is the handbrake.</summary>
+        public IReadOnlyList<GameObject> besideDriving { get; init; } = [];
     }
 
     /// <summary>Sets the scene up for driving.</summary>
@@ -52,8 +55,18 @@ public static class DrivingScene
             .Bind(Key.Enter, FirstChoices)
             .Bind(DrivingKeys.KeyOf(DrivingAction.Camera), "ViewButton")
             .gameObject.AddComponent<StoredChoices>();
-        // The arrows drive while the controls show: the focus never visits them, only the panels over them.
-        if (setup.controls.gameObject.GetComponent<UiRect>() is { } group) group.navigable = false;
+        // The arrows drive while the controls show: the focus never visits them, nor a panel shown while
+        // driving, only the panels that stop the driving.
+        foreach (var group in setup.besideDriving.Append(setup.controls.gameObject))
+        {
+            var rect = group.GetComponent<UiRect>();
+            if (rect is null)
+            {
+                rect = group.AddComponent<UiRect>();
+                rect.Fill();
+            }
+            rect.navigable = false;
+        }
         if (setup.keysCard) ControlsHelp.Build(setup.controls, setup.nitro);
         ParkingAidsHud.Build(setup.controls, setup.car, setup.topDownView);
         var blockers = setup.panels.ToArray();

@@ -97,7 +97,7 @@ public static class OpenMapScene
         TownAids.Build(data.transform, manager, hud, views, manager.playervehicle[chosen]);
         DrivingScene.Build(new DrivingScene.Setup(hud.controls, hud.driving.GetComponent<MobileControls>()!, manager.playervehicle, manager.playervehicle[chosen],
             [manager.pausepannel, hud.completePanel, manager.loadingpannel!], GameModes.OpenMap.Nitro)
-        { topDownView = views.Allcameras[1] });
+        { topDownView = views.Allcameras[1], besideDriving = [hud.startPanel] });
         managerObject.SetActive(true);
     }
 
