@@ -21,17 +21,10 @@ public static class KeysPanel
         rebinder.keyLabels = new Text[actions.Length];
         for (int i = 0; i < actions.Length; i++)
         {
-            float y = -336 + i * 75;
             int row = i;
-            UiKit.Label(card, $"Key{actions[i]}Label", ControlsSetting.Title(actions[i]), UiPlacement.At(UiAnchor.Center, new(-300, y), new(480, 70)), 40,
-                Palette.TextDark, TextAlignment.Left, bold: true);
-            var button = UiKit.Button(card, $"Key{actions[i]}Button", "", UiPlacement.At(UiAnchor.Center, new(280, y), new(420, 66)), () => rebinder.Listen(row),
-                ButtonStyle.Secondary, 36);
-            rebinder.keyLabels[i] = button.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
+            rebinder.keyLabels[i] = Row(card, $"Key{actions[i]}", ControlsSetting.Title(actions[i]), -336 + i * 75, () => rebinder.Listen(row), 36);
         }
-        UiKit.Label(card, "GamepadLabel", "Gamepad", UiPlacement.At(UiAnchor.Center, new(-300, 264), new(480, 70)), 40, Palette.TextDark, TextAlignment.Left, bold: true);
-        var pad = UiKit.Button(card, "GamepadButton", "", UiPlacement.At(UiAnchor.Center, new(280, 264), new(420, 66)), rebinder.NextGamepad, ButtonStyle.Secondary, 30);
-        rebinder.gamepadLabel = pad.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
+        rebinder.gamepadLabel = Row(card, "Gamepad", "Gamepad", 264, rebinder.NextGamepad, 30);
         rebinder.message = UiKit.Label(card, "KeysMessage", "", UiPlacement.At(UiAnchor.Bottom, new(0, -190), new(1100, 60)), 30, Palette.TextDark);
         UiKit.Button(card, "ResetKeysButton", "Defaults", UiPlacement.At(UiAnchor.Bottom, new(-230, -80), new(380, 110)), rebinder.ResetKeys,
             ButtonStyle.Secondary, 44);
@@ -43,5 +36,15 @@ public static class KeysPanel
         UiKit.Button(settingsCard, "KeysButton", "Keys", UiPlacement.At(UiAnchor.TopLeft, new(150, 70), new(220, 90)), rebinder.Open,
             ButtonStyle.Secondary, 36);
         return rebinder;
+    }
+
+    // A titled row: the title on the left, the button showing the current choice on the right; returns the button's label.
+    static Text Row(Transform card, string name, string title, float y, Action press, int buttonFont)
+    {
+        UiKit.Label(card, $"{name}Label", title, UiPlacement.At(UiAnchor.Center, new(-300, y), new(480, 70)), 40, Palette.TextDark, TextAlignment.Left,
+            bold: true);
+        var button = UiKit.Button(card, $"{name}Button", "", UiPlacement.At(UiAnchor.Center, new(280, y), new(420, 66)), press, ButtonStyle.Secondary,
+            buttonFont);
+        return button.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
     }
 }

@@ -6,8 +6,8 @@ namespace Bayline.Testing.Fuzz;
 /// <remarks>
 /// By default case <c>i</c> is generated from the fixed seed <c>i</c>, so a run is the same everywhere.
 /// <see cref="SecondsVariable"/> set to a number runs random cases for that many seconds instead,
-/// with CsCheck's own shrinking. A failure names the seed that makes its case again; set
-/// <see cref="SeedVariable"/> to it to run that case alone.
+/// and a failing case is shrunk by CsCheck. The failure's message gives its seed: set
+/// <see cref="SeedVariable"/> to that seed to run the one case again.
 /// </remarks>
 public static class FuzzRun
 {
