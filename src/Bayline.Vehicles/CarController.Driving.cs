@@ -24,7 +24,7 @@ public sealed partial class CarController
     const float EngineBrakingFullUpTo = 4f, EngineBrakingLeastFrom = 20f;
 
     /// <summary>The first part of the pedal's travel asks for a creep speed rather than for force: half way through it, half the creep speed.</summary>
-    const float CreepTravel = 0.3f;
+    internal const float CreepTravel = 0.3f;
 
     /// <summary>The speed the car creeps at with the pedal at the end of its first travel, m/s.</summary>
     const float CreepSpeed = 1.6f;

@@ -12,7 +12,9 @@ namespace Bayline.Vehicles;
 /// nothing of the player's keys, pad or screen. Throttle and brake take the strongest source;
 /// steering adds them up and clamps; the handbrake is on when any source holds it. Steering keys
 /// ease in and out over a few tenths of a second, as a hand turns a wheel, and the on-screen wheel
-/// shows where they have got to. With <see cref="mobileControls"/> set, the keyboard and gamepad
+/// shows where they have got to. The pedal keys press their pedal in the same way: a tap or a short
+/// hold is the pedal's first travel, which asks for a creep, and held on it goes down to the floor
+/// over a second. A pedal key that brakes (the brake going forward, the gas in reverse) presses fully at once. With <see cref="mobileControls"/> set, the keyboard and gamepad
 /// drive only while those controls are shown (their root active) and none of <see cref="blockers"/>
 /// shows: a panel that hides the controls, or one that stands over them, stops the keys too.
 /// </remarks>
@@ -36,7 +38,15 @@ public sealed class VehicleInput : Behaviour
     /// <summary>Let go, steering keys come back to the centre in this many seconds.</summary>
     public const float KeySteerOutSeconds = 0.25f;
 
+    /// <summary>A pedal key held this long stays on the pedal's first travel (a creep).</summary>
+    public const float KeyCreepSeconds = 0.4f;
+
+    /// <summary>Held on past the creep, a pedal key reaches the floor in this many seconds more.</summary>
+    public const float KeyPedalSeconds = 0.8f;
+
     float keySteer;
+    float gasHeld, brakeHeld;
+    CarController? car;
 
     /// <summary>The combined commands of this moment.</summary>
     public DriverInput Read()
@@ -48,8 +58,8 @@ public sealed class VehicleInput : Behaviour
         if (DevicesDrive)
         {
             var state = Input.State;
-            if (DrivingKeys.IsDown(state, DrivingAction.Gas)) throttle = 1f;
-            if (DrivingKeys.IsDown(state, DrivingAction.Brake)) brake = 1f;
+            if (DrivingKeys.IsDown(state, DrivingAction.Gas)) throttle = MathF.Max(throttle, Reversing ? 1f : KeyPedal(gasHeld));
+            if (DrivingKeys.IsDown(state, DrivingAction.Brake)) brake = MathF.Max(brake, Reversing ? KeyPedal(brakeHeld) : 1f);
             steer += keySteer;
             handbrake |= DrivingKeys.IsDown(state, DrivingAction.Handbrake) || state.gamepadHandbrake;
             throttle = MathF.Max(throttle, state.gamepadThrottle);
@@ -83,9 +93,17 @@ public sealed class VehicleInput : Behaviour
         float rate = outward ? 1f / KeySteerInSeconds : 1f / KeySteerOutSeconds;
         float step = rate * Time.fixedDeltaTime;
         keySteer = MathF.Abs(held - keySteer) <= step ? held : keySteer + MathF.Sign(held - keySteer) * step;
+        gasHeld = DevicesDrive && DrivingKeys.IsDown(state, DrivingAction.Gas) ? gasHeld + Time.fixedDeltaTime : 0f;
+        brakeHeld = DevicesDrive && DrivingKeys.IsDown(state, DrivingAction.Brake) ? brakeHeld + Time.fixedDeltaTime : 0f;
         // A car only a script drives leaves the player's on-screen wheel alone.
         if (readsDevices && Controls is { } controls) controls.steeringWheel.echo = DevicesDrive ? keySteer + state.gamepadSteer : 0f;
     }
+
+    /// <summary>How far a pedal key held for <paramref name="seconds"/> presses its pedal: the first travel at once, the floor later.</summary>
+    static float KeyPedal(float seconds) =>
+        MathF.Min(1f, CarController.CreepTravel + MathF.Max(0f, seconds - KeyCreepSeconds) / KeyPedalSeconds * (1f - CarController.CreepTravel));
+
+    bool Reversing => (car ??= GetComponent<CarController>()) is { isReversing: true };
 
     MobileControls? Controls => IsLive(mobileControls) ? mobileControls : Runtime.Current.Module<LiveControls>().Current;
 

@@ -138,7 +138,7 @@ public class ControlsTests
         state.SetKey(Key.D, true);
         state.gamepadSteer = 0.5f;
         lab.Input.scripted = new DriverInput(0.3f, 0.2f, 0.25f, false);
-        lab.Run(1f);
+        lab.Run(VehicleInput.KeyCreepSeconds + VehicleInput.KeyPedalSeconds + 0.1f);
         var combined = lab.Input.Read();
         Assert.Equal(new DriverInput(1f, 0.2f, 1f, false), combined);
 
@@ -222,6 +222,75 @@ public class ControlsTests
         Input.State.SetKey(Key.A, false);
         lab.Run(VehicleInput.KeySteerOutSeconds + 0.05f);
         Assert.Equal(0f, lab.Input.Read().steer);
+    }
+
+    public static TheoryData<float, float, float> PedalKeyHolds => new()
+    {
+        // seconds held, least and most pedal
+        { 0.1f, 0.3f, 0.3f },
+        { VehicleInput.KeyCreepSeconds, 0.3f, 0.32f },
+        { VehicleInput.KeyCreepSeconds + VehicleInput.KeyPedalSeconds / 2f, 0.6f, 0.7f },
+        { VehicleInput.KeyCreepSeconds + VehicleInput.KeyPedalSeconds + 0.1f, 1f, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(PedalKeyHolds))]
+    public void A_held_gas_key_starts_on_the_creep_travel_and_reaches_the_floor_in_about_a_second(float seconds, float least, float most)
+    {
+        var lab = new DriveLab();
+        Input.State.SetKey(Key.Up, true);
+        lab.Run(seconds);
+        float throttle = lab.Input.Read().throttle;
+        Input.State.SetKey(Key.Up, false);
+        Assert.InRange(throttle, least, most);
+    }
+
+    [Fact]
+    public void Tapping_the_gas_key_creeps_while_holding_it_drives_away()
+    {
+        var tapped = new DriveLab();
+        var start = tapped.Position;
+        float fastest = 0f;
+        for (int i = 0; i < 10; i++)
+        {
+            Input.State.SetKey(Key.Up, true);
+            tapped.RunUntil(() => (fastest = MathF.Max(fastest, tapped.Controller.speed)) < 0f, 0.35f);
+            Input.State.SetKey(Key.Up, false);
+            tapped.RunUntil(() => (fastest = MathF.Max(fastest, tapped.Controller.speed)) < 0f, 0.15f);
+        }
+
+        var held = new DriveLab();
+        Input.State.SetKey(Key.Up, true);
+        held.Run(5f);
+        Input.State.SetKey(Key.Up, false);
+
+        var floored = new DriveLab();
+        floored.Hold(new DriverInput(1f, 0f, 0f, false), 5f);
+
+        Assert.InRange(fastest, 0.2f, 2.2f);
+        Assert.InRange(Vector3.Distance(start, tapped.Position), 0.3f, 6f);
+        Assert.True(held.Controller.speed > floored.Controller.speed * 0.8f, $"held {held.Controller.speed} m/s, floored {floored.Controller.speed} m/s");
+    }
+
+    [Fact]
+    public void A_pedal_key_that_brakes_presses_fully_at_once_and_the_brake_key_reverses_at_a_creep()
+    {
+        var lab = new DriveLab();
+        lab.ReachSpeed(30f);
+        Input.State.SetKey(Key.Down, true);
+        lab.Tick();
+        Assert.Equal(1f, lab.Input.Read().brake);
+        lab.RunUntil(() => lab.Controller.isReversing, 10f);
+        Assert.True(lab.Controller.isReversing);
+        lab.Run(VehicleInput.KeyCreepSeconds);
+        Assert.InRange(-lab.Controller.speed, 0.1f, 2.2f);
+
+        Input.State.SetKey(Key.Down, false);
+        Input.State.SetKey(Key.Up, true);
+        lab.Tick();
+        var command = lab.Input.Read();
+        Input.State.SetKey(Key.Up, false);
+        Assert.Equal(1f, command.throttle);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public class DesktopControlTests
         var run = Start(mode);
         run.WaitForRelease();
         Input.State.SetKey(Key.Up, true);
-        Assert.True(Moved(run, 1) > 1f, "the keys did not drive");
+        Assert.True(Moved(run, 2) > 1f, "the keys did not drive");
         Input.State.SetKey(Key.Up, false);
         var input = run.Car.GetComponent<VehicleInput>()!;
         input.scripted = new DriverInput(0f, 0f, 0f, true);
