@@ -55,7 +55,16 @@ public static class DesktopHost
             return 3;
         }
         SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(320, 180);
+        // The size asked for is logical: on a high-density screen the window takes that many pixels times its scale.
+        var scale = WindowScale.From(GetWindowScaleDPI());
+        if (scale.factor > 1f)
+        {
+            int width = scale.ToScreen(options.Width), height = scale.ToScreen(options.Height), monitor = GetCurrentMonitor();
+            SetWindowSize(width, height);
+            var at = GetMonitorPosition(monitor);
+            SetWindowPosition((int)at.X + Math.Max(0, GetMonitorWidth(monitor) - width) / 2, (int)at.Y + Math.Max(0, GetMonitorHeight(monitor) - height) / 2);
+        }
+        SetWindowMinSize(scale.ToScreen((int)WindowPlacement.MinimumSize.X), scale.ToScreen((int)WindowPlacement.MinimumSize.Y));
         SetIcons(options.Icons);
         return null;
     }

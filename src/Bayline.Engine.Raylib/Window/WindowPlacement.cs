@@ -5,13 +5,14 @@ namespace Bayline.Engine.Raylib;
 
 /// <summary>Where the window stood and how large it was when the game last closed, kept in the store so the next start opens it there.</summary>
 /// <remarks>
+/// The size is in logical pixels (see <see cref="WindowScale"/>), the place in screen pixels, as the desktop places windows.
 /// A placement is only taken back when it still fits: at least the window's smallest size, no larger
 /// than the monitor it was on, and with its title bar's corner on that monitor, so a window closed
 /// on a monitor that is gone, or saved by hand out of reach, opens at its usual place instead.
 /// </remarks>
 public readonly record struct WindowPlacement(int width, int height, int x, int y, int monitor)
 {
-    /// <summary>Store key of the window's width (int, screen pixels).</summary>
+    /// <summary>Store key of the window's width (int, logical pixels).</summary>
     public const string WidthKey = "WindowWidth";
     /// <summary>Store key of the window's height.</summary>
     public const string HeightKey = "WindowHeight";
@@ -41,12 +42,12 @@ public readonly record struct WindowPlacement(int width, int height, int x, int 
         store.SetInt(MonitorKey, monitor);
     }
 
-    /// <summary>Whether the placement fits <paramref name="monitors"/> (each one's position and size on the desktop, in screen pixels).</summary>
-    public bool Fits(IReadOnlyList<(Vector2 position, Vector2 size)> monitors)
+    /// <summary>Whether the placement fits <paramref name="monitors"/> (each one's position and size on the desktop, in screen pixels) at the desktop's <paramref name="scale"/>.</summary>
+    public bool Fits(IReadOnlyList<(Vector2 position, Vector2 size)> monitors, WindowScale scale = default)
     {
         if (monitor < 0 || monitor >= monitors.Count) return false;
         var (at, size) = monitors[monitor];
-        if (width < MinimumSize.X || height < MinimumSize.Y || width > size.X || height > size.Y) return false;
+        if (width < MinimumSize.X || height < MinimumSize.Y || scale.ToScreen(width) > size.X || scale.ToScreen(height) > size.Y) return false;
         return x >= at.X && y >= at.Y && x < at.X + size.X - 40 && y < at.Y + size.Y - 40;
     }
 }

@@ -159,12 +159,13 @@ sealed class WindowSession
         if (WindowPlacement.Read(runtime.Store) is not { } kept) return;
         var monitors = new List<(System.Numerics.Vector2, System.Numerics.Vector2)>();
         for (int m = 0; m < GetMonitorCount(); m++) monitors.Add((GetMonitorPosition(m), new(GetMonitorWidth(m), GetMonitorHeight(m))));
-        if (!kept.Fits(monitors))
+        var scale = WindowScale.From(GetWindowScaleDPI());
+        if (!kept.Fits(monitors, scale))
         {
             log.Write("window: the kept size and place do not fit the screens now; the window opens at its usual place");
             return;
         }
-        SetWindowSize(kept.width, kept.height);
+        SetWindowSize(scale.ToScreen(kept.width), scale.ToScreen(kept.height));
         SetWindowPosition(kept.x, kept.y);
     }
 
@@ -172,7 +173,8 @@ sealed class WindowSession
     {
         if (IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowMinimized()) return;
         var at = GetWindowPosition();
-        new WindowPlacement(GetScreenWidth(), GetScreenHeight(), (int)at.X, (int)at.Y, GetCurrentMonitor()).Write(runtime.Store);
+        var scale = WindowScale.From(GetWindowScaleDPI());
+        new WindowPlacement(scale.ToLogical(GetScreenWidth()), scale.ToLogical(GetScreenHeight()), (int)at.X, (int)at.Y, GetCurrentMonitor()).Write(runtime.Store);
     }
 
     // Read from the frame's input, which keeps a key tapped between two frames.
