@@ -173,6 +173,7 @@ public sealed partial class CarController
         bool found = physics.RayCast(mount, -up, rayLength, out hit, ignore: body);
         float centreReach = found ? hit.distance : rayLength;
         reach = centreReach;
+        if (!feelsKerbEdges) return found;
         float r = design.wheelRadius;
         foreach (float share in EdgeProbes)
         {
@@ -191,6 +192,9 @@ public sealed partial class CarController
         }
         return found && reach < rayLength;
     }
+
+    /// <summary>Whether the tyres feel kerb edges before they reach them (four more rays a wheel); a car off the lanes' kerbs may go without.</summary>
+    public bool feelsKerbEdges = true;
 
     /// <summary>Where the edge rays go, as shares of the wheel's radius ahead (+) and behind (−) its centre.</summary>
     static readonly float[] EdgeProbes = { 0.45f, 0.85f, -0.45f, -0.85f };

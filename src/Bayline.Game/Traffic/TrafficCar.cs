@@ -68,6 +68,8 @@ public sealed class TrafficCar : Behaviour
         input = GetComponent<VehicleInput>()!;
         input.readsDevices = false;
         car = GetComponent<CarController>()!;
+        // Traffic keeps to the lanes, off the kerbs: its tyres need only the ray under their centre.
+        car.feelsKerbEdges = false;
         body = GetComponent<Rigidbody>()!;
         random = new Random(seed);
         following = Choose(lane);

@@ -27,13 +27,13 @@ public sealed class PediMove : Behaviour
     protected override void Update()
     {
         if (i is < 0 or > 3 || i >= targetPosition.Length) return;
-        var direction = targetPosition[i].transform.position - transform.position;
+        var position = transform.position;
+        var rotation = transform.rotation;
+        var direction = targetPosition[i].transform.position - position;
         if (direction.LengthSquared() > 1e-8f)
-        {
-            var goal = QuaternionMath.LookRotation(direction, Vector3.UnitY);
-            transform.rotation = QuaternionMath.Slerp(transform.rotation, goal, Time.deltaTime);
-        }
-        transform.Translate(-Vector3.UnitZ * (movementSpeed * Time.deltaTime));
+            rotation = Quaternion.Normalize(QuaternionMath.Slerp(rotation, QuaternionMath.LookRotation(direction, Vector3.UnitY), Time.deltaTime));
+        // Turned and moved in one set, so the walker's body moves once a frame in the physics.
+        transform.SetPositionAndRotation(position + Vector3.Transform(-Vector3.UnitZ * (movementSpeed * Time.deltaTime), rotation), rotation);
     }
 
     /// <inheritdoc/>
