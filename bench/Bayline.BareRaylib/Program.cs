@@ -12,16 +12,19 @@ using static Raylib_cs.Raylib;
 // each frame then only draws (mirror view, instanced batches, sky, shadows), with no runtime tick,
 // no per-frame collection, no UI and no sound. The Sandbox has no clipped surfaces, so one shader
 // build serves. Run both side by side under the same load:
-//     dotnet run -c Release --project bench/Bayline.BareRaylib -- [--frames N] [--no-msaa] [--no-sky] [--no-mirror] [--floor]
+//     dotnet run -c Release --project bench/Bayline.BareRaylib -- [--frames N] [--size WIDTHxHEIGHT] [--no-msaa] [--no-sky] [--no-mirror] [--floor]
+// --size opens the window at that size (1280x720 unless given), as the game's --window does.
 // The next two leave out a part of the picture, to see what each costs. --floor draws the floor a
 // scene cannot go below at the game's default settings on a software renderer: the Sandbox's sky
 // over one lit ground plane from its camera, drawn into a texture and shown through the edge
 // filter, without multisampling.
 int frames = 600;
+int width = 1280, height = 720;
 bool msaa = true, drawSky = true, drawMirror = true, floor = false;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
+    else if (args[i] == "--size" && i + 1 < args.Length) (width, height) = Size(args[++i]);
     else if (args[i] == "--no-msaa") msaa = false;
     else if (args[i] == "--no-sky") drawSky = false;
     else if (args[i] == "--no-mirror") drawMirror = false;
@@ -30,7 +33,7 @@ for (int i = 0; i < args.Length; i++)
 
 SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint : 0);
 SetTraceLogLevel(TraceLogLevel.Warning);
-InitWindow(1280, 720, "Bayline bare raylib");
+InitWindow(width, height, "Bayline bare raylib");
 
 var runtime = new Runtime();
 runtime.RegisterScene(SandboxScene.Name, SandboxScene.Build);
@@ -61,7 +64,7 @@ var blank = LoadTextureFromImage(GenImageColor(1, 1, Raylib_cs.Color.White));
 var shadowTexture = LoadTextureFromImage(GenImageGradientRadial(64, 64, 0.3f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0)));
 var mirrorTarget = LoadRenderTexture(mirror!.targetTexture!.width, mirror.targetTexture.height);
 var light = SceneLighting.From(settings);
-var floorView = floor ? LoadRenderTexture(1280, 720) : default;
+var floorView = floor ? LoadRenderTexture(width, height) : default;
 var edgeFilter = floor ? new EdgeFilter() : null;
 var ground = new Batch();
 ground.Add(DrawList.Pack(Matrix4x4.CreateScale(4000f, 1f, 4000f), new Bayline.Engine.Rendering.Color(0.42f, 0.43f, 0.45f)));
@@ -154,4 +157,12 @@ unsafe void Draw(Mesh mesh, Raylib_cs.Material with, Texture2D texture, Batch ba
 {
     with.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
     fixed (Matrix4x4* instances = batch.Instances) DrawMeshInstanced(mesh, with, instances, batch.Count);
+}
+
+// WIDTHxHEIGHT, as 1920x1080.
+static (int width, int height) Size(string text)
+{
+    var parts = text.Split('x', 'X');
+    if (parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w >= 320 && h >= 180) return (w, h);
+    throw new ArgumentException($"--size takes WIDTHxHEIGHT, as 1920x1080, at least 320x180; \"{text}\" is not one");
 }
