@@ -109,6 +109,8 @@ public static class Launcher
             SizeGiven = settings.Window is not null,
             ScreenshotPath = settings.Screenshot,
             BenchFrames = settings.BenchFrames,
+            // A demonstration is timed while its car drives the course, not while it waits at the start line.
+            BenchFrom = settings.Demo ? () => Demonstration.underWay : null,
             Msaa = settings.Msaa,
             DebugDropFile = settings.DebugDropFile,
             Icons = WindowIcons(),

@@ -38,4 +38,7 @@ public sealed record WindowOptions
 
     /// <summary>Runs this many frames as fast as possible, prints the median and 99th-percentile frame time, then quits; 0 for none.</summary>
     public int BenchFrames { get; init; }
+
+    /// <summary>With <see cref="BenchFrames"/>, the timed frames (and their warm-up) start once this first holds, as a demonstration's car sets off; null starts them at once.</summary>
+    public Func<bool>? BenchFrom { get; init; }
 }

@@ -32,6 +32,8 @@ sealed class WindowSession
     int frameCap = int.MinValue;
     bool paused;
     int frames;
+    // The frame from which a timed run counts: the first, or the first at which BenchFrom holds.
+    int benchStart = -1;
     double last;
     int exitCode;
     string? screenshotNow;
@@ -94,9 +96,11 @@ sealed class WindowSession
         double now = clock.Elapsed.TotalSeconds;
         float real = frames == 0 ? 1f / 60f : (float)(now - last);
         last = now;
-        if (frames > FrameTimes.WarmUpFrames && benchmarking) times.Add(real * 1000.0);
-        if (phases is not null) phases.Recording = frames >= FrameTimes.WarmUpFrames;
-        if (frames == halfFrames) allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
+        if (benchmarking && benchStart < 0 && (options.BenchFrom is null || options.BenchFrom())) benchStart = frames;
+        int timed = benchStart < 0 ? -1 : frames - benchStart;
+        if (timed > FrameTimes.WarmUpFrames) times.Add(real * 1000.0);
+        if (phases is not null) phases.Recording = timed >= FrameTimes.WarmUpFrames;
+        if (timed == halfFrames) allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
 
         FollowFocus();
         FollowVsync();
@@ -206,7 +210,7 @@ sealed class WindowSession
         // Read before the summary is composed: sorting the frame times allocates.
         long allocatedInHalf = GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf;
         if (benchmarking)
-            Console.WriteLine($"bench: {times.Summary()}, shadows: {(graphics.shadows ? "soft blobs" : "off")}, managed: {allocatedInHalf / Math.Max(1, options.BenchFrames - options.BenchFrames / 2)} B/frame, renderers: {frame.Renderers}, draw calls: {frame.DrawCalls}, triangles: {frame.Triangles}, mirrors: {frame.MirrorsDrawn}, {GetScreenWidth()}x{GetScreenHeight()}, anti-aliasing: {(multisampled ? "4xMSAA" : frame.AntiAliasingShown(graphics))}, render scale: {graphics.renderScale:0.##}, renderer: {renderer}");
+            Console.WriteLine($"bench: {times.Summary()}, timed from frame {benchStart + FrameTimes.WarmUpFrames}, shadows: {(graphics.shadows ? "soft blobs" : "off")}, managed: {allocatedInHalf / Math.Max(1, options.BenchFrames - options.BenchFrames / 2)} B/frame, renderers: {frame.Renderers}, draw calls: {frame.DrawCalls}, triangles: {frame.Triangles}, mirrors: {frame.MirrorsDrawn}, {GetScreenWidth()}x{GetScreenHeight()}, anti-aliasing: {(multisampled ? "4xMSAA" : frame.AntiAliasingShown(graphics))}, render scale: {graphics.renderScale:0.##}, renderer: {renderer}");
         if (phases is not null) Console.WriteLine($"phases (median): {phases.Summary()}");
         using var watchdog = new ShutdownWatchdog(TimeSpan.FromSeconds(5), exitCode, log.Write);
         frame.Dispose();

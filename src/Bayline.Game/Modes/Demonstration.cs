@@ -21,6 +21,9 @@ public static class Demonstration
     /// <summary>True while the scene that runs is a demonstration.</summary>
     public static bool running;
 
+    /// <summary>True once the demonstrated car has set off from the start line (until the demonstration ends).</summary>
+    public static bool underWay;
+
     /// <summary>True when the demonstration came from the command line: the game quits when it ends instead of handing back.</summary>
     public static bool fromCommandLine;
 
@@ -38,6 +41,7 @@ public static class Demonstration
     public static void HandBack(GameMode mode)
     {
         running = false;
+        underWay = false;
         if (fromCommandLine) PlatformServices.Quitter.Quit();
         else SceneManager.LoadScene(mode.Scene);
     }
@@ -54,6 +58,7 @@ public static class Demonstration
     public static void Reset()
     {
         running = false;
+        underWay = false;
         fromCommandLine = false;
         failures.Clear();
     }

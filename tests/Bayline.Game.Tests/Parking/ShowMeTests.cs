@@ -41,6 +41,10 @@ public class ShowMeTests
         var demo = run.Game.Find<DemoDirector>();
         Assert.True(demo.banner.activeSelf);
         Assert.NotNull(demo.driver);
+        // Under way only once the car has left the start line, which a timed window run waits for.
+        Assert.False(Demonstration.underWay);
+        run.Game.RunUntil(() => Demonstration.underWay, 10, "the demonstration setting off");
+        Assert.True(run.Car.GetComponent<Bayline.Vehicles.CarController>()!.speed > 0.5f);
         run.Game.RunUntil(() => run.Manager.compannel.activeSelf, 120, "the demonstration's park");
         run.Game.Frames(1);
         Assert.Contains(run.Game.Log, line => line.StartsWith("demo: complete level 1 in ", StringComparison.Ordinal));
@@ -49,6 +53,7 @@ public class ShowMeTests
         Assert.Equal(0, store.GetInt(Keys.StarsCheckpointPrefix + 1));
 
         run.Game.RunUntil(() => !Demonstration.running, Demonstration.HandBackAfter + 1, "the hand-back");
+        Assert.False(Demonstration.underWay);
         run.Game.Frames(2);
         Assert.False(run.Game.Find<DemoDirector>().banner.activeSelf);
         Assert.Null(run.Game.Find<DemoDirector>().driver);

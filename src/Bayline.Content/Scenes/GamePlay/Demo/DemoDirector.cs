@@ -32,6 +32,10 @@ public sealed class DemoDirector : Behaviour
     public RouteDriver? driver { get; private set; }
 
     double? endedAt;
+    CarController? controller;
+
+    /// <summary>The speed, m/s, at which the demonstrated car counts as under way.</summary>
+    const float UnderWaySpeed = 1f;
 
     /// <inheritdoc/>
     protected override void Start()
@@ -40,12 +44,14 @@ public sealed class DemoDirector : Behaviour
         if (!Demonstration.running) return;
         car.GetComponent<VehicleInput>()!.readsDevices = false;
         driver = RouteDriver.Attach(car, route);
+        controller = car.GetComponent<CarController>();
     }
 
     /// <inheritdoc/>
     protected override void Update()
     {
         if (driver is null) return;
+        if (controller is not null && MathF.Abs(controller.speed) > UnderWaySpeed) Demonstration.underWay = true;
         bool ended = completePanel.activeInHierarchy || failPanel.activeInHierarchy;
         if (!ended) return;
         if (endedAt is null)
