@@ -6,7 +6,7 @@ namespace Bayline.MissionPilot;
 
 /// <summary>Plays the open map's five missions in a real window, from the first spawn to the last Collect, then quits.</summary>
 /// <remarks>
-/// Usage: <c>dotnet run --project tests/Bayline.MissionPilot -- DATA_DIR [--bench-frames N] [--look X Z HEADING SECONDS]</c>.
+/// Usage: <c>dotnet run --project tests/Bayline.MissionPilot -- DATA_DIR [--bench-frames N] [--window WIDTHxHEIGHT] [--look X Z HEADING SECONDS]</c>.
 /// With <c>--look</c> the pilot plays no mission: it parks the car at the place and heading given
 /// (metres east and south, a yaw in degrees) and quits after the seconds given, for pictures of a
 /// spot of the town. Otherwise the
@@ -23,13 +23,16 @@ public static class Program
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         if (args.Length < 1)
         {
-            Console.Error.WriteLine("Usage: Bayline.MissionPilot DATA_DIR [--bench-frames N] [--look X Z HEADING SECONDS]");
+            Console.Error.WriteLine("Usage: Bayline.MissionPilot DATA_DIR [--bench-frames N] [--window WIDTHxHEIGHT] [--look X Z HEADING SECONDS]");
             return 2;
         }
         int bench = 0;
+        (int width, int height)? window = null;
         for (int i = 1; i < args.Length; i++)
         {
             if (args[i] == "--bench-frames" && i + 1 < args.Length) bench = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            else if (args[i] == "--window" && i + 1 < args.Length && args[++i].Split('x') is [var w, var h])
+                window = (int.Parse(w, CultureInfo.InvariantCulture), int.Parse(h, CultureInfo.InvariantCulture));
             else if (args[i] == "--look" && i + 4 < args.Length)
             {
                 Pilot.Look = [.. args[(i + 1)..(i + 5)].Select(a => float.Parse(a, CultureInfo.InvariantCulture))];
@@ -47,6 +50,7 @@ public static class Program
             Scene = OpenMapScene.Name,
             Ads = false,
             BenchFrames = bench,
+            Window = window,
             Prepare = Pilot.Install,
         });
     }
