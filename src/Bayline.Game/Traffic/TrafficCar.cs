@@ -175,11 +175,17 @@ public sealed class TrafficCar : Behaviour
         var position = Flat(transform.position);
         float centre = along + design.wheelBase / 2f;
         float room = float.MaxValue;
+        // A vehicle farther off than this cannot slow the car below its lane's limit (nor stand in
+        // the 45 m looked along ahead): a distance along the lanes is at least the straight one less
+        // how far each stands off them.
+        float limit = lane.speedLimit / 3.6f;
+        float reach = MathF.Max(45f, limit * limit / (2f * Deceleration) + design.size.Z + StandingGap + 2.2f + lane.Project(position).off + 0.5f);
         for (int i = 0; i < vehicles.Count; i++)
         {
             var other = vehicles[i];
             if (other == transform || !other.gameObject.activeInHierarchy) continue;
             var at = Flat(other.position);
+            if (Vector2.DistanceSquared(at, position) > reach * reach) continue;
             float distance = float.MaxValue;
             var (onLane, offLane) = lane.Project(at);
             if (offLane < 2.2f && onLane > centre) distance = onLane - centre;
