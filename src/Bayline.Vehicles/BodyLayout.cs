@@ -17,7 +17,8 @@ internal readonly record struct BodyLayout(
     bool openBed = false,
     bool cargoBox = false,
     bool spoiler = false,
-    bool spareWheel = false)
+    bool spareWheel = false,
+    bool sign = false)
 {
     public static BodyLayout For(BodyStyle style) => style switch
     {
@@ -28,7 +29,7 @@ internal readonly record struct BodyLayout(
         BodyStyle.Pickup => new(0.52f, 0.24f, 0.56f, 0.05f, 0.07f, 0f, openBed: true),
         BodyStyle.Van => new(0.42f, 0.16f, 1f, 0.03f, 0.1f, 0f, pillars: 3),
         BodyStyle.Truck => new(0.3f, 0.02f, 0.26f, 0.03f, 0.02f, 0f, pillars: 0, cargoBox: true),
-        BodyStyle.Bus => new(0.34f, 0f, 1f, 0.01f, 0.01f, 0f, pillars: 6),
+        BodyStyle.Bus => new(0.34f, 0f, 1f, 0.01f, 0.01f, 0f, pillars: 6, sign: true),
         _ => throw new ArgumentOutOfRangeException(nameof(style), style, "Unknown body style."),
     };
 }

@@ -68,8 +68,10 @@ public static partial class VehicleFactory
         controller.engineTorque = design.engineTorque;
         controller.wheelPivots = fittings.pivots;
         controller.wheelSpinners = fittings.spinners;
-        controller.brakeLights = fittings.brakeLights;
-        controller.reverseLights = fittings.reverseLights;
+        controller.tailLights = fittings.lamps.tails;
+        controller.brakeLights = fittings.lamps.brakes;
+        controller.reverseLenses = fittings.lamps.lenses;
+        controller.reverseLights = fittings.lamps.reverses;
         root.AddComponent<VehicleInput>();
         return root;
     }
