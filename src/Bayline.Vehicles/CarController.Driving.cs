@@ -73,6 +73,7 @@ public sealed partial class CarController
             ref var w = ref wheels[i];
             w.suspensionImpulse = Vector3.Zero;
             w.tyreImpulse = Vector3.Zero;
+            w.gripUsed = 0f;
             var mount = centre + Vector3.Transform(w.mount, rotation);
             if (!FindGround(physics, mount, up, forward, rayLength, out var hit, out float reach, out int blockedWay))
             {
@@ -130,6 +131,7 @@ public sealed partial class CarController
             var planar = side * lateral + heading * longitudinal;
             float limit = design.grip * load;
             float magnitude = planar.Length();
+            w.gripUsed = limit > 0f ? magnitude / limit : 0f;
             if (magnitude > limit && magnitude > 0f) planar *= limit / magnitude;
             // An edge too high to climb stops the tyre rolling into it, whatever its grip.
             if (blockedWay != 0)

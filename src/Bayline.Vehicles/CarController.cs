@@ -85,6 +85,19 @@ public sealed partial class CarController : Behaviour
     /// <summary>Height of the centre of mass (the object's origin) above the ground at rest, metres.</summary>
     public float centreOfMassHeight => comHeight;
 
+    /// <summary>Collisions of the body so far: a watcher that remembers the count sees each new one.</summary>
+    public int hitCount { get; private set; }
+
+    /// <summary>The speed the last collision came in at, m/s.</summary>
+    public float lastHitSpeed { get; private set; }
+
+    /// <summary>What wheel <paramref name="index"/> (FL, FR, RL, RR) felt in the last physics step.</summary>
+    public WheelContact Contact(int index)
+    {
+        ref readonly var w = ref wheels[index];
+        return new WheelContact(w.grounded, w.contactPoint, w.gripUsed);
+    }
+
     /// <inheritdoc/>
     /// <remarks>Set up at the first frame, not at creation, so a car spawned by a script gets its design and inputs first.</remarks>
     protected override void Start()
@@ -138,6 +151,13 @@ public sealed partial class CarController : Behaviour
             return;
         }
         Drive(command, Time.fixedDeltaTime);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        hitCount++;
+        lastHitSpeed = collision.relativeSpeed;
     }
 
     /// <inheritdoc/>

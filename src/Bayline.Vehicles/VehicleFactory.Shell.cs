@@ -90,5 +90,6 @@ public static partial class VehicleFactory
         }
     }
 
-    static float TyreWidth(VehicleDesign design) => MathF.Min(0.32f, design.size.X * 0.14f);
+    /// <summary>How wide the factory makes the tyres of <paramref name="design"/>, metres.</summary>
+    public static float TyreWidth(VehicleDesign design) => MathF.Min(0.32f, design.size.X * 0.14f);
 }
