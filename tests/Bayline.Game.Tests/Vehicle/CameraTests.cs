@@ -188,6 +188,30 @@ public class CameraTests
     }
 
     [Fact]
+    public void The_camera_shake_setting_is_on_at_first_and_turned_off_on_the_settings_panel_for_the_next_drive()
+    {
+        var menu = Bayline.Game.Tests.Frontend.FrontendRun.AtMainMenu();
+        menu.Tap("SettingsButton");
+        var caption = menu.Find("CameraShakeToggle").transform.Find("Label")!.gameObject.GetComponent<Bayline.Engine.UI.Text>()!;
+        Assert.Equal("ON", caption.text);
+        Assert.False(menu.Store.HasKey(Keys.CameraShake));
+        menu.Tap("CameraShakeToggle");
+        Assert.Equal("OFF", caption.text);
+        Assert.Equal(0, menu.Store.GetInt(Keys.CameraShake));
+        menu.Tap("CameraShakeToggle");
+        Assert.Equal(("ON", 1), (caption.text, menu.Store.GetInt(Keys.CameraShake)));
+        menu.Tap("CameraShakeToggle");
+        Assert.Equal(("OFF", 0), (caption.text, menu.Store.GetInt(Keys.CameraShake)));
+
+        var store = new Bayline.Engine.Settings.MemorySettingsStore();
+        store.SetInt(Keys.CameraShake, menu.Store.GetInt(Keys.CameraShake));
+        var off = ParkingLevelRun.Start(1, store: store);
+        Assert.False(off.Manager.vpkcamera.GetComponent<Bayline.Vehicles.ChaseCamera>()!.shakeOnHit);
+        var on = ParkingLevelRun.Start(1);
+        Assert.True(on.Manager.vpkcamera.GetComponent<Bayline.Vehicles.ChaseCamera>()!.shakeOnHit);
+    }
+
+    [Fact]
     public void The_C_key_clicks_the_view_button()
     {
         var run = Ready(1);
