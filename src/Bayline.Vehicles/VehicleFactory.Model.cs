@@ -48,7 +48,7 @@ public static partial class VehicleFactory
     static void CargoBox(GameObject root, VehicleDesign design, BodyLayout layout, Paints p)
     {
         var (centre, size) = CargoBounds(design, layout);
-        Part(root, "Cargo", PrimitiveShape.RoundedBox, centre, size, p.roof);
+        Part(root, "Cargo", PrimitiveShape.Box, centre, size, p.roof);
         Part(root, "CargoDoors", PrimitiveShape.Box, centre + new Vector3(0f, 0f, size.Z / 2f + 0.005f),
             new Vector3(0.05f, size.Y * 0.9f, 0.02f), p.trim);
     }
