@@ -9,8 +9,8 @@ namespace Bayline.Vehicles;
 /// <summary>
 /// Marks and dust from tyres that work hard: while a wheel asks for at least <see cref="hardGrip"/>
 /// of its grip (braking hard, spinning, sliding) above a walking pace, it lays tyre marks behind it
-/// and throws up dust. The share is smoothed over about a tenth of a second: a tyre's force peaks for
-/// a step as the steering or the pedals change, and a mark needs the tyre to keep working.
+/// and throws up dust. The share is capped and smoothed over a few steps: a tyre's force peaks for a
+/// step as the steering or the pedals change, and a mark needs the tyre to keep working.
 /// </summary>
 /// <remarks>
 /// Sits on the car beside its <see cref="CarController"/> and reads the wheels after each frame's
@@ -22,10 +22,10 @@ public sealed class TyreEffects : Behaviour
     static readonly Material Dust = new("TyreDust", new Color(0.74f, 0.7f, 0.63f));
 
     /// <summary>The share of a tyre's grip from which it marks the ground and raises dust.</summary>
-    public float hardGrip = 0.95f;
+    public float hardGrip = 0.9f;
 
     /// <summary>Seconds over which a wheel's share of its grip is smoothed.</summary>
-    public float smoothing = 0.1f;
+    public float smoothing = 0.05f;
 
     /// <summary>Slower than this (m/s) a working tyre leaves nothing.</summary>
     public float minSpeed = 2f;
@@ -88,7 +88,7 @@ public sealed class TyreEffects : Behaviour
         {
             var contact = car.Contact(i);
             // Capped, so that one wild step does not carry the average for long.
-            work[i] += (MathF.Min(contact.grounded ? contact.gripUsed : 0f, 1.5f) - work[i]) * blend;
+            work[i] += (MathF.Min(contact.grounded ? contact.gripUsed : 0f, 1.2f) - work[i]) * blend;
             bool hard = moving && contact.grounded && work[i] >= hardGrip;
             if (!hard)
             {

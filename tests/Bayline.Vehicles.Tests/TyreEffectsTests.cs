@@ -11,11 +11,14 @@ public class TyreEffectsTests
 
     static int Shown(TyreMarkPool pool) => pool.made.Count(r => r.enabled);
 
-    [Fact]
-    public void A_hard_stop_lays_marks_along_each_wheels_path_and_throws_up_dust()
+    public static TheoryData<BodyStyle> Styles => new(BodyStyle.Hatchback, BodyStyle.SportsCar, BodyStyle.Van, BodyStyle.Bus);
+
+    [Theory]
+    [MemberData(nameof(Styles))]
+    public void A_hard_stop_lays_marks_along_the_wheels_paths_and_throws_up_dust(BodyStyle style)
     {
-        var lab = new DriveLab();
-        lab.ReachSpeed(60f);
+        var lab = new DriveLab(VehicleDesign.ForStyle(style));
+        lab.ReachSpeed(50f);
         var effects = Effects(lab);
         Assert.Empty(effects.marks.made);
         float startZ = lab.Position.Z;
@@ -29,7 +32,9 @@ public class TyreEffectsTests
         }, 10f);
 
         var marks = effects.marks.made.Where(r => r.enabled).ToList();
-        Assert.True(marks.Count >= 8, $"only {marks.Count} marks after a stop from 60 km/h");
+        float stop = startZ - lab.Position.Z;
+        // The wheels at their limit mark the ground for most of the stop (a heavy vehicle's rear wheels reach it a moment in).
+        Assert.True(marks.Count * effects.markLength >= 0.75f * stop, $"{marks.Count} marks of {effects.markLength} m after a {stop:F1} m stop");
         Assert.InRange(mostDust, 1, 80);
         foreach (var mark in marks)
         {
@@ -42,10 +47,11 @@ public class TyreEffectsTests
         }
     }
 
-    [Fact]
-    public void Rolling_gently_and_coasting_to_a_stop_leave_no_marks()
+    [Theory]
+    [MemberData(nameof(Styles))]
+    public void Rolling_gently_and_coasting_to_a_stop_leave_no_marks(BodyStyle style)
     {
-        var lab = new DriveLab();
+        var lab = new DriveLab(VehicleDesign.ForStyle(style));
         lab.Hold(new DriverInput(0.4f, 0f, 0f, false), 4f);
         lab.Hold(new DriverInput(0.3f, 0f, 0.4f, false), 3f);
         lab.Hold(new DriverInput(0f, 0.25f, 0f, false), 4f);
