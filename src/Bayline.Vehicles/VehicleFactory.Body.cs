@@ -70,12 +70,13 @@ public static partial class VehicleFactory
         float glassTop = s.roof - s.cabinHeight * 0.14f;
         float glassY = (glassBottom + glassTop) / 2f;
         float glassHeight = glassTop - glassBottom;
-        // Rounded as the cabin is and as long, so the glass follows its corners round.
-        Part(root, "Windows", PrimitiveShape.RoundedBox, new Vector3(0f, glassY, (front + rear) / 2f),
-            new Vector3(width + 0.03f, glassHeight, rear - front + 0.01f), p.glass);
+        // Rounded as the cabin is, so the glass follows its corners round; a panel van's stops behind the doors.
+        float glassRear = layout.windowShare < 1f ? front + (rear - front) * layout.windowShare : rear;
+        Part(root, "Windows", PrimitiveShape.RoundedBox, new Vector3(0f, glassY, (front + glassRear) / 2f),
+            new Vector3(width + 0.03f, glassHeight, glassRear - front + 0.01f), p.glass);
         float pillarWidth = MathF.Min(0.14f, (rear - front) * 0.06f);
         for (int i = 1; i <= layout.pillars; i++)
-            Part(root, "Pillar", PrimitiveShape.Box, new Vector3(0f, glassY, front + (rear - front) * i / (layout.pillars + 1f)),
+            Part(root, "Pillar", PrimitiveShape.Box, new Vector3(0f, glassY, front + (glassRear - front) * i / (layout.pillars + 1f)),
                 new Vector3(width + 0.05f, glassHeight + 0.02f, pillarWidth), p.roof);
 
         // Side mirrors on short arms at the front of the side windows, their glass facing back.
