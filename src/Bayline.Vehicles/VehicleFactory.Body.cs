@@ -13,23 +13,13 @@ public static partial class VehicleFactory
         Part(root, "Body", PrimitiveShape.RoundedBox, new Vector3(0f, midY, 0f),
             new Vector3(s.halfWidth * 2f, s.lowerHeight, s.tail - s.nose), p.body).castsBlobShadow = true;
 
-        // Dark wheel wells in the body's flanks, one across each axle: a round arch over the tyre on a
-        // straight-sided well down to the sill.
+        // Dark wheel wells in the body's flanks, one across each axle: an arch rising from the sill over the tyre.
         float ground = s.bottom - design.groundClearance;
-        float axleY = ground + design.wheelRadius;
-        float archTop = MathF.Min(ground + design.wheelRadius * 2.15f, s.belt - 0.04f);
-        float archBase = MathF.Max(axleY, s.bottom + 0.01f);
-        float wellLength = design.wheelRadius * 2.3f;
-        float across = s.halfWidth * 2f + 0.01f;
+        float archTop = MathF.Min(ground + design.wheelRadius * 2.2f, s.belt - 0.04f);
         for (int axle = -1; axle <= 1; axle += 2)
-        {
-            string name = axle < 0 ? "ArchFront" : "ArchRear";
-            float z = axle * design.wheelBase / 2f;
-            Part(root, name, PrimitiveShape.Arch, new Vector3(0f, (archBase + archTop) / 2f, z), new Vector3(across, archTop - archBase, wellLength), p.trim);
-            if (archBase > s.bottom + 0.02f)
-                Part(root, name + "Well", PrimitiveShape.Box, new Vector3(0f, (s.bottom + archBase) / 2f - 0.005f, z),
-                    new Vector3(across, archBase - s.bottom + 0.01f, wellLength), p.trim);
-        }
+            Part(root, axle < 0 ? "ArchFront" : "ArchRear", PrimitiveShape.Arch,
+                new Vector3(0f, (s.bottom + archTop) / 2f - 0.005f, axle * design.wheelBase / 2f),
+                new Vector3(s.halfWidth * 2f + 0.01f, archTop - s.bottom + 0.01f, design.wheelRadius * 2.4f), p.trim);
 
         float bumperHeight = MathF.Min(0.22f, s.lowerHeight * 0.36f);
         float bumperY = s.bottom + 0.03f + bumperHeight / 2f;
@@ -49,7 +39,7 @@ public static partial class VehicleFactory
         // A raised panel ahead of the windscreen draws the bonnet line.
         float bonnet = s.cabinFront - s.nose - 0.1f;
         if (bonnet > 0.5f)
-            Part(root, "Bonnet", PrimitiveShape.RoundedBox, new Vector3(0f, s.belt + 0.015f, s.nose + 0.05f + bonnet / 2f),
+            Part(root, "Bonnet", PrimitiveShape.Box, new Vector3(0f, s.belt + 0.015f, s.nose + 0.05f + bonnet / 2f),
                 new Vector3(s.halfWidth * 2f - 0.2f, 0.03f, bonnet), p.body);
     }
 
@@ -70,26 +60,25 @@ public static partial class VehicleFactory
         float glassTop = s.roof - s.cabinHeight * 0.14f;
         float glassY = (glassBottom + glassTop) / 2f;
         float glassHeight = glassTop - glassBottom;
-        // Rounded as the cabin is, so the glass follows its corners round; a panel van's stops behind the doors.
-        float glassRear = layout.windowShare < 1f ? front + (rear - front) * layout.windowShare : rear;
-        Part(root, "Windows", PrimitiveShape.RoundedBox, new Vector3(0f, glassY, (front + glassRear) / 2f),
-            new Vector3(width + 0.03f, glassHeight, glassRear - front + 0.01f), p.glass);
+        // Clear of the cabin's rounded corners at both ends; a panel van's stop behind the doors.
+        float corner = (rear - front) * RoundedBoxLengthBevel;
+        float glassFront = front + corner;
+        float glassRear = layout.windowShare < 1f ? front + (rear - front) * layout.windowShare : rear - corner;
+        Part(root, "Windows", PrimitiveShape.Box, new Vector3(0f, glassY, (glassFront + glassRear) / 2f),
+            new Vector3(width + 0.03f, glassHeight, glassRear - glassFront), p.glass);
         float pillarWidth = MathF.Min(0.14f, (rear - front) * 0.06f);
         for (int i = 1; i <= layout.pillars; i++)
-            Part(root, "Pillar", PrimitiveShape.Box, new Vector3(0f, glassY, front + (glassRear - front) * i / (layout.pillars + 1f)),
+            Part(root, "Pillar", PrimitiveShape.Box, new Vector3(0f, glassY, glassFront + (glassRear - glassFront) * i / (layout.pillars + 1f)),
                 new Vector3(width + 0.05f, glassHeight + 0.02f, pillarWidth), p.roof);
 
-        // Side mirrors on short arms at the front of the side windows, their glass facing back.
+        // Side mirrors at the front of the side windows, their glass facing back.
         float mirrorSize = MathF.Min(0.2f, 0.11f + s.cabinHeight * 0.05f);
         for (int side = -1; side <= 1; side += 2)
         {
-            var mirror = Part(root, side < 0 ? "MirrorLeft" : "MirrorRight", PrimitiveShape.RoundedBox,
-                new Vector3(side * (s.cabinHalfWidth + 0.13f), s.belt + 0.12f, s.cabinFront + frontRake * 0.3f + 0.08f),
+            var mirror = Part(root, side < 0 ? "MirrorLeft" : "MirrorRight", PrimitiveShape.Box,
+                new Vector3(side * (s.cabinHalfWidth + 0.1f), s.belt + 0.11f, s.cabinFront + frontRake * 0.3f + 0.08f),
                 new Vector3(0.18f, mirrorSize, 0.08f), p.roof);
             Part(mirror.gameObject, "Glass", PrimitiveShape.Box, new Vector3(0f, 0f, 0.5f), new Vector3(0.8f, 0.75f, 0.2f), p.glass);
-            Part(root, side < 0 ? "MirrorArmLeft" : "MirrorArmRight", PrimitiveShape.Box,
-                new Vector3(side * (s.cabinHalfWidth + 0.03f), s.belt + 0.1f, s.cabinFront + frontRake * 0.3f + 0.08f),
-                new Vector3(0.1f, 0.04f, 0.04f), p.trim);
         }
     }
 

@@ -52,10 +52,10 @@ public static partial class VehicleFactory
         {
             int side = i == 0 ? -1 : 1;
             string name = side < 0 ? "Left" : "Right";
-            Part(root, "HeadLight" + name, PrimitiveShape.RoundedBox, new Vector3(side * x, y, s.nose - 0.01f), lightSize, p.head);
+            Part(root, "HeadLight" + name, PrimitiveShape.Box, new Vector3(side * x, y, s.nose - 0.01f), lightSize, p.head);
             var tail = new Vector3(side * x, y, s.tail + 0.01f);
-            lamps.tails[i] = Part(root, "TailLight" + name, PrimitiveShape.RoundedBox, tail, lightSize, p.tail);
-            lamps.brakes[i] = Part(root, "BrakeLight" + name, PrimitiveShape.RoundedBox, tail, lightSize, p.brake);
+            lamps.tails[i] = Part(root, "TailLight" + name, PrimitiveShape.Box, tail, lightSize, p.tail);
+            lamps.brakes[i] = Part(root, "BrakeLight" + name, PrimitiveShape.Box, tail, lightSize, p.brake);
             var reverse = new Vector3(side * (x - 0.27f), y, s.tail + 0.01f);
             lamps.lenses[i] = Part(root, "ReverseLens" + name, PrimitiveShape.Box, reverse, reverseSize, p.reverseLens);
             lamps.reverses[i] = Part(root, "ReverseLight" + name, PrimitiveShape.Box, reverse, reverseSize, p.reverse);

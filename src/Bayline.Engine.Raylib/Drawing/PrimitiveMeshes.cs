@@ -32,6 +32,8 @@ public sealed class PrimitiveMeshes : IDisposable
     // since the parts it is made for are longer than wide. It has one level: a simpler one would be the
     // plain box, and a level of its own would cost a draw call for every batch of rounded boxes.
     static readonly Vector3 Bevel = new(0.14f, 0.14f, 0.05f);
+    // Segments of the arch's half round: coarser than the other shapes', as arches are dark and half hidden by tyres.
+    static readonly int[] ArchSegments = [8, 6, 5, 4, 3];
     // How far the tyre's shading rolls over at its shoulders, as the rise of its edge normals.
     const float TyreCrown = 0.45f;
     readonly Mesh[,] meshes;
@@ -65,7 +67,7 @@ public sealed class PrimitiveMeshes : IDisposable
             PrimitiveShape.Cone => Cone(slices),
             PrimitiveShape.Capsule => Capsule(slices, quarter),
             PrimitiveShape.Dome => Dome(slices, quarter),
-            PrimitiveShape.Arch => Arch(Math.Max(3, slices / 2)),
+            PrimitiveShape.Arch => Arch(ArchSegments[level]),
             PrimitiveShape.Tyre => Tyre(slices),
             _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "only round shapes have levels"),
         };
