@@ -19,7 +19,7 @@ public static partial class VehicleFactory
         for (int axle = -1; axle <= 1; axle += 2)
             Part(root, axle < 0 ? "ArchFront" : "ArchRear", PrimitiveShape.Arch,
                 new Vector3(0f, (s.bottom + archTop) / 2f - 0.005f, axle * design.wheelBase / 2f),
-                new Vector3(s.halfWidth * 2f + 0.01f, archTop - s.bottom + 0.01f, design.wheelRadius * 2.4f), p.trim);
+                new Vector3(s.halfWidth * 2f + 0.01f, archTop - s.bottom + 0.01f, design.wheelRadius * 2.8f), p.trim);
 
         float bumperHeight = MathF.Min(0.22f, s.lowerHeight * 0.36f);
         float bumperY = s.bottom + 0.03f + bumperHeight / 2f;
