@@ -24,15 +24,12 @@ public class TyreMarkBenchmarks
     [Benchmark]
     public void Fade()
     {
-        now += 1f / 60f;
+        // The clock runs round within the first half of the marks' life, so every mark is still fading however long the run.
+        now = (now + 1f / 60f) % (pool.lifetime / 2f);
         pool.Fade(now);
     }
 
     /// <summary>One mark laid over the oldest of a full pool.</summary>
     [Benchmark]
-    public void LayOverOldest()
-    {
-        now += 1f / 60f;
-        pool.Lay(new Vector3(1, 0, 0), new Vector3(1, 0, 0.4f), 0.2f, now);
-    }
+    public void LayOverOldest() => pool.Lay(new Vector3(1, 0, 0), new Vector3(1, 0, 0.4f), 0.2f, now);
 }
