@@ -60,8 +60,8 @@ public static partial class VehicleFactory
         float glassTop = s.roof - s.cabinHeight * 0.14f;
         float glassY = (glassBottom + glassTop) / 2f;
         float glassHeight = glassTop - glassBottom;
-        // Clear of the cabin's rounded corners at both ends; a panel van's stop behind the doors.
-        float corner = (rear - front) * RoundedBoxLengthBevel;
+        // Clear of the cabin's rounded corners at both ends; on a panel van they stop behind the doors.
+        float corner = (rear - front) * RoundedBoxShape.Bevel.Z;
         float glassFront = front + corner;
         float glassRear = layout.windowShare < 1f ? front + (rear - front) * layout.windowShare : rear - corner;
         Part(root, "Windows", PrimitiveShape.Box, new Vector3(0f, glassY, (glassFront + glassRear) / 2f),

@@ -12,7 +12,7 @@ public static partial class VehicleFactory
 
     /// <summary>
     /// Builds only the look of <paramref name="design"/> under <paramref name="parent"/>: body, cabin, glass,
-    /// extras, wheels and lights, with no body, collider, controller or input, and its lights dark.
+    /// extras, wheels and lights, with no body, collider, controller or input, its brake and reverse lamps unlit.
     /// </summary>
     /// <param name="parent">The model stands on this transform's y = 0, facing its forward (−Z).</param>
     /// <param name="design">The vehicle whose shape and colours are built.</param>

@@ -8,9 +8,6 @@ public static partial class VehicleFactory
     /// <summary>How far each bumper stands out in front of (or behind) the painted body, metres.</summary>
     const float BumperReach = 0.08f;
 
-    /// <summary>The share of a rounded box's length its rounded ends take at each end (the renderer's shape rounds its length this much).</summary>
-    const float RoundedBoxLengthBevel = 0.05f;
-
     /// <summary>The least the cabin steps in from the body's sides, as a fraction of the width: a thinner ledge shimmers.</summary>
     const float MinCabinInset = 0.025f;
 

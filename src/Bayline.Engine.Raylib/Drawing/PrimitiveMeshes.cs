@@ -28,10 +28,8 @@ public sealed class PrimitiveMeshes : IDisposable
     // 1 - cos(pi / n) of the radius, under a pixel for 16 slices below 52 px, for 12 below 28 px,
     // for 8 below 12 px and for 6 below 7 px.
     static readonly float[] FromPixels = [52f, 28f, 12f, 7f, 0f];
-    // The share of the rounded box's width, height and length its edges take on each side: less along Z,
-    // since the parts it is made for are longer than wide. It has one level: a simpler one would be the
-    // plain box, and a level of its own would cost a draw call for every batch of rounded boxes.
-    static readonly Vector3 Bevel = new(0.14f, 0.14f, 0.05f);
+    // The rounded box has one level: a simpler one would be the plain box, and a level of its own
+    // would cost a draw call for every batch of rounded boxes.
     // Segments of the arch's half round: coarser than the other shapes', as arches are dark and half hidden by tyres.
     static readonly int[] ArchSegments = [8, 6, 5, 4, 3];
     // How far the tyre's shading rolls over at its shoulders, as the rise of its edge normals.
@@ -177,7 +175,7 @@ public sealed class PrimitiveMeshes : IDisposable
     internal static MeshBuilder RoundedBox()
     {
         var b = new MeshBuilder();
-        var inner = new Vector3(0.5f) - Bevel;
+        var inner = new Vector3(0.5f) - RoundedBoxShape.Bevel;
         // The four corners of each face, by face (axis × 2 + positive side) and the signs along its two other axes.
         var corners = new int[6, 2, 2];
         for (int face = 0; face < 6; face++)
