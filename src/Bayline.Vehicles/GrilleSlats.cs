@@ -8,24 +8,15 @@ internal static class GrilleSlats
 {
     const int Size = 32, Frame = 2, Pitch = 6;
 
-    static readonly Lazy<Texture> texture = new(Paint);
+    static readonly Lazy<Texture> texture = new(() => PaintedTexture.Of("Vehicle/GrilleSlats", Size, Size, Shade));
 
     /// <summary>The slats, multiplied into the grille's colour.</summary>
     public static Texture Texture => texture.Value;
 
-    static Texture Paint()
+    static Color Shade(int x, int y)
     {
-        var pixels = new byte[Size * Size * 4];
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-            {
-                bool frame = x < Frame || y < Frame || x >= Size - Frame || y >= Size - Frame;
-                bool slat = (y - Frame) % Pitch < 2;
-                float value = frame ? 1f : slat ? 0.85f : 0.08f;
-                int i = (y * Size + x) * 4;
-                pixels[i] = pixels[i + 1] = pixels[i + 2] = (byte)(value * 255f);
-                pixels[i + 3] = 255;
-            }
-        return new Texture(Size, Size, pixels) { name = "Vehicle/GrilleSlats" };
+        bool frame = x < Frame || y < Frame || x >= Size - Frame || y >= Size - Frame;
+        bool slat = (y - Frame) % Pitch < 2;
+        return PaintedTexture.Grey(frame ? 1f : slat ? 0.85f : 0.08f);
     }
 }

@@ -8,33 +8,20 @@ internal static class TyreTread
 {
     const int Width = 96, Height = 32, Sidewall = 4;
 
-    static readonly Lazy<Texture> texture = new(Paint);
+    static readonly Lazy<Texture> texture = new(() => PaintedTexture.Of("Vehicle/TyreTread", Width, Height, Shade));
 
     /// <summary>The tread, multiplied into the tyre's colour.</summary>
     public static Texture Texture => texture.Value;
 
-    static Texture Paint()
+    static Color Shade(int x, int y)
     {
-        var pixels = new byte[Width * Height * 4];
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-            {
-                float value;
-                if (y < Sidewall) value = 0.8f;
-                else
-                {
-                    int across = y - Sidewall;
-                    int span = Height - Sidewall;
-                    // Two grooves round the tyre, and a slanted cut every four pixels that leans the other way on each half.
-                    bool groove = Math.Abs(across - span / 3) < 1 || Math.Abs(across - 2 * span / 3) < 1;
-                    int lean = across < span / 2 ? across / 3 : (span - across) / 3;
-                    bool cut = (x + lean) % 4 == 0;
-                    value = groove ? 0.3f : cut ? 0.45f : 1f;
-                }
-                int i = (y * Width + x) * 4;
-                pixels[i] = pixels[i + 1] = pixels[i + 2] = (byte)(value * 255f);
-                pixels[i + 3] = 255;
-            }
-        return new Texture(Width, Height, pixels) { name = "Vehicle/TyreTread" };
+        if (y < Sidewall) return PaintedTexture.Grey(0.8f);
+        int across = y - Sidewall;
+        const int span = Height - Sidewall;
+        // Two grooves round the tyre, and a slanted cut every four pixels that leans the other way on each half.
+        bool groove = Math.Abs(across - span / 3) < 1 || Math.Abs(across - 2 * span / 3) < 1;
+        int lean = across < span / 2 ? across / 3 : (span - across) / 3;
+        bool cut = (x + lean) % 4 == 0;
+        return PaintedTexture.Grey(groove ? 0.3f : cut ? 0.45f : 1f);
     }
 }
