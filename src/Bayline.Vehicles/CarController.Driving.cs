@@ -73,6 +73,7 @@ public sealed partial class CarController
             ref var w = ref wheels[i];
             w.suspensionImpulse = Vector3.Zero;
             w.tyreImpulse = Vector3.Zero;
+            w.gripUsed = 0f;
             var mount = centre + Vector3.Transform(w.mount, rotation);
             if (!FindGround(physics, mount, up, forward, rayLength, out var hit, out float reach, out int blockedWay))
             {
@@ -114,7 +115,8 @@ public sealed partial class CarController
             if (driven) longitudinal += driveForce / drivenWheels;
             // Brakes and resistances oppose the rolling speed but never turn it round.
             float stopAll = MathF.Abs(along) * share / dt;
-            float resisting = MathF.Min(brakeForce, AntiLock * design.grip * load) + RollingResistance * load;
+            float antiLockLimit = AntiLock * design.grip * load;
+            float resisting = MathF.Min(brakeForce, antiLockLimit) + RollingResistance * load;
             if (driven && drive == 0f) resisting += mass * EngineBraking(along) / drivenWheels;
             if (command.handbrake && rear) resisting += design.grip * load;
             if (holding)
@@ -130,6 +132,8 @@ public sealed partial class CarController
             var planar = side * lateral + heading * longitudinal;
             float limit = design.grip * load;
             float magnitude = planar.Length();
+            // A brake held back by the anti-lock works the tyre at its grip, whatever the force that is left.
+            w.gripUsed = MathF.Max(limit > 0f ? magnitude / limit : 0f, brake > 0f && brakeForce >= antiLockLimit ? 1f : 0f);
             if (magnitude > limit && magnitude > 0f) planar *= limit / magnitude;
             // An edge too high to climb stops the tyre rolling into it, whatever its grip.
             if (blockedWay != 0)

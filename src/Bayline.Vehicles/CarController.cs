@@ -38,20 +38,17 @@ public sealed partial class CarController : Behaviour
     /// <summary>Tyre objects under the pivots that spin with the road speed: FL, FR, RL, RR.</summary>
     public Transform[] wheelSpinners = Array.Empty<Transform>();
 
-    /// <summary>Renderers of the brake lights.</summary>
+    /// <summary>Renderers of the lit brake lights, shown while the car brakes in place of <see cref="tailLights"/>.</summary>
     public MeshRenderer[] brakeLights = Array.Empty<MeshRenderer>();
 
-    /// <summary>Renderers of the reverse lights.</summary>
+    /// <summary>Renderers of the dimmer tail lights, shown while the car does not brake.</summary>
+    public MeshRenderer[] tailLights = Array.Empty<MeshRenderer>();
+
+    /// <summary>Renderers of the lit reverse lights, shown in reverse in place of <see cref="reverseLenses"/>.</summary>
     public MeshRenderer[] reverseLights = Array.Empty<MeshRenderer>();
 
-    /// <summary>Brake light colour when lit and when dark.</summary>
-    public Color brakeLightOn = new(1f, 0.08f, 0.05f), brakeLightOff = BrakeLightDark;
-
-    /// <summary>Reverse light colour when lit and when dark.</summary>
-    public Color reverseLightOn = new(1f, 1f, 0.95f), reverseLightOff = ReverseLightDark;
-
-    /// <summary>The lights' colours when off, which a model that is never driven keeps.</summary>
-    internal static readonly Color BrakeLightDark = new(0.35f, 0.03f, 0.03f), ReverseLightDark = new(0.4f, 0.4f, 0.42f);
+    /// <summary>Renderers of the unlit reverse lenses, shown out of reverse.</summary>
+    public MeshRenderer[] reverseLenses = Array.Empty<MeshRenderer>();
 
     Rigidbody? body;
     VehicleInput? input;
@@ -87,6 +84,19 @@ public sealed partial class CarController : Behaviour
 
     /// <summary>Height of the centre of mass (the object's origin) above the ground at rest, metres.</summary>
     public float centreOfMassHeight => comHeight;
+
+    /// <summary>Collisions of the body so far: a watcher that remembers the count sees each new one.</summary>
+    public int hitCount { get; private set; }
+
+    /// <summary>The speed the last collision came in at, m/s.</summary>
+    public float lastHitSpeed { get; private set; }
+
+    /// <summary>What wheel <paramref name="index"/> (FL, FR, RL, RR) felt in the last physics step.</summary>
+    public WheelContact Contact(int index)
+    {
+        ref readonly var w = ref wheels[index];
+        return new WheelContact(w.grounded, w.contactPoint, w.gripUsed);
+    }
 
     /// <inheritdoc/>
     /// <remarks>Set up at the first frame, not at creation, so a car spawned by a script gets its design and inputs first.</remarks>
@@ -144,11 +154,25 @@ public sealed partial class CarController : Behaviour
     }
 
     /// <inheritdoc/>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        hitCount++;
+        lastHitSpeed = collision.relativeSpeed;
+    }
+
+    /// <inheritdoc/>
     protected override void LateUpdate()
     {
         UpdateWheelVisuals();
-        foreach (var light in brakeLights) light.material.color = brakeLightsOn ? brakeLightOn : brakeLightOff;
-        foreach (var light in reverseLights) light.material.color = reverseLightsOn ? reverseLightOn : reverseLightOff;
+        Show(brakeLights, tailLights, brakeLightsOn);
+        Show(reverseLights, reverseLenses, reverseLightsOn);
+    }
+
+    /// <summary>Shows the lit lamps or the unlit ones in their place.</summary>
+    static void Show(MeshRenderer[] lit, MeshRenderer[] unlit, bool on)
+    {
+        foreach (var r in lit) r.enabled = on;
+        foreach (var r in unlit) r.enabled = !on;
     }
 
     void UpdateWheelVisuals()

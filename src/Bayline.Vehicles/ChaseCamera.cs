@@ -12,7 +12,7 @@ namespace Bayline.Vehicles;
 /// <see cref="lookBackInReverse"/> is set: then it swings round in front of the car to look out
 /// over its back, as a driver turning in the seat does, and swings back once the car goes
 /// forward again. A jump of the target (a respawn) snaps the camera instead of sweeping across
-/// the map.
+/// the map. A hard hit of the car shakes the view for a moment, unless <see cref="shakeOnHit"/> is off.
 /// </remarks>
 public sealed class ChaseCamera : Behaviour
 {
@@ -46,6 +46,21 @@ public sealed class ChaseCamera : Behaviour
     /// <summary>A target jump longer than this snaps the camera, metres.</summary>
     public float snapDistance = 25f;
 
+    /// <summary>Whether a hard hit of the car shakes the view.</summary>
+    public bool shakeOnHit = true;
+
+    /// <summary>A hit at this speed or more (m/s) shakes the view; harder ones shake it more.</summary>
+    public float shakeFromSpeed = 3f;
+
+    /// <summary>Seconds a shake takes to die away.</summary>
+    public float shakeTime = 0.5f;
+
+    /// <summary>How far the shake moves the camera off its place this frame, metres.</summary>
+    public Vector3 shakeOffset { get; private set; }
+
+    int hitsSeen;
+    float shake;
+
     Vector3 heading = -Vector3.UnitZ;
     bool placed;
     Func<Collider, bool>? solidOnly;
@@ -63,11 +78,14 @@ public sealed class ChaseCamera : Behaviour
     void Follow(float dt)
     {
         if (target is null || !target.gameObject.isAlive) return;
+        // Work from the camera's steady place: last frame's shake is no part of the chase.
+        transform.position -= shakeOffset;
         var flat = target.forward;
         flat.Y = 0f;
         if (flat.LengthSquared() > 1e-4f) flat = Vector3.Normalize(flat);
         else flat = heading;
-        bool reversing = target.gameObject.GetComponent<CarController>() is { isReversing: true };
+        var car = target.gameObject.GetComponent<CarController>();
+        bool reversing = car is { isReversing: true };
         bool lookingBack = reversing && lookBackInReverse;
         if (lookingBack) flat = -flat;
         float back = reversing && !lookingBack ? distance * 1.15f : distance;
@@ -95,6 +113,30 @@ public sealed class ChaseCamera : Behaviour
         transform.position = position;
         transform.LookAt(focus);
         placed = true;
+        Shake(car, dt);
+    }
+
+    /// <summary>Starts a shake on a new hard hit of <paramref name="car"/> and moves the camera off its place by what is left of it.</summary>
+    void Shake(CarController? car, float dt)
+    {
+        if (car is not null && car.hitCount != hitsSeen)
+        {
+            hitsSeen = car.hitCount;
+            if (shakeOnHit && car.lastHitSpeed >= shakeFromSpeed)
+                shake = MathF.Max(shake, MathF.Min(1f, 0.35f + (car.lastHitSpeed - shakeFromSpeed) / 10f));
+        }
+        if (!shakeOnHit) shake = 0f;
+        shake = MathF.Max(0f, shake - dt / MathF.Max(shakeTime, 1e-3f));
+        if (shake <= 0f)
+        {
+            shakeOffset = Vector3.Zero;
+            return;
+        }
+        // Three unrelated wobbles, fast enough to read as a jolt; the amplitude falls off with the square of what is left.
+        float t = Time.time;
+        float reach = 0.22f * shake * shake;
+        shakeOffset = new Vector3(MathF.Sin(t * 47f), MathF.Sin(t * 59f + 1.3f), MathF.Sin(t * 41f + 2.1f)) * reach;
+        transform.position += shakeOffset;
     }
 
     /// <summary>Turns a flat heading toward another by a fraction of the angle between them, round the shorter way (through the side when they are opposite).</summary>

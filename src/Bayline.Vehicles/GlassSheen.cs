@@ -8,29 +8,19 @@ internal static class GlassSheen
 {
     const int Size = 64;
 
-    static readonly Lazy<Texture> texture = new(Paint);
+    static readonly Lazy<Texture> texture = new(() => PaintedTexture.Of("Vehicle/GlassSheen", Size, Size, Shade));
 
     /// <summary>The sheen, laid once over each face of a window.</summary>
     public static Texture Texture => texture.Value;
 
-    static Texture Paint()
+    static Color Shade(int x, int y)
     {
-        var pixels = new byte[Size * Size * 4];
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-            {
-                float u = (x + 0.5f) / Size, v = (y + 0.5f) / Size;
-                // Rows run from the top: the upper glass mirrors the sky, the lower the dark interior.
-                float sky = 1f - 0.55f * v;
-                float band = MathF.Abs(u + v * 0.6f - 0.7f);
-                float highlight = MathF.Max(0f, 1f - band / 0.08f) * 0.5f + MathF.Max(0f, 1f - MathF.Abs(u + v * 0.6f - 0.92f) / 0.03f) * 0.3f;
-                float value = MathF.Min(1f, sky * 0.82f + highlight);
-                int i = (y * Size + x) * 4;
-                pixels[i] = (byte)(value * 235f);
-                pixels[i + 1] = (byte)(value * 245f);
-                pixels[i + 2] = (byte)(value * 255f);
-                pixels[i + 3] = 255;
-            }
-        return new Texture(Size, Size, pixels) { name = "Vehicle/GlassSheen" };
+        float u = (x + 0.5f) / Size, v = (y + 0.5f) / Size;
+        // Rows run from the top: the upper glass mirrors the sky, the lower the dark interior.
+        float sky = 1f - 0.55f * v;
+        float band = MathF.Abs(u + v * 0.6f - 0.7f);
+        float highlight = MathF.Max(0f, 1f - band / 0.08f) * 0.5f + MathF.Max(0f, 1f - MathF.Abs(u + v * 0.6f - 0.92f) / 0.03f) * 0.3f;
+        float value = MathF.Min(1f, sky * 0.82f + highlight);
+        return new Color(value * 235f / 255f, value * 245f / 255f, value);
     }
 }

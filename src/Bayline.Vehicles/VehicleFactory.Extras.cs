@@ -4,7 +4,7 @@ using Bayline.Engine.Rendering;
 
 namespace Bayline.Vehicles;
 
-// The parts only some styles have: the open bed, the rear wing, the spare wheel.
+// The parts only some styles have: the open bed, the rear wing, the spare wheel, the destination sign.
 public static partial class VehicleFactory
 {
     static void Extras(GameObject root, VehicleDesign design, Shell s, BodyLayout layout, Paints p)
@@ -12,6 +12,15 @@ public static partial class VehicleFactory
         if (layout.openBed) Bed(root, design, s, p);
         if (layout.spoiler) Spoiler(root, s, p);
         if (layout.spareWheel) SpareWheel(root, design, s, p);
+        if (layout.sign) Sign(root, s, layout, p);
+    }
+
+    /// <summary>A glowing destination board across the top of a bus's windscreen.</summary>
+    static void Sign(GameObject root, Shell s, BodyLayout layout, Paints p)
+    {
+        float height = s.cabinHeight * 0.13f;
+        float z = s.cabinFront + s.length * layout.frontRake * 0.9f - 0.04f;
+        Part(root, "Sign", PrimitiveShape.Box, new Vector3(0f, s.roof - height * 0.9f, z), new Vector3(s.cabinHalfWidth * 1.5f, height, 0.04f), p.sign);
     }
 
     static void Bed(GameObject root, VehicleDesign design, Shell s, Paints p)
@@ -43,7 +52,7 @@ public static partial class VehicleFactory
     {
         float radius = design.wheelRadius * 0.9f;
         const float thickness = 0.2f;
-        var tyre = Part(root, "SpareWheel", PrimitiveShape.Cylinder, new Vector3(0f, s.belt + 0.02f, s.tail + thickness / 2f),
+        var tyre = Part(root, "SpareWheel", PrimitiveShape.Tyre, new Vector3(0f, s.belt + 0.02f, s.tail + thickness / 2f),
             new Vector3(radius * 2f, thickness, radius * 2f), p.tyre);
         tyre.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         Part(tyre.gameObject, "SpareRim", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.58f, 1.06f, 0.58f), p.rim);

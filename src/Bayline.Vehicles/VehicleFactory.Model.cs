@@ -8,17 +8,17 @@ namespace Bayline.Vehicles;
 public static partial class VehicleFactory
 {
     /// <summary>The parts a controller turns, spins and lights.</summary>
-    readonly record struct Fittings(Transform[] pivots, Transform[] spinners, MeshRenderer[] brakeLights, MeshRenderer[] reverseLights);
+    readonly record struct Fittings(Transform[] pivots, Transform[] spinners, Lamps lamps);
 
     /// <summary>
     /// Builds only the look of <paramref name="design"/> under <paramref name="parent"/>: body, cabin, glass,
-    /// extras, wheels and lights, with no body, collider, controller or input, and its lights dark.
+    /// extras, wheels and lights, with no body, collider, controller or input, its brake and reverse lamps unlit.
     /// </summary>
     /// <param name="parent">The model stands on this transform's y = 0, facing its forward (−Z).</param>
     /// <param name="design">The vehicle whose shape and colours are built.</param>
     /// <param name="material">
-    /// Gives the material for a part kind ("paint", "roof", "glass", "trim", "tyre", "rim", "head light",
-    /// "plate", "brake light", "reverse light") and colour. A source that hands the same material for the
+    /// Gives the material for a part kind ("paint", "roof", "glass", "trim", "tyre", "rim", "grille", "head light",
+    /// "plate", "tail light", "brake light", "reverse light", "reverse lamp", "sign") and colour. A source that hands the same material for the
     /// same pair lets many models share them and the renderer batch them.
     /// </param>
     /// <returns>The model's root "Model", a child of <paramref name="parent"/> at the centre-of-mass height; it holds the same named parts as a drivable car.</returns>
@@ -36,13 +36,12 @@ public static partial class VehicleFactory
     {
         var layout = BodyLayout.For(design.style);
         var shell = Shell.Of(design, layout);
-        LowerBody(root, design, shell, paints);
+        LowerBody(root, design, layout, shell, paints);
         Cabin(root, shell, layout, paints);
         Extras(root, design, shell, layout, paints);
         if (layout.cargoBox) CargoBox(root, design, layout, paints);
         var (pivots, spinners) = Wheels(root, design, paints);
-        var (brakes, reverses) = Lights(root, shell, paints);
-        return new Fittings(pivots, spinners, brakes, reverses);
+        return new Fittings(pivots, spinners, Lights(root, shell, paints));
     }
 
     /// <summary>A truck's cargo box, with a dark seam down the back that reads as its double doors.</summary>

@@ -46,9 +46,14 @@ public static partial class VehicleFactory
     }
 
     /// <summary>One vehicle's materials: every part of a colour shares one, so the renderer can batch them.</summary>
-    /// <remarks>The brake and reverse lights start dark; a controller recolours them, so a driven car's must be its own.</remarks>
-    sealed record Paints(Material body, Material roof, Material glass, Material trim, Material tyre, Material rim,
-        Material head, Material plate, Material brake, Material reverse)
+    /// <remarks>
+    /// Each rear lamp is two parts in one place, one lit and one not, and the controller shows one of
+    /// them: the lit and unlit looks are materials of their own, which many cars may share, and
+    /// switching renderers keeps every car's lamps in the same few batches, where switching a
+    /// material's glow would split them.
+    /// </remarks>
+    sealed record Paints(Material body, Material roof, Material glass, Material trim, Material tyre, Material rim, Material grille,
+        Material head, Material plate, Material tail, Material brake, Material reverseLens, Material reverse, Material sign)
     {
         /// <summary>The materials for <paramref name="design"/>, each taken from <paramref name="material"/> by part kind and colour.</summary>
         public static Paints For(VehicleDesign design, Func<string, Color, Material> material)
@@ -56,19 +61,35 @@ public static partial class VehicleFactory
             var body = material("paint", design.bodyColor);
             var glass = material("glass", design.glassColor);
             glass.mainTexture ??= GlassSheen.Texture;
+            var tyre = material("tyre", design.tyreColor);
+            tyre.mainTexture ??= TyreTread.Texture;
+            var grille = material("grille", new(0.72f, 0.73f, 0.76f));
+            grille.mainTexture ??= GrilleSlats.Texture;
             return new Paints(
                 body,
                 design.roofColor is { } roof ? material("roof", roof) : body,
                 glass,
                 material("trim", new(0.17f, 0.18f, 0.2f)),
-                material("tyre", design.tyreColor),
+                tyre,
                 material("rim", design.rimColor),
-                material("head light", new(1f, 0.97f, 0.85f)),
+                grille,
+                Glowing(material("head light", new(1f, 0.97f, 0.85f))),
                 material("plate", new(0.93f, 0.93f, 0.9f)),
-                material("brake light", CarController.BrakeLightDark),
-                material("reverse light", CarController.ReverseLightDark));
+                Glowing(material("tail light", new(0.5f, 0.05f, 0.04f))),
+                Glowing(material("brake light", new(1f, 0.12f, 0.08f))),
+                material("reverse light", new(0.4f, 0.4f, 0.42f)),
+                Glowing(material("reverse lamp", new(1f, 1f, 0.95f))),
+                Glowing(material("sign", new(1f, 0.72f, 0.2f))));
+        }
+
+        // Every lamp glows fully, its colour alone telling a tail light from a brake light: one glow for all keeps them in one batch.
+        static Material Glowing(Material m)
+        {
+            m.SetFloat("_Emission", 1f);
+            return m;
         }
     }
 
-    static float TyreWidth(VehicleDesign design) => MathF.Min(0.32f, design.size.X * 0.14f);
+    /// <summary>How wide the factory makes the tyres of <paramref name="design"/>, metres.</summary>
+    public static float TyreWidth(VehicleDesign design) => MathF.Min(0.32f, design.size.X * 0.14f);
 }

@@ -8,7 +8,8 @@ namespace Bayline.Vehicles;
 /// <summary>Builds a drivable vehicle from a <see cref="VehicleDesign"/>: body, colliders, controller, inputs and visuals.</summary>
 /// <remarks>
 /// The root object is tagged "Player" and carries the <see cref="Rigidbody"/>, two box colliders
-/// (lower body and cabin), the <see cref="CarController"/> and the <see cref="VehicleInput"/>. Its
+/// (lower body and cabin), the <see cref="CarController"/>, the <see cref="VehicleInput"/> and the
+/// <see cref="TyreEffects"/>. Its
 /// origin is the centre of mass, <see cref="CarController.CentreOfMassHeight"/> above the ground:
 /// place it there (or a little higher) and it settles on its wheels. Visuals are primitives under
 /// the root: the lower "Body" (a little narrower than the tyres, so they show), bumpers, the
@@ -68,9 +69,12 @@ public static partial class VehicleFactory
         controller.engineTorque = design.engineTorque;
         controller.wheelPivots = fittings.pivots;
         controller.wheelSpinners = fittings.spinners;
-        controller.brakeLights = fittings.brakeLights;
-        controller.reverseLights = fittings.reverseLights;
+        controller.tailLights = fittings.lamps.tails;
+        controller.brakeLights = fittings.lamps.brakes;
+        controller.reverseLenses = fittings.lamps.lenses;
+        controller.reverseLights = fittings.lamps.reverses;
         root.AddComponent<VehicleInput>();
+        root.AddComponent<TyreEffects>();
         return root;
     }
 

@@ -23,6 +23,9 @@ internal struct WheelState
     /// <summary>Spin angle in radians for the visuals.</summary>
     public float spin;
 
+    /// <summary>The share of its grip the tyre's force asked for in the last step.</summary>
+    public float gripUsed;
+
     /// <summary>Rolling speed along the wheel's heading in the last step, m/s.</summary>
     public float rollingSpeed;
 

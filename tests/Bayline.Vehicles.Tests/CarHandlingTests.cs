@@ -187,7 +187,7 @@ public class CarHandlingTests
 
         Assert.True(lab.Controller.brakeLightsOn);
         Assert.InRange(lab.Controller.speedKmh, -0.5f, 0.5f);
-        Assert.Equal(lab.Controller.brakeLightOn, lab.Controller.brakeLights[0].material.color);
+        Assert.All(lab.Controller.brakeLights, r => Assert.True(r.enabled));
     }
 
     public static TheoryData<BodyStyle> Styles => new(Enum.GetValues<BodyStyle>());

@@ -132,4 +132,42 @@ public class ChaseCameraTests
         lab.Hold(new DriverInput(0.5f, 0f, 0f, false), 3f);
         Assert.InRange(Offset(lab, chase).behind, chase.distance * 0.8f, chase.distance * 1.1f);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hard_hit_shakes_the_view_for_a_moment_unless_shaking_is_off(bool shakeOnHit)
+    {
+        var lab = new DriveLab();
+        var wall = new GameObject("Wall");
+        wall.transform.position = new Vector3(0, 1, -25);
+        wall.AddComponent<BoxCollider>().size = new Vector3(10, 2, 0.5f);
+        var chase = Follow(lab);
+        chase.shakeOnHit = shakeOnHit;
+
+        float before = 0f, after = 0f;
+        lab.Input.scripted = new DriverInput(1f, 0f, 0f, false);
+        lab.RunUntil(() =>
+        {
+            if (lab.Controller.hitCount > 0) return true;
+            before = MathF.Max(before, chase.shakeOffset.Length());
+            return false;
+        }, 8f);
+        Assert.True(lab.Controller.lastHitSpeed > 8f);
+        lab.Input.scripted = DriverInput.None;
+        after = chase.shakeOffset.Length();
+        for (int frame = 0; frame < 12; frame++)
+        {
+            lab.Tick();
+            after = MathF.Max(after, chase.shakeOffset.Length());
+        }
+
+        Assert.Equal(0f, before);
+        if (shakeOnHit) Assert.InRange(after, 0.03f, 0.3f);
+        else Assert.Equal(0f, after);
+        // Gone within its time, the camera back at its steady place behind the car.
+        lab.Run(chase.shakeTime + 0.1f);
+        Assert.Equal(Vector3.Zero, chase.shakeOffset);
+        Assert.True(LooksAtCar(lab, chase));
+    }
 }

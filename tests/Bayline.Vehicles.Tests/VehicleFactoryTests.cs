@@ -57,18 +57,43 @@ public class VehicleFactoryTests
     }
 
     [Fact]
-    public void Light_materials_follow_the_brake_and_reverse_flags()
+    public void Lit_lamps_take_the_place_of_the_unlit_ones_while_braking_and_reversing()
     {
         var lab = new DriveLab();
         var c = lab.Controller;
+        Assert.All(c.tailLights, r => Assert.True(r.enabled));
+        Assert.All(c.brakeLights.Concat(c.reverseLights), r => Assert.False(r.enabled));
 
+        // Held brake at rest backs the car up: reverse lamps lit, and the brake is not braking any more.
         lab.Hold(new DriverInput(0f, 1f, 0f, false), 2f);
-        Assert.Equal(c.reverseLightOn, c.reverseLights[0].material.color);
-        Assert.Equal(c.brakeLightOff, c.brakeLights[0].material.color);
+        Assert.True(c.speedKmh < -5f);
+        Assert.All(c.reverseLights, r => Assert.True(r.enabled));
+        Assert.All(c.reverseLenses, r => Assert.False(r.enabled));
+        Assert.All(c.tailLights, r => Assert.True(r.enabled));
+        Assert.All(c.brakeLights, r => Assert.False(r.enabled));
 
+        // Gas while rolling back brakes first.
         lab.Hold(new DriverInput(1f, 0f, 0f, false), 0.1f);
-        Assert.Equal(c.brakeLightOn, c.brakeLights[1].material.color);
+        Assert.All(c.brakeLights, r => Assert.True(r.enabled));
+        Assert.All(c.tailLights, r => Assert.False(r.enabled));
+
+        // The brake light glows brighter than the tail light it replaces, in the same place; the reverse lamp glows, its lens does not.
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Equal(c.tailLights[i].transform.position, c.brakeLights[i].transform.position);
+            Assert.Equal(c.reverseLenses[i].transform.position, c.reverseLights[i].transform.position);
+        }
+        Assert.True(Brightness(c.brakeLights[0].material.color) > 1.5f * Brightness(c.tailLights[0].material.color));
+        Assert.Equal(1f, c.brakeLights[0].material.GetFloat("_Emission"));
+        Assert.Equal(1f, c.tailLights[0].material.GetFloat("_Emission"));
+        Assert.True(c.reverseLights[0].material.GetFloat("_Emission") > c.reverseLenses[0].material.GetFloat("_Emission"));
+
+        lab.Hold(new DriverInput(1f, 0f, 0f, false), 3f);
+        Assert.True(c.speedKmh > 5f);
+        Assert.All(c.brakeLights.Concat(c.reverseLights), r => Assert.False(r.enabled));
     }
+
+    static float Brightness(Color c) => c.r + c.g + c.b;
 
     static string Round(Vector3 v) => $"{v.X:F2},{v.Y:F2},{v.Z:F2}";
 }

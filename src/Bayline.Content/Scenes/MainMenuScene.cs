@@ -122,21 +122,23 @@ public static class MainMenuScene
         ToggleRow(card, "Music", -350, menu.musiconoff, out var musicOn, out var musicOff);
         LevelBar(card, menu, "Music", -350, AudioGroup.Music);
         (menu.musicon, menu.musicoff) = (musicOn, musicOff);
-        ToggleRow(card, "Sound", -270, menu.soundonoff, out var soundOn, out var soundOff);
-        LevelBar(card, menu, "Sound", -270, AudioGroup.Effects);
+        ToggleRow(card, "Sound", -275, menu.soundonoff, out var soundOn, out var soundOff);
+        LevelBar(card, menu, "Sound", -275, AudioGroup.Effects);
         (menu.soundon, menu.soundoff) = (soundOn, soundOff);
         soundOff.SetActive(false);
-        CycleRow(card, menu, "TouchControls", "Touch buttons", -190, () => TouchControlsSetting.Labels[(int)TouchControlsSetting.Read()],
+        CycleRow(card, menu, "TouchControls", "Touch buttons", -200, () => TouchControlsSetting.Labels[(int)TouchControlsSetting.Read()],
             () => TouchControlsSetting.Labels[(int)TouchControlsSetting.Cycle()]);
-        CycleRow(card, menu, "ParkingAids", "Parking aids", -110, () => ParkingAidsSetting.Labels[ParkingAidsSetting.Read()],
+        CycleRow(card, menu, "ParkingAids", "Parking aids", -130, () => ParkingAidsSetting.Labels[ParkingAidsSetting.Read()],
             () => ParkingAidsSetting.Labels[ParkingAidsSetting.Cycle()]);
-        CycleRow(card, menu, "Ghost", "Ghost car", -30, () => GhostSetting.Labels[GhostSetting.Read()], () => GhostSetting.Labels[GhostSetting.Cycle()]);
-        CycleRow(card, menu, "LookBack", "Reverse view", 50, () => LookBackSetting.Labels[LookBackSetting.Read()], () => LookBackSetting.Labels[LookBackSetting.Cycle()]);
+        CycleRow(card, menu, "Ghost", "Ghost car", -60, () => GhostSetting.Labels[GhostSetting.Read()], () => GhostSetting.Labels[GhostSetting.Cycle()]);
+        CycleRow(card, menu, "LookBack", "Reverse view", 10, () => LookBackSetting.Labels[LookBackSetting.Read()], () => LookBackSetting.Labels[LookBackSetting.Cycle()]);
+        CycleRow(card, menu, "CameraShake", "Camera shake", 80, () => CameraShakeSetting.Labels[CameraShakeSetting.Read()],
+            () => CameraShakeSetting.Labels[CameraShakeSetting.Cycle()]);
 
-        UiKit.Label(card, "ControlsLabel", "Controls", UiPlacement.At(UiAnchor.Center, new(-420, 125), new(300, 70)), 48, Palette.TextDark,
+        UiKit.Label(card, "ControlsLabel", "Controls", UiPlacement.At(UiAnchor.Center, new(-420, 150), new(300, 70)), 48, Palette.TextDark,
             TextAlignment.Left, bold: true);
-        menu.steeringglow = ControlChoice(card, "SteeringButton", "Steering wheel", new Vector2(-140, 245), menu.steeringcontrol, SteeringIcon);
-        menu.leftrightglow = ControlChoice(card, "LeftRightButton", "Left / right", new Vector2(280, 245), menu.leftrightcontrol, ArrowsIcon);
+        menu.steeringglow = ControlChoice(card, "SteeringButton", "Steering wheel", new Vector2(-140, 280), menu.steeringcontrol, SteeringIcon);
+        menu.leftrightglow = ControlChoice(card, "LeftRightButton", "Left / right", new Vector2(280, 280), menu.leftrightcontrol, ArrowsIcon);
         UiKit.Button(card, "CloseSettingsButton", "Done", UiPlacement.At(UiAnchor.Bottom, new(0, -66), new(420, 100)), menu.closesetting,
             ButtonStyle.Primary, 48);
         layer.SetActive(false);

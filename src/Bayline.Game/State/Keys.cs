@@ -116,6 +116,9 @@ public static class Keys
     /// <summary>int: 1 = the chase camera swings round to look out of the back while the car reverses.</summary>
     public const string LookBack = "LookBack";
 
+    /// <summary>int: 1 (or nothing stored) = a hard hit of the car shakes the chase camera, 0 = it does not.</summary>
+    public const string CameraShake = "CameraShake";
+
     /// <summary>int: which parking aids the driving scenes show: 0 the sensors and the guide lines, 1 the sensors only, 2 the guide lines only, 3 neither.</summary>
     public const string ParkingAids = "ParkingAids";
 

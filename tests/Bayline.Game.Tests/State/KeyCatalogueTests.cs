@@ -50,6 +50,7 @@ public partial class KeyCatalogueTests
         (nameof(Keys.MusicTurnDown), "MusicTurnDown", "Float"),
         (nameof(Keys.SoundTurnDown), "SoundTurnDown", "Float"),
         (nameof(Keys.LookBack), "LookBack", "Int"),
+        (nameof(Keys.CameraShake), "CameraShake", "Int"),
         (nameof(Keys.ShowMeCheckpointPrefix), "ShowMeC", "Int"),
         (nameof(Keys.ShowMeTimedPrefix), "ShowMeT", "Int"),
         (nameof(Keys.ShowMePrecisionPrefix), "ShowMeP", "Int"),

@@ -168,23 +168,40 @@ public class CameraTests
         return ahead > 0f && (to - eye.transform.forward * ahead).Length() / ahead < half;
     }
 
-    [Fact]
-    public void The_reverse_view_setting_on_the_settings_panel_makes_the_next_drive_look_back_in_reverse()
+    public static TheoryData<string, string, string, string, int, bool> ChaseSettings => new()
+    {
+        // Toggle, key, label at first, label once pressed, stored once pressed, what the chase camera does at first.
+        { "LookBackToggle", Keys.LookBack, "OFF", "ON", 1, false },
+        { "CameraShakeToggle", Keys.CameraShake, "ON", "OFF", 0, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChaseSettings))]
+    public void A_chase_camera_setting_on_the_settings_panel_steps_round_and_changes_the_next_drive(string toggle, string key, string first, string pressed,
+        int stored, bool atFirst)
     {
         var menu = Bayline.Game.Tests.Frontend.FrontendRun.AtMainMenu();
         menu.Tap("SettingsButton");
-        var caption = menu.Find("LookBackToggle").transform.Find("Label")!.gameObject.GetComponent<Bayline.Engine.UI.Text>()!;
-        Assert.Equal("OFF", caption.text);
-        menu.Tap("LookBackToggle");
-        Assert.Equal("ON", caption.text);
-        Assert.Equal(1, menu.Store.GetInt(Keys.LookBack));
+        var caption = menu.Find(toggle).transform.Find("Label")!.gameObject.GetComponent<Bayline.Engine.UI.Text>()!;
+        Assert.Equal(first, caption.text);
+        Assert.False(menu.Store.HasKey(key));
+        menu.Tap(toggle);
+        Assert.Equal((pressed, stored), (caption.text, menu.Store.GetInt(key)));
+        menu.Tap(toggle);
+        Assert.Equal((first, 1 - stored), (caption.text, menu.Store.GetInt(key)));
+        menu.Tap(toggle);
+        Assert.Equal((pressed, stored), (caption.text, menu.Store.GetInt(key)));
 
         var store = new Bayline.Engine.Settings.MemorySettingsStore();
-        store.SetInt(Keys.LookBack, menu.Store.GetInt(Keys.LookBack));
-        var on = ParkingLevelRun.Start(1, store: store);
-        Assert.True(on.Manager.vpkcamera.GetComponent<Bayline.Vehicles.ChaseCamera>()!.lookBackInReverse);
-        var off = ParkingLevelRun.Start(1);
-        Assert.False(off.Manager.vpkcamera.GetComponent<Bayline.Vehicles.ChaseCamera>()!.lookBackInReverse);
+        store.SetInt(key, menu.Store.GetInt(key));
+        Assert.Equal(!atFirst, Setting(ParkingLevelRun.Start(1, store: store), key));
+        Assert.Equal(atFirst, Setting(ParkingLevelRun.Start(1), key));
+    }
+
+    static bool Setting(ParkingLevelRun run, string key)
+    {
+        var chase = run.Manager.vpkcamera.GetComponent<Bayline.Vehicles.ChaseCamera>()!;
+        return key == Keys.LookBack ? chase.lookBackInReverse : chase.shakeOnHit;
     }
 
     [Fact]

@@ -20,7 +20,9 @@ public sealed class ChaseView
     {
         var chase = new GameObject("ChaseCamera");
         chase.AddComponent<Camera>().fieldOfView = 60f;
-        chase.AddComponent<ChaseCamera>().lookBackInReverse = LookBackSetting.On;
+        var follow = chase.AddComponent<ChaseCamera>();
+        follow.lookBackInReverse = LookBackSetting.On;
+        follow.shakeOnHit = CameraShakeSetting.On;
         return new ChaseView(chase);
     }
 

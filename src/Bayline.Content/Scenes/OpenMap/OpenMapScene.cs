@@ -129,7 +129,9 @@ public static class OpenMapScene
         var lens = chase.AddComponent<Camera>();
         lens.fieldOfView = 60f;
         lens.farClipPlane = DrawDistance;
-        chase.AddComponent<ChaseCamera>().lookBackInReverse = LookBackSetting.On;
+        var follow = chase.AddComponent<ChaseCamera>();
+        follow.lookBackInReverse = LookBackSetting.On;
+        follow.shakeOnHit = CameraShakeSetting.On;
         manager.vpkcamera = chase;
         var cut = new GameObject("CutsceneCamera");
         cut.AddComponent<Camera>().depth = 3f;
