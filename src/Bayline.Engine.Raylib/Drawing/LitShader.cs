@@ -12,11 +12,12 @@ namespace Bayline.Engine.Raylib;
 /// colour in its bottom row, which the vertex stage unpacks and replaces by (0, 0, 0, 1).
 /// </summary>
 /// <remarks>
-/// Comes in four builds: with or without a clip, with or without a texture. A shader that may
+/// Comes in eight builds: with or without a clip, with or without a texture, with or without the
+/// sun's shadow maps (two depth maps, near and far, on texture units 1 and 2). A shader that may
 /// discard makes software GL shade every fragment before its depth test, so surfaces without a
 /// clip use the build without one and hidden fragments cost next to nothing. Most surfaces are
 /// plain colour, and software GL pays for a texture read behind a uniform switch even when it is
-/// off, so plain surfaces use a build that has none.
+/// off, so plain surfaces use a build that has none, and without the shadow map no build reads one.
 /// </remarks>
 public sealed class LitShader : IDisposable
 {
@@ -26,7 +27,10 @@ public sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        in mat4 instanceTransform;
+        // A fixed place clear of raylib's mesh attributes: instanced drawing marks the instance
+        // matrix's places as per instance in the mesh's vertex array, and a shader that put it
+        // elsewhere would leave another shader's texture coordinates or normals per instance.
+        layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform float depthBias;
         out vec3 worldPos;
@@ -53,7 +57,7 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    /// <summary>Fragment stage (GLSL 330 once a version line and the CLIPS and TEXTURED definitions are put in front, see <see cref="FragmentFor"/>).</summary>
+    /// <summary>Fragment stage (GLSL 330 once a version line and the CLIPS, TEXTURED and SHADOWED definitions are put in front, see <see cref="FragmentFor"/>).</summary>
     public const string FragmentSource = """
         in vec3 worldPos;
         in vec3 worldNormal;
@@ -77,6 +81,56 @@ public sealed class LitShader : IDisposable
         uniform float emission;
         uniform float tileMetres;
         out vec4 finalColor;
+
+        #if SHADOWED
+        // The sun's depth maps, near and far, and how each maps world space into it.
+        uniform sampler2D texture1;
+        uniform sampler2D texture2;
+        uniform mat4 shadowMatrix0;
+        uniform mat4 shadowMatrix1;
+        uniform vec2 shadowTexel;
+        uniform vec2 shadowDepth;
+        uniform float shadowMapTexel;
+        uniform vec2 shadowFade;
+
+        // The share of the sun reaching depth at a place of the map (in texels): a box two texels
+        // wide over the map's depth tests, each texel weighted by how much of it the box covers,
+        // so edges are smooth and never step by a whole texel.
+        float sunShare(sampler2D map, vec2 at, float depth)
+        {
+            vec2 b = floor(at);
+            vec2 f = at - b;
+            vec3 wx = vec3(1.0 - f.x, 1.0, f.x);
+            vec3 wy = vec3(1.0 - f.y, 1.0, f.y);
+            float sum = 0.0;
+            for (int j = 0; j < 3; j++)
+                for (int i = 0; i < 3; i++)
+                    sum += wx[i] * wy[j] * step(depth, texture(map, (b + vec2(i - 1, j - 1) + 0.5) * shadowMapTexel).r);
+            return sum * 0.25;
+        }
+
+        // 1 in full sun, 0 in shadow. The sample point moves off the surface along its normal by
+        // a texel and a half and the depth test gives way more on faces the sun grazes, so lit
+        // surfaces never shadow themselves; casters are solids drawn front faces only, so the
+        // shadow starts at the caster's foot.
+        float sunShadow(vec3 n, float facing, float dist)
+        {
+            if (dist >= shadowFade.y) return 1.0;
+            float slope = min(sqrt(max(1.0 - facing * facing, 0.0)) / max(facing, 0.05), 4.0);
+            float edge = 1.0 - 1.5 * 2.0 * shadowMapTexel;
+            vec4 p = shadowMatrix0 * vec4(worldPos + n * (1.5 * shadowTexel.x), 1.0);
+            float share = 1.0;
+            if (max(abs(p.x), abs(p.y)) < edge && abs(p.z) < 1.0)
+                share = sunShare(texture1, (p.xy * 0.5 + 0.5) / shadowMapTexel, p.z * 0.5 + 0.5 - shadowTexel.x * (0.5 + slope) / shadowDepth.x);
+            else
+            {
+                p = shadowMatrix1 * vec4(worldPos + n * (1.5 * shadowTexel.y), 1.0);
+                if (max(abs(p.x), abs(p.y)) < edge && abs(p.z) < 1.0)
+                    share = sunShare(texture2, (p.xy * 0.5 + 0.5) / shadowMapTexel, p.z * 0.5 + 0.5 - shadowTexel.y * (0.5 + slope) / shadowDepth.y);
+            }
+            return mix(share, 1.0, smoothstep(shadowFade.x, shadowFade.y, dist));
+        }
+        #endif
 
         float hash(vec3 p)
         {
@@ -131,10 +185,14 @@ public sealed class LitShader : IDisposable
             if (trilight == 1)
                 ambient = n.y > 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
             float lambert = max(dot(n, -sunDirection), 0.0);
+            float sun = 1.0;
+        #if SHADOWED
+            if (lambert > 0.0) sun = sunShadow(n, lambert, dist);
+        #endif
             vec3 toView = normalize(viewPosition - worldPos);
             vec3 halfway = normalize(toView - sunDirection);
             float specular = pow(max(dot(n, halfway), 0.0), 48.0) * 0.25 * step(0.0, lambert);
-            vec3 lit = base * (ambient + sunColor * lambert) + sunColor * specular;
+            vec3 lit = base * (ambient + sunColor * (lambert * sun)) + sunColor * (specular * sun);
             // A soft shoulder instead of a hard clip: sunlit light colours keep most of their hue.
             vec3 over = max(lit - 0.8, 0.0);
             lit = min(lit, 0.8) + 0.2 * over / (over + 0.2);
@@ -150,10 +208,16 @@ public sealed class LitShader : IDisposable
     /// <summary>The depth pull of one decal layer, in normalised device depth.</summary>
     public const float LayerBias = 4e-6f;
 
-    /// <summary>Compiles the build that clips (<paramref name="clips"/>) or never discards, with or without the texture (<paramref name="textured"/>), and finds its uniforms.</summary>
-    public unsafe LitShader(bool clips, bool textured)
+    readonly int shadowMatrix0, shadowMatrix1, shadowTexel, shadowDepth, shadowMapTexel, shadowFade;
+
+    /// <summary>
+    /// Compiles the build that clips (<paramref name="clips"/>) or never discards, with or without
+    /// the texture (<paramref name="textured"/>), with or without the sun's shadow maps
+    /// (<paramref name="shadowed"/>), and finds its uniforms.
+    /// </summary>
+    public unsafe LitShader(bool clips, bool textured, bool shadowed = false)
     {
-        Shader = LoadShaderFromMemory(VertexSource, FragmentFor(clips, textured));
+        Shader = LoadShaderFromMemory(VertexSource, FragmentFor(clips, textured, shadowed));
         if (!IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile (see the log above).");
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
         sunDirection = GetShaderLocation(Shader, "sunDirection");
@@ -172,11 +236,17 @@ public sealed class LitShader : IDisposable
         emission = GetShaderLocation(Shader, "emission");
         depthBias = GetShaderLocation(Shader, "depthBias");
         tileMetres = GetShaderLocation(Shader, "tileMetres");
+        shadowMatrix0 = GetShaderLocation(Shader, "shadowMatrix0");
+        shadowMatrix1 = GetShaderLocation(Shader, "shadowMatrix1");
+        shadowTexel = GetShaderLocation(Shader, "shadowTexel");
+        shadowDepth = GetShaderLocation(Shader, "shadowDepth");
+        shadowMapTexel = GetShaderLocation(Shader, "shadowMapTexel");
+        shadowFade = GetShaderLocation(Shader, "shadowFade");
     }
 
     /// <summary>The full fragment source of one build.</summary>
-    public static string FragmentFor(bool clips, bool textured) =>
-        $"#version 330\n#define CLIPS {(clips ? 1 : 0)}\n#define TEXTURED {(textured ? 1 : 0)}\n{FragmentSource}";
+    public static string FragmentFor(bool clips, bool textured, bool shadowed = false) =>
+        $"#version 330\n#define CLIPS {(clips ? 1 : 0)}\n#define TEXTURED {(textured ? 1 : 0)}\n#define SHADOWED {(shadowed ? 1 : 0)}\n{FragmentSource}";
 
     /// <summary>The compiled raylib shader.</summary>
     public Shader Shader { get; }
@@ -193,6 +263,17 @@ public sealed class LitShader : IDisposable
         SetVector(fogColor, light.FogColor);
         SetShaderValue(Shader, fogRange, light.FogRange, ShaderUniformDataType.Vec2);
         SetVector(viewPosition, eye);
+    }
+
+    /// <summary>Sets where the sun's two depth maps lie and from what distance to what distance the shadows fade out (builds with shadows).</summary>
+    public void SetShadows(in ShadowCascade near, in ShadowCascade far, int mapSize, Vector2 fade)
+    {
+        SetShaderValueMatrix(Shader, shadowMatrix0, Matrix4x4.Transpose(near.ViewProjection));
+        SetShaderValueMatrix(Shader, shadowMatrix1, Matrix4x4.Transpose(far.ViewProjection));
+        SetShaderValue(Shader, shadowTexel, new Vector2(near.Texel, far.Texel), ShaderUniformDataType.Vec2);
+        SetShaderValue(Shader, shadowDepth, new Vector2(near.Depth, far.Depth), ShaderUniformDataType.Vec2);
+        SetShaderValue(Shader, shadowMapTexel, 1f / mapSize, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, shadowFade, fade, ShaderUniformDataType.Vec2);
     }
 
     /// <summary>Sets the per-batch surface values.</summary>
