@@ -160,14 +160,10 @@ sealed class SceneRenderer : IDisposable
 
     int Build(bool clips, bool textured) => (sunShadows ? 4 : 0) + (clips ? 2 : 0) + (textured ? 1 : 0);
 
-    /// <summary>Gives the shadowed builds' materials this frame's depth maps (the map may have been made anew at another size).</summary>
+    /// <summary>Gives the shadowed builds' materials this frame's depth texture (the map may have been made anew at another size).</summary>
     unsafe void BindShadowMaps()
     {
-        for (int i = 4; i < materials.Length; i++)
-        {
-            materials[i].Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap.NearTexture;
-            materials[i].Maps[(int)MaterialMapIndex.Normal].Texture = shadowMap.FarTexture;
-        }
+        for (int i = 4; i < materials.Length; i++) materials[i].Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap.Texture;
     }
 
     static unsafe void SetShader(ref RaylibMaterial m, Shader shader) => m.Shader = shader;

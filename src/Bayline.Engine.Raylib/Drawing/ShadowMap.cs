@@ -7,9 +7,9 @@ using RaylibMaterial = Raylib_cs.Material;
 namespace Bayline.Engine.Raylib;
 
 /// <summary>
-/// The sun's shadows: two depth maps drawn from the sun, a near one over the first metres of the
-/// view and a far one over the rest up to <see cref="Distance"/>, each fitted to its slice of
-/// the view (see <see cref="ShadowCascade"/>).
+/// The sun's shadows: two depth maps drawn from the sun side by side into one depth texture, a
+/// near one over the first metres of the view and a far one over the rest up to
+/// <see cref="Distance"/>, each fitted to its slice of the view (see <see cref="ShadowCascade"/>).
 /// </summary>
 /// <remarks>
 /// A software renderer pays for every triangle on the one thread that issues the drawing, so the
@@ -44,7 +44,7 @@ sealed class ShadowMap : IDisposable
 
     readonly Shader depthShader;
     RaylibMaterial depthMaterial;
-    readonly RenderTexture2D[] targets = new RenderTexture2D[2];
+    RenderTexture2D target;
     readonly ShadowCascade[] cascades = new ShadowCascade[2];
     readonly float[] ends = new float[2];
     readonly Batch inside = new();
@@ -58,7 +58,7 @@ sealed class ShadowMap : IDisposable
         depthMaterial.Shader = depthShader;
     }
 
-    /// <summary>Texels along a side of each map (0 until the first <see cref="Draw"/>).</summary>
+    /// <summary>Texels along a side of each map (0 until the first <see cref="Draw"/>); the texture is twice as wide.</summary>
     public int Size { get; private set; }
 
     /// <summary>True when the maps hold this frame's shadows.</summary>
@@ -73,11 +73,8 @@ sealed class ShadowMap : IDisposable
     /// <summary>The distance range over which shadows fade out.</summary>
     public static Vector2 Fade => new(Distance * (1f - FadeShare), Distance);
 
-    /// <summary>The near map's depth texture.</summary>
-    public Texture2D NearTexture => targets[0].Depth;
-
-    /// <summary>The far map's depth texture.</summary>
-    public Texture2D FarTexture => targets[1].Depth;
+    /// <summary>The depth texture: the near map on the left, the far one on the right.</summary>
+    public Texture2D Texture => target.Depth;
 
     /// <summary>Draw calls of the last <see cref="Draw"/>.</summary>
     public int DrawCalls { get; private set; }
@@ -98,12 +95,17 @@ sealed class ShadowMap : IDisposable
         float aspect = width / (float)Math.Max(1, height);
         ShadowCascade.Splits(view.Near, MathF.Min(view.Far, Distance), ends);
         float from = MathF.Max(view.Near, 0.01f);
+        BeginTextureMode(target);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.EnableDepthTest();
         for (int c = 0; c < cascades.Length; c++)
         {
             cascades[c] = ShadowCascade.Fit(view, aspect, from, ends[c], sunDirection, size);
             from = ends[c];
             DrawCascade(list, c, meshes);
         }
+        Rlgl.DisableDepthTest();
+        EndTextureMode();
         Ready = true;
     }
 
@@ -112,12 +114,9 @@ sealed class ShadowMap : IDisposable
 
     void DrawCascade(DrawList list, int c, PrimitiveMeshes meshes)
     {
-        BeginTextureMode(targets[c]);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(c * Size, 0, Size, Size);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cascades[c].ViewProjection));
-        Rlgl.EnableDepthTest();
         foreach (var (shape, casters) in list.Casters)
         {
             inside.Clear();
@@ -131,8 +130,6 @@ sealed class ShadowMap : IDisposable
             if (shape == PrimitiveShape.Plane) Rlgl.EnableBackfaceCulling();
             Triangles += (long)mesh.TriangleCount * inside.Count;
         }
-        Rlgl.DisableDepthTest();
-        EndTextureMode();
     }
 
     unsafe void DrawInstances(Mesh mesh)
@@ -144,21 +141,19 @@ sealed class ShadowMap : IDisposable
     void Allocate(int size)
     {
         Release();
-        for (int c = 0; c < targets.Length; c++)
+        int width = size * cascades.Length;
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        uint depth = Rlgl.LoadTextureDepth(width, size, false);
+        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer)) throw new InvalidOperationException("The shadow map's framebuffer is incomplete (see the log above).");
+        Rlgl.DisableFramebuffer();
+        // raylib sizes the viewport of a texture target from its colour texture; this one has only depth.
+        target = new RenderTexture2D
         {
-            uint framebuffer = Rlgl.LoadFramebuffer();
-            uint depth = Rlgl.LoadTextureDepth(size, size, false);
-            Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-            if (!Rlgl.FramebufferComplete(framebuffer)) throw new InvalidOperationException("The shadow map's framebuffer is incomplete (see the log above).");
-            Rlgl.DisableFramebuffer();
-            // raylib sizes the viewport of a texture target from its colour texture; this one has only depth.
-            targets[c] = new RenderTexture2D
-            {
-                Id = framebuffer,
-                Texture = new Texture2D { Width = size, Height = size, Mipmaps = 1 },
-                Depth = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 },
-            };
-        }
+            Id = framebuffer,
+            Texture = new Texture2D { Width = width, Height = size, Mipmaps = 1 },
+            Depth = new Texture2D { Id = depth, Width = width, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 },
+        };
         Size = size;
         Ready = false;
     }
@@ -166,11 +161,8 @@ sealed class ShadowMap : IDisposable
     void Release()
     {
         if (Size == 0) return;
-        foreach (var target in targets)
-        {
-            Rlgl.UnloadTexture(target.Depth.Id);
-            Rlgl.UnloadFramebuffer(target.Id);
-        }
+        Rlgl.UnloadTexture(target.Depth.Id);
+        Rlgl.UnloadFramebuffer(target.Id);
         Size = 0;
     }
 
