@@ -157,9 +157,6 @@ public sealed class GraphicsSettings
     /// <summary>The preset a player starts with: High on a graphics card, Medium on a software renderer.</summary>
     public QualityPreset DefaultPreset => softwareRenderer ? QualityPreset.Medium : QualityPreset.High;
 
-    /// <summary>The shadows of the Medium preset: the shadow map on a graphics card, the soft blobs on a software renderer, where drawing the scene a second time from the sun costs most.</summary>
-    ShadowMode MediumShadows => softwareRenderer ? ShadowMode.Blobs : ShadowMode.Map;
-
     /// <summary>The best anti-aliasing for the renderer.</summary>
     public AntiAliasing DefaultAntiAliasing => softwareRenderer ? AntiAliasing.EdgeFilter : AntiAliasing.Multisample;
 
@@ -173,10 +170,10 @@ public sealed class GraphicsSettings
                 (antiAliasing, renderScale, shadowMode, shadowMapSize) = (AntiAliasing.Off, 0.75f, ShadowMode.Off, ShadowMapSizes[0]);
                 break;
             case QualityPreset.Medium:
-                (antiAliasing, renderScale, shadowMode, shadowMapSize) = (AntiAliasing.EdgeFilter, 1f, MediumShadows, ShadowMapSizes[0]);
+                (antiAliasing, renderScale, shadowMode, shadowMapSize) = (AntiAliasing.EdgeFilter, 1f, ShadowMode.Map, ShadowMapSizes[0]);
                 break;
             case QualityPreset.High:
-                (antiAliasing, renderScale, shadowMode, shadowMapSize) = (DefaultAntiAliasing, 1f, ShadowMode.Map, softwareRenderer ? ShadowMapSizes[0] : ShadowMapSizes[^1]);
+                (antiAliasing, renderScale, shadowMode, shadowMapSize) = (DefaultAntiAliasing, 1f, ShadowMode.Map, ShadowMapSizes[^1]);
                 break;
         }
     }

@@ -7,7 +7,7 @@ namespace Bayline.Engine.Tests.Rendering;
 public class GraphicsSettingsTests
 {
     [Theory]
-    [InlineData(true, QualityPreset.Medium, AntiAliasing.EdgeFilter, ShadowMode.Blobs)]
+    [InlineData(true, QualityPreset.Medium, AntiAliasing.EdgeFilter, ShadowMode.Map)]
     [InlineData(false, QualityPreset.High, AntiAliasing.Multisample, ShadowMode.Map)]
     public void Until_the_player_chooses_the_defaults_follow_the_renderer(bool software, QualityPreset preset, AntiAliasing antiAliasing, ShadowMode shadows)
     {
@@ -56,8 +56,8 @@ public class GraphicsSettingsTests
 
     [Theory]
     [InlineData(QualityPreset.Low, AntiAliasing.Off, 0.75f, ShadowMode.Off, 1024)]
-    [InlineData(QualityPreset.Medium, AntiAliasing.EdgeFilter, 1f, ShadowMode.Blobs, 1024)]
-    [InlineData(QualityPreset.High, AntiAliasing.EdgeFilter, 1f, ShadowMode.Map, 1024)]
+    [InlineData(QualityPreset.Medium, AntiAliasing.EdgeFilter, 1f, ShadowMode.Map, 1024)]
+    [InlineData(QualityPreset.High, AntiAliasing.EdgeFilter, 1f, ShadowMode.Map, 2048)]
     public void A_preset_sets_anti_aliasing_scale_and_shadows_and_is_kept_by_name(QualityPreset preset, AntiAliasing antiAliasing, float scale, ShadowMode shadows,
         int mapSize)
     {
@@ -65,27 +65,13 @@ public class GraphicsSettingsTests
         var settings = new GraphicsSettings();
         settings.Load(store);
         settings.SetShadowMode(shadows == ShadowMode.Map ? ShadowMode.Off : ShadowMode.Map);
-        settings.SetShadowMapSize(2048);
+        settings.SetShadowMapSize(mapSize == 1024 ? 2048 : 1024);
         settings.ApplyPreset(preset);
         settings.Save(store);
 
         var next = new GraphicsSettings();
         next.Load(store);
         Assert.Equal((preset, antiAliasing, scale, shadows, mapSize), (next.preset, next.antiAliasing, next.renderScale, next.shadowMode, next.shadowMapSize));
-    }
-
-    [Fact]
-    public void On_a_graphics_card_the_medium_preset_draws_the_shadow_map_and_the_high_one_at_the_larger_size()
-    {
-        var store = new MemorySettingsStore();
-        var settings = new GraphicsSettings();
-        settings.Load(store);
-        settings.SetRenderer("a graphics card", software: false, multisampled: true, store);
-
-        settings.ApplyPreset(QualityPreset.Medium);
-        Assert.Equal((ShadowMode.Map, 1024), (settings.shadowMode, settings.shadowMapSize));
-        settings.ApplyPreset(QualityPreset.High);
-        Assert.Equal((ShadowMode.Map, 2048), (settings.shadowMode, settings.shadowMapSize));
     }
 
     public static TheoryData<int?, int, ShadowMode, int> StoredShadows => new()

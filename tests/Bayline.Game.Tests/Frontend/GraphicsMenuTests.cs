@@ -28,7 +28,7 @@ public class GraphicsMenuTests
 
         Assert.True(game.Find("GraphicsPanel").activeSelf);
         Assert.False(game.Find("SettingsPanel").activeSelf);
-        Assert.Equal(["Medium", "Edge filter", "100%", "Blobs", "On", "Off"],
+        Assert.Equal(["Medium", "Edge filter", "100%", "Shadow map", "On", "Off"],
             new[] { "Quality", "AntiAliasing", "RenderScale", "Shadows", "Vsync", "FrameCounter" }.Select(r => Value(game, r)));
 
         game.Tap("CloseGraphicsButton");
@@ -43,7 +43,7 @@ public class GraphicsMenuTests
         { "QualityButton", "Quality", "High", "High" },
         { "AntiAliasingButton", "AntiAliasing", "Multisample 4x", "Custom" },
         { "RenderScaleButton", "RenderScale", "50%", "Custom" },
-        { "ShadowsButton", "Shadows", "Shadow map", "Custom" },
+        { "ShadowsButton", "Shadows", "Off", "Custom" },
         { "VsyncButton", "Vsync", "Off", "Medium" },
         { "FrameCounterButton", "FrameCounter", "On", "Medium" },
         { "FrameCapButton", "FrameCap", "30 a second", "Medium" },
@@ -68,7 +68,7 @@ public class GraphicsMenuTests
     }
 
     [Fact]
-    public void The_shadows_row_steps_from_the_soft_blobs_to_the_shadow_map_to_off_and_stores_each()
+    public void The_shadows_row_steps_from_the_shadow_map_to_off_to_the_soft_blobs_and_stores_each()
     {
         var game = OpenGraphics();
         var seen = new List<(string, int)>();
@@ -78,7 +78,7 @@ public class GraphicsMenuTests
             game.Frames(1);
             seen.Add((Value(game, "Shadows"), game.Store.GetInt(GraphicsSettings.ShadowsKey)));
         }
-        Assert.Equal([("Shadow map", 2), ("Off", 0), ("Blobs", 1)], seen);
+        Assert.Equal([("Off", 0), ("Blobs", 1), ("Shadow map", 2)], seen);
     }
 
     [Fact]
