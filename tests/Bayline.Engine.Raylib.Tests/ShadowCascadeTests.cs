@@ -17,9 +17,9 @@ public class ShadowCascadeTests
     public static TheoryData<float, float, float[]> SplitCases => new()
     {
         // near, far -> where each slice ends
-        { 0.1f, 110f, [21.74f, 110f] },
-        { 1f, 100f, [20.125f, 100f] },
-        { 0.3f, 50f, [7.096f, 18.596f, 50f] },
+        { 0.1f, 110f, [12.739f, 110f] },
+        { 1f, 100f, [12.025f, 100f] },
+        { 0.3f, 50f, [4.367f, 14.577f, 50f] },
         { 5f, 5.5f, [5.24f, 5.5f] },
     };
 
@@ -36,8 +36,8 @@ public class ShadowCascadeTests
     public static TheoryData<string, ViewSetup, float, float, float, Vector3> Views => new()
     {
         // what, view, aspect, slice from, slice to, sun direction
-        { "chase camera, near slice", View(new(3, 2, 10), -0.3f, -0.2f), 16f / 9f, 0.3f, 21f, new(-0.4f, -1f, -0.3f) },
-        { "chase camera, far slice", View(new(3, 2, 10), -0.3f, -0.2f), 16f / 9f, 21f, 110f, new(-0.4f, -1f, -0.3f) },
+        { "chase camera, near slice", View(new(3, 2, 10), -0.3f, -0.2f), 16f / 9f, 0.3f, 13f, new(-0.4f, -1f, -0.3f) },
+        { "chase camera, far slice", View(new(3, 2, 10), -0.3f, -0.2f), 16f / 9f, 13f, 110f, new(-0.4f, -1f, -0.3f) },
         { "top-down view, sun straight down", View(new(-40, 30, 5), 0f, -MathF.PI / 2f + 0.01f), 4f / 3f, 0.3f, 40f, new(0f, -1f, 0f) },
         { "narrow view far from the origin, low sun", View(new(900, 1.5f, -700), 2f, 0f, 30f), 21f / 9f, 10f, 110f, new(1f, -0.15f, 0.2f) },
     };

@@ -113,7 +113,7 @@ public readonly struct ShadowCascade
     /// </summary>
     public static void Splits(float near, float far, Span<float> ends)
     {
-        const float Growing = 0.75f;
+        const float Growing = 0.95f;
         float n = MathF.Max(near, 1f);
         int count = ends.Length;
         for (int i = 1; i <= count; i++)
