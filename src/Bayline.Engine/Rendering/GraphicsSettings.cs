@@ -199,13 +199,6 @@ public sealed class GraphicsSettings
         preset = QualityPreset.Custom;
     }
 
-    /// <summary>Sets the shadow map's size, snapped to the nearest offered one; the preset becomes Custom.</summary>
-    public void SetShadowMapSize(int value)
-    {
-        shadowMapSize = NearestMapSize(value);
-        preset = QualityPreset.Custom;
-    }
-
     /// <summary>The offered map size nearest to <paramref name="value"/>.</summary>
     public static int NearestMapSize(int value)
     {

@@ -62,10 +62,12 @@ public class GraphicsSettingsTests
         int mapSize)
     {
         var store = new MemorySettingsStore();
+        store.SetInt(GraphicsSettings.SavedKey, 1);
+        store.SetInt(GraphicsSettings.PresetKey, (int)QualityPreset.Custom);
+        store.SetInt(GraphicsSettings.ShadowsKey, (int)(shadows == ShadowMode.Map ? ShadowMode.Off : ShadowMode.Map));
+        store.SetInt(GraphicsSettings.ShadowMapSizeKey, mapSize == 1024 ? 2048 : 1024);
         var settings = new GraphicsSettings();
         settings.Load(store);
-        settings.SetShadowMode(shadows == ShadowMode.Map ? ShadowMode.Off : ShadowMode.Map);
-        settings.SetShadowMapSize(mapSize == 1024 ? 2048 : 1024);
         settings.ApplyPreset(preset);
         settings.Save(store);
 
