@@ -20,7 +20,7 @@ public static class GraphicsPanel
         menu.presetValue = Row(card, "Quality", -330, menu.NextPreset);
         menu.antiAliasingValue = Row(card, "AntiAliasing", -245, menu.NextAntiAliasing, "Anti-aliasing");
         menu.renderScaleValue = Row(card, "RenderScale", -160, menu.NextRenderScale, "Render scale");
-        menu.shadowsValue = Row(card, "Shadows", -75, menu.ToggleShadows);
+        menu.shadowsValue = Row(card, "Shadows", -75, menu.NextShadows);
         menu.vsyncValue = Row(card, "Vsync", 10, menu.ToggleVsync);
         menu.frameCapValue = Row(card, "FrameCap", 95, menu.NextFrameCap, "Frame cap");
         menu.fullscreenValue = Row(card, "Fullscreen", 180, menu.ToggleFullscreen);

@@ -19,6 +19,10 @@ public sealed class DrawList
     // Flat tops smaller than this (square metres) catch no shadows: feet, trims and lights would
     // otherwise make every caster test every small part of the scene.
     const float MinGroundArea = 1f;
+    // Lower than this (metres) and wider than GroundExtent both ways a surface is ground: it takes
+    // the sun's shadows but casts none worth drawing.
+    const float GroundHeight = 0.5f;
+    const float GroundExtent = 4f;
 
     readonly Dictionary<BatchKey, Batch> batches = new();
     readonly Stack<Batch> spare = new();
@@ -26,12 +30,21 @@ public sealed class DrawList
     readonly List<KeyValuePair<BatchKey, Batch>> drawn = new();
     readonly List<(Vector3 Min, Vector3 Max)> grounds = new();
     readonly List<(Matrix4x4 World, Vector3 Min, Vector3 Max)> casters = new();
+    readonly Batch[] sunCasters = Enum.GetValues<PrimitiveShape>().Select(_ => new Batch()).ToArray();
+    readonly List<KeyValuePair<PrimitiveShape, Batch>> sunCastersDrawn = new();
 
     /// <summary>Shadow discs in raylib's layout (plane mesh, unlit).</summary>
     public Batch Shadows { get; } = new();
 
     /// <summary>The batches of this frame, none empty.</summary>
     public ListView<KeyValuePair<BatchKey, Batch>> Batches => new(drawn);
+
+    /// <summary>
+    /// The instances that cast the sun's shadows, by shape (none empty): every solid, opaque
+    /// surface of its own, not ground, not paint or a ground laid on another, not see-through,
+    /// and not one that clips (dissolving effects).
+    /// </summary>
+    public ListView<KeyValuePair<PrimitiveShape, Batch>> Casters => new(sunCastersDrawn);
 
     /// <summary>Number of renderers collected this frame.</summary>
     public int RendererCount { get; private set; }
@@ -43,6 +56,7 @@ public sealed class DrawList
         Shadows.Clear();
         grounds.Clear();
         casters.Clear();
+        foreach (var b in sunCasters) b.Clear();
         RendererCount = 0;
         foreach (var go in runtime.Objects)
         {
@@ -63,6 +77,9 @@ public sealed class DrawList
         }
         PlaceShadows();
         DropEmptyBatches();
+        sunCastersDrawn.Clear();
+        for (int i = 0; i < sunCasters.Length; i++)
+            if (sunCasters[i].Count > 0) sunCastersDrawn.Add(new((PrimitiveShape)i, sunCasters[i]));
     }
 
     /// <summary>
@@ -119,8 +136,12 @@ public sealed class DrawList
             m.GetFloat("_SnowAmount"), colour.a < 0.999f, large, Math.Clamp(m.GetFloat("_Emission"), 0f, 1f),
             Math.Clamp((int)m.GetFloat("_Decal"), 0, MaxDecalLayer));
         if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = spare.Count > 0 ? spare.Pop() : new Batch();
-        batch.Add(Pack(world, colour), SphereAround(min, max));
+        var packed = Pack(world, colour);
+        var sphere = SphereAround(min, max);
+        batch.Add(packed, sphere);
         batch.Top = MathF.Max(batch.Top, max.Y);
+        bool ground = max.Y - min.Y < GroundHeight && max.X - min.X > GroundExtent && max.Z - min.Z > GroundExtent;
+        if (!key.Transparent && key.DecalLayer == 0 && !key.Clips && !ground) sunCasters[(int)r.shape].Add(packed, sphere);
 
         if (r.castsBlobShadow) casters.Add((world, min, max));
         else if (r.shape is PrimitiveShape.Box or PrimitiveShape.Plane && (max.X - min.X) * (max.Z - min.Z) >= MinGroundArea)

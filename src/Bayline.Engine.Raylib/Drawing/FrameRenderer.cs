@@ -7,7 +7,8 @@ using static Raylib_cs.Raylib;
 namespace Bayline.Engine.Raylib;
 
 /// <summary>
-/// Draws one frame of a runtime: the mirrors that a raw image shows this frame into their
+/// Draws one frame of a runtime: with the shadow map, the sun's depth maps fitted to the screen's
+/// view (mirrors read the same maps), then the mirrors that a raw image shows this frame into their
 /// textures, then the screen from the live camera of greatest depth (each view with its particles), then the UI on top.
 /// </summary>
 /// <remarks>
@@ -54,6 +55,12 @@ sealed class FrameRenderer : IDisposable
     /// <summary>Triangles handed to OpenGL in the last frame, mirrors and every instance included.</summary>
     public long Triangles { get; private set; }
 
+    /// <summary>Draw calls of the last frame's shadow map pass (counted in <see cref="DrawCalls"/> too).</summary>
+    public int ShadowDrawCalls { get; private set; }
+
+    /// <summary>Triangles of the last frame's shadow map pass (counted in <see cref="Triangles"/> too).</summary>
+    public long ShadowTriangles { get; private set; }
+
     /// <summary>When set, the frame's phases are timed into it (benchmark runs).</summary>
     public FramePhases? Phases { get; set; }
 
@@ -83,12 +90,23 @@ sealed class FrameRenderer : IDisposable
         DrawCalls = 0;
         MirrorsDrawn = 0;
         Triangles = 0;
+        ShadowDrawCalls = 0;
+        ShadowTriangles = 0;
+        var graphics = runtime.Module<GraphicsSettings>();
+        if (graphics.shadowMode == ShadowMode.Map && main is not null)
+        {
+            scene.DrawShadowMap(drawList, ViewSetup.Of(main), settings, width, height, graphics.shadowMapSize);
+            (ShadowDrawCalls, ShadowTriangles) = (scene.ShadowDrawCalls, scene.ShadowTriangles);
+            DrawCalls += ShadowDrawCalls;
+            Triangles += ShadowTriangles;
+        }
+        else scene.ForgetShadowMap();
         foreach (var camera in cameras)
         {
             if (camera.targetTexture is not { } texture || !shownMirrors.Contains(texture)) continue;
             var target = mirrors.Acquire(texture);
             BeginTextureMode(target);
-            scene.Draw(drawList, ViewSetup.Of(camera), settings, texture.width, texture.height, runtime.Module<GraphicsSettings>().shadows);
+            scene.Draw(drawList, ViewSetup.Of(camera), settings, texture.width, texture.height, graphics.shadowMode);
             particles.Draw(ViewSetup.Of(camera));
             EndTextureMode();
             DrawCalls += scene.DrawCalls + particles.DrawCalls;
@@ -96,7 +114,6 @@ sealed class FrameRenderer : IDisposable
             MirrorsDrawn++;
         }
 
-        var graphics = runtime.Module<GraphicsSettings>();
         bool filtered = AntiAliasingShown(graphics) == AntiAliasing.EdgeFilter;
         bool offscreen = main is not null && (filtered || graphics.renderScale < 1f);
         Texture2D view = default;
@@ -106,7 +123,7 @@ sealed class FrameRenderer : IDisposable
             int viewHeight = Math.Max(1, (int)MathF.Round(height * graphics.renderScale));
             var target = viewTarget.For(viewWidth, viewHeight);
             BeginTextureMode(target);
-            scene.Draw(drawList, ViewSetup.Of(main!), settings, viewWidth, viewHeight, graphics.shadows);
+            scene.Draw(drawList, ViewSetup.Of(main!), settings, viewWidth, viewHeight, graphics.shadowMode);
             particles.Draw(ViewSetup.Of(main!));
             EndTextureMode();
             DrawCalls += scene.DrawCalls + particles.DrawCalls;
@@ -119,7 +136,7 @@ sealed class FrameRenderer : IDisposable
         else if (offscreen) ViewTarget.Show(view, width, height);
         else if (main is not null)
         {
-            scene.Draw(drawList, ViewSetup.Of(main), settings, width, height, graphics.shadows);
+            scene.Draw(drawList, ViewSetup.Of(main), settings, width, height, graphics.shadowMode);
             particles.Draw(ViewSetup.Of(main));
             DrawCalls += scene.DrawCalls + particles.DrawCalls;
             Triangles += scene.Triangles;

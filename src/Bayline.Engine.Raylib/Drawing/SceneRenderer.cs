@@ -8,7 +8,8 @@ namespace Bayline.Engine.Raylib;
 
 /// <summary>
 /// Draws a frame's <see cref="DrawList"/> from one view into the current target (the screen or a
-/// mirror's texture): sky, opaque batches, blob shadows, then see-through batches.
+/// mirror's texture): sky, opaque batches, blob shadows, then see-through batches; or, with the
+/// shadow map, the sun's shadows drawn first into depth maps and read by the lit shader.
 /// </summary>
 /// <remarks>
 /// Every batch is one instanced draw of the lit shader per level of detail; software GL pays per
@@ -18,9 +19,11 @@ namespace Bayline.Engine.Raylib;
 sealed class SceneRenderer : IDisposable
 {
     readonly PrimitiveMeshes meshes = new();
-    // The four builds of the lit shader, by clip and by texture (see LitShader), each with a material that uses it.
-    readonly LitShader[] builds = [new(clips: false, textured: false), new(clips: false, textured: true), new(clips: true, textured: false), new(clips: true, textured: true)];
-    readonly RaylibMaterial[] materials = new RaylibMaterial[4];
+    // The eight builds of the lit shader, by shadow map, by clip and by texture (see LitShader), each with a material that uses it.
+    readonly LitShader[] builds = Enumerable.Range(0, 8).Select(i => new LitShader(clips: (i & 2) != 0, textured: (i & 1) != 0, shadowed: (i & 4) != 0)).ToArray();
+    readonly RaylibMaterial[] materials = new RaylibMaterial[8];
+    readonly ShadowMap shadowMap = new();
+    bool sunShadows;
     readonly SkyRenderer sky = new();
     readonly TextureCache textures;
     readonly Texture2D blank;
@@ -50,12 +53,32 @@ sealed class SceneRenderer : IDisposable
     /// <summary>Triangles drawn in the last <see cref="Draw"/>, every instance counted.</summary>
     public long Triangles { get; private set; }
 
-    /// <summary>Draws <paramref name="list"/> as seen by <paramref name="view"/> into a target of the given size, with or without the blob shadows.</summary>
-    public void Draw(DrawList list, in ViewSetup view, RenderState settings, int width, int height, bool shadows = true)
+    /// <summary>Draw calls of the last <see cref="DrawShadowMap"/>.</summary>
+    public int ShadowDrawCalls => shadowMap.DrawCalls;
+
+    /// <summary>Triangles of the last <see cref="DrawShadowMap"/>.</summary>
+    public long ShadowTriangles => shadowMap.Triangles;
+
+    /// <summary>
+    /// Draws the sun's depth maps of <paramref name="list"/>, fitted to <paramref name="view"/>
+    /// drawn at <paramref name="width"/> × <paramref name="height"/>, <paramref name="size"/>
+    /// texels a side; the frame's later <see cref="Draw"/> calls with <see cref="ShadowMode.Map"/>
+    /// read them. Outside any target: call before the frame's views.
+    /// </summary>
+    public void DrawShadowMap(DrawList list, in ViewSetup view, RenderState settings, int width, int height, int size) =>
+        shadowMap.Draw(list, view, width, height, SceneLighting.From(settings).SunDirection, size, meshes);
+
+    /// <summary>Leaves the depth maps unread until the next <see cref="DrawShadowMap"/>.</summary>
+    public void ForgetShadowMap() => shadowMap.Forget();
+
+    /// <summary>Draws <paramref name="list"/> as seen by <paramref name="view"/> into a target of the given size, with the shadows of <paramref name="shadows"/>.</summary>
+    public void Draw(DrawList list, in ViewSetup view, RenderState settings, int width, int height, ShadowMode shadows = ShadowMode.Blobs)
     {
         DrawCalls = 0;
         Triangles = 0;
         var light = SceneLighting.From(settings);
+        sunShadows = shadows == ShadowMode.Map && shadowMap.Ready;
+        if (sunShadows) BindShadowMaps();
         ClearBackground(settings.skybox is not null ? SkyRenderer.ClearColour(settings.skybox) : ToRaylib(settings.fogColor));
 
         // Front to back as far as batches allow: small opaque things, then grounds, each from the top layer down, then the sky
@@ -66,6 +89,8 @@ sealed class SceneRenderer : IDisposable
         frustum = new ViewFrustum(view with { Near = Math.Max(view.Near, 0.01f), Far = Math.Max(view.Far, view.Near + 1) }, width, height);
         BeginMode3D(camera);
         foreach (var build in builds) build.SetLighting(light, view.Position);
+        if (sunShadows)
+            for (int i = 4; i < builds.Length; i++) builds[i].SetShadows(shadowMap.Near, shadowMap.Far, shadowMap.Size, ShadowMap.Fade);
         // Layers lying on a surface come before it: pulled forward in depth, they hide what is under
         // them, whose fragments then fail the depth test before any shading. Grounds go nearest
         // height first, so a road or a lawn laid over the town's ground hides the ground below it.
@@ -83,7 +108,7 @@ sealed class SceneRenderer : IDisposable
         }
 
         BeginMode3D(camera);
-        if (shadows && list.Shadows.Count > 0)
+        if (shadows == ShadowMode.Blobs && list.Shadows.Count > 0)
         {
             Rlgl.DisableDepthMask();
             builds[Build(clips: false, textured: true)].SetSurface(-1f, false, 0f, true, decalLayer: 3);
@@ -133,7 +158,13 @@ sealed class SceneRenderer : IDisposable
         Triangles += (long)mesh.TriangleCount * batch.Count;
     }
 
-    static int Build(bool clips, bool textured) => (clips ? 2 : 0) + (textured ? 1 : 0);
+    int Build(bool clips, bool textured) => (sunShadows ? 4 : 0) + (clips ? 2 : 0) + (textured ? 1 : 0);
+
+    /// <summary>Gives the shadowed builds' materials this frame's depth texture (the map may have been made anew at another size).</summary>
+    unsafe void BindShadowMaps()
+    {
+        for (int i = 4; i < materials.Length; i++) materials[i].Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap.Texture;
+    }
 
     static unsafe void SetShader(ref RaylibMaterial m, Shader shader) => m.Shader = shader;
 
@@ -170,6 +201,7 @@ sealed class SceneRenderer : IDisposable
         UnloadTexture(shadowDisc);
         UnloadTexture(blank);
         sky.Dispose();
+        shadowMap.Dispose();
         foreach (var build in builds) build.Dispose();
         meshes.Dispose();
     }

@@ -202,6 +202,14 @@ sealed class WindowSession
         screenshotNow = null;
     }
 
+    /// <summary>The shadow mode as the benchmark line names it, with the shadow pass's share of the frame's draw calls and triangles.</summary>
+    string ShadowName(GraphicsSettings graphics) => graphics.shadowMode switch
+    {
+        ShadowMode.Off => "off",
+        ShadowMode.Blobs => "soft blobs",
+        _ => $"shadow map {graphics.shadowMapSize} (pass: {frame.ShadowDrawCalls} draw calls, {frame.ShadowTriangles} triangles)",
+    };
+
     void Close()
     {
         if (stop.Name is { } signal) log.Write($"{signal}: saving and quitting");
@@ -210,7 +218,7 @@ sealed class WindowSession
         // Read before the summary is composed: sorting the frame times allocates.
         long allocatedInHalf = GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf;
         if (benchmarking)
-            Console.WriteLine($"bench: {times.Summary()}, timed from frame {benchStart + FrameTimes.WarmUpFrames}, shadows: {(graphics.shadows ? "soft blobs" : "off")}, managed: {allocatedInHalf / Math.Max(1, options.BenchFrames - options.BenchFrames / 2)} B/frame, renderers: {frame.Renderers}, draw calls: {frame.DrawCalls}, triangles: {frame.Triangles}, mirrors: {frame.MirrorsDrawn}, {GetScreenWidth()}x{GetScreenHeight()}, anti-aliasing: {(multisampled ? "4xMSAA" : frame.AntiAliasingShown(graphics))}, render scale: {graphics.renderScale:0.##}, renderer: {renderer}");
+            Console.WriteLine($"bench: {times.Summary()}, timed from frame {benchStart + FrameTimes.WarmUpFrames}, shadows: {ShadowName(graphics)}, managed: {allocatedInHalf / Math.Max(1, options.BenchFrames - options.BenchFrames / 2)} B/frame, renderers: {frame.Renderers}, draw calls: {frame.DrawCalls}, triangles: {frame.Triangles}, mirrors: {frame.MirrorsDrawn}, {GetScreenWidth()}x{GetScreenHeight()}, anti-aliasing: {(multisampled ? "4xMSAA" : frame.AntiAliasingShown(graphics))}, render scale: {graphics.renderScale:0.##}, renderer: {renderer}");
         if (phases is not null) Console.WriteLine($"phases (median): {phases.Summary()}");
         using var watchdog = new ShutdownWatchdog(TimeSpan.FromSeconds(5), exitCode, log.Write);
         frame.Dispose();

@@ -19,8 +19,10 @@ public sealed class GraphicsSettings
     public const string AntiAliasingKey = "GraphicsAntiAliasing";
     /// <summary>Store key of the render scale.</summary>
     public const string RenderScaleKey = "GraphicsRenderScale";
-    /// <summary>Store key of the shadows switch (1 on, 0 off).</summary>
+    /// <summary>Store key of the shadow mode (a <see cref="ShadowMode"/>: 0 off, 1 soft blobs, 2 the shadow map).</summary>
     public const string ShadowsKey = "GraphicsShadows";
+    /// <summary>Store key of the shadow map's size in texels (one of <see cref="ShadowMapSizes"/>).</summary>
+    public const string ShadowMapSizeKey = "GraphicsShadowMapSize";
     /// <summary>Store key of the vsync switch (1 on, 0 off).</summary>
     public const string VsyncKey = "GraphicsVsync";
     /// <summary>Store key of the frame counter switch (1 on, 0 off).</summary>
@@ -47,6 +49,9 @@ public sealed class GraphicsSettings
     /// <summary>No frame cap at all.</summary>
     public const int Unlimited = -1;
 
+    /// <summary>The shadow map sizes offered (texels along a side), smallest first.</summary>
+    public static readonly int[] ShadowMapSizes = [1024, 2048];
+
     /// <summary>The render scales offered, smallest first.</summary>
     public static readonly float[] RenderScales = [0.5f, 0.67f, 0.75f, 0.85f, 1f];
 
@@ -62,8 +67,11 @@ public sealed class GraphicsSettings
     /// <summary>The 3D view's size as a share of the window, one of <see cref="RenderScales"/>; the UI is always drawn at full size.</summary>
     public float renderScale { get; private set; } = 1f;
 
-    /// <summary>Soft shadows under cars, people and props.</summary>
-    public bool shadows { get; private set; } = true;
+    /// <summary>How shadows are drawn.</summary>
+    public ShadowMode shadowMode { get; private set; } = ShadowMode.Map;
+
+    /// <summary>The shadow map's size in texels along a side, one of <see cref="ShadowMapSizes"/>.</summary>
+    public int shadowMapSize { get; private set; } = 2048;
 
     /// <summary>Waits for the display between frames.</summary>
     public bool vsync { get; private set; } = true;
@@ -111,7 +119,9 @@ public sealed class GraphicsSettings
             int aa = store.GetInt(AntiAliasingKey);
             antiAliasing = Enum.IsDefined((AntiAliasing)aa) ? (AntiAliasing)aa : DefaultAntiAliasing;
             renderScale = NearestScale(store.GetFloat(RenderScaleKey));
-            shadows = store.GetInt(ShadowsKey) != 0;
+            int mode = store.GetInt(ShadowsKey);
+            shadowMode = Enum.IsDefined((ShadowMode)mode) ? (ShadowMode)mode : ShadowMode.Blobs;
+            shadowMapSize = NearestMapSize(store.GetInt(ShadowMapSizeKey));
         }
         vsync = store.GetInt(VsyncKey) != 0;
         frameCounter = store.GetInt(FrameCounterKey) != 0;
@@ -124,7 +134,8 @@ public sealed class GraphicsSettings
         store.SetInt(PresetKey, (int)preset);
         store.SetInt(AntiAliasingKey, (int)antiAliasing);
         store.SetFloat(RenderScaleKey, renderScale);
-        store.SetInt(ShadowsKey, shadows ? 1 : 0);
+        store.SetInt(ShadowsKey, (int)shadowMode);
+        store.SetInt(ShadowMapSizeKey, shadowMapSize);
         store.SetInt(VsyncKey, vsync ? 1 : 0);
         store.SetInt(FrameCounterKey, frameCounter ? 1 : 0);
         store.SetInt(FrameCapKey, frameCap);
@@ -156,13 +167,13 @@ public sealed class GraphicsSettings
         switch (value)
         {
             case QualityPreset.Low:
-                (antiAliasing, renderScale, shadows) = (AntiAliasing.Off, 0.75f, false);
+                (antiAliasing, renderScale, shadowMode, shadowMapSize) = (AntiAliasing.Off, 0.75f, ShadowMode.Off, ShadowMapSizes[0]);
                 break;
             case QualityPreset.Medium:
-                (antiAliasing, renderScale, shadows) = (AntiAliasing.EdgeFilter, 1f, true);
+                (antiAliasing, renderScale, shadowMode, shadowMapSize) = (AntiAliasing.EdgeFilter, 1f, ShadowMode.Map, ShadowMapSizes[0]);
                 break;
             case QualityPreset.High:
-                (antiAliasing, renderScale, shadows) = (DefaultAntiAliasing, 1f, true);
+                (antiAliasing, renderScale, shadowMode, shadowMapSize) = (DefaultAntiAliasing, 1f, ShadowMode.Map, ShadowMapSizes[^1]);
                 break;
         }
     }
@@ -181,11 +192,20 @@ public sealed class GraphicsSettings
         preset = QualityPreset.Custom;
     }
 
-    /// <summary>Switches shadows; the preset becomes Custom.</summary>
-    public void SetShadows(bool value)
+    /// <summary>Sets the shadow mode (anything undefined is the soft blobs); the preset becomes Custom.</summary>
+    public void SetShadowMode(ShadowMode value)
     {
-        shadows = value;
+        shadowMode = Enum.IsDefined(value) ? value : ShadowMode.Blobs;
         preset = QualityPreset.Custom;
+    }
+
+    /// <summary>The offered map size nearest to <paramref name="value"/>.</summary>
+    public static int NearestMapSize(int value)
+    {
+        int best = ShadowMapSizes[0];
+        foreach (int s in ShadowMapSizes)
+            if (Math.Abs((long)s - value) < Math.Abs((long)best - value)) best = s;
+        return best;
     }
 
     /// <summary>Switches vsync (not part of a preset).</summary>

@@ -6,10 +6,10 @@ public enum QualityPreset
     /// <summary>No anti-aliasing, the 3D view at three quarters of the window, no shadows.</summary>
     Low = 0,
 
-    /// <summary>The edge filter, the 3D view at full size, shadows.</summary>
+    /// <summary>The edge filter, the 3D view at full size, the shadow map at 1024 texels a side.</summary>
     Medium = 1,
 
-    /// <summary>The best anti-aliasing the renderer affords, full size, shadows.</summary>
+    /// <summary>The best anti-aliasing the renderer affords, full size, the shadow map at 2048 texels a side.</summary>
     High = 2,
 
     /// <summary>Options set one by one.</summary>

@@ -28,6 +28,7 @@ public sealed class GraphicsMenu : Behaviour
 
     static readonly QualityPreset[] Presets = [QualityPreset.Low, QualityPreset.Medium, QualityPreset.High];
     static readonly AntiAliasing[] Modes = [AntiAliasing.Off, AntiAliasing.EdgeFilter, AntiAliasing.Multisample];
+    static readonly ShadowMode[] ShadowModes = [ShadowMode.Off, ShadowMode.Blobs, ShadowMode.Map];
 
     static GraphicsSettings Settings => GraphicsSettings.Current;
 
@@ -72,10 +73,10 @@ public sealed class GraphicsMenu : Behaviour
         Changed();
     }
 
-    /// <summary>Shadows on or off.</summary>
-    public void ToggleShadows()
+    /// <summary>Off, the soft blobs, the shadow map, then off again.</summary>
+    public void NextShadows()
     {
-        Settings.SetShadows(!Settings.shadows);
+        Settings.SetShadowMode(ShadowModes[(Array.IndexOf(ShadowModes, Settings.shadowMode) + 1) % ShadowModes.Length]);
         Changed();
     }
 
@@ -125,7 +126,12 @@ public sealed class GraphicsMenu : Behaviour
             _ => "Multisample 4x",
         };
         renderScaleValue.text = $"{MathF.Round(s.renderScale * 100f)}%";
-        shadowsValue.text = OnOff(s.shadows);
+        shadowsValue.text = s.shadowMode switch
+        {
+            ShadowMode.Off => "Off",
+            ShadowMode.Blobs => "Blobs",
+            _ => "Shadow map",
+        };
         vsyncValue.text = OnOff(s.vsync);
         frameCounterValue.text = OnOff(s.frameCounter);
         frameCapValue.text = s.frameCap switch

@@ -7,9 +7,9 @@ namespace Bayline.Engine.Tests.Rendering;
 public class GraphicsSettingsTests
 {
     [Theory]
-    [InlineData(true, QualityPreset.Medium, AntiAliasing.EdgeFilter)]
-    [InlineData(false, QualityPreset.High, AntiAliasing.Multisample)]
-    public void Until_the_player_chooses_the_defaults_follow_the_renderer(bool software, QualityPreset preset, AntiAliasing antiAliasing)
+    [InlineData(true, QualityPreset.Medium, AntiAliasing.EdgeFilter, ShadowMode.Map)]
+    [InlineData(false, QualityPreset.High, AntiAliasing.Multisample, ShadowMode.Map)]
+    public void Until_the_player_chooses_the_defaults_follow_the_renderer(bool software, QualityPreset preset, AntiAliasing antiAliasing, ShadowMode shadows)
     {
         var store = new MemorySettingsStore();
         var settings = new GraphicsSettings();
@@ -19,7 +19,7 @@ public class GraphicsSettingsTests
         Assert.Equal(preset, settings.preset);
         Assert.Equal(antiAliasing, settings.antiAliasing);
         Assert.Equal(1f, settings.renderScale);
-        Assert.True(settings.shadows);
+        Assert.Equal(shadows, settings.shadowMode);
         Assert.True(settings.vsync);
         Assert.False(settings.frameCounter);
 
@@ -37,7 +37,7 @@ public class GraphicsSettingsTests
         settings.Load(store);
         settings.SetAntiAliasing(AntiAliasing.Off);
         settings.SetRenderScale(0.75f);
-        settings.SetShadows(false);
+        settings.SetShadowMode(ShadowMode.Off);
         settings.SetVsync(false);
         settings.SetFrameCounter(true);
         settings.Save(store);
@@ -49,27 +49,67 @@ public class GraphicsSettingsTests
         Assert.Equal(QualityPreset.Custom, next.preset);
         Assert.Equal(AntiAliasing.Off, next.antiAliasing);
         Assert.Equal(0.75f, next.renderScale);
-        Assert.False(next.shadows);
+        Assert.Equal(ShadowMode.Off, next.shadowMode);
         Assert.False(next.vsync);
         Assert.True(next.frameCounter);
     }
 
     [Theory]
-    [InlineData(QualityPreset.Low, AntiAliasing.Off, 0.75f, false)]
-    [InlineData(QualityPreset.Medium, AntiAliasing.EdgeFilter, 1f, true)]
-    [InlineData(QualityPreset.High, AntiAliasing.EdgeFilter, 1f, true)]
-    public void A_preset_sets_anti_aliasing_scale_and_shadows_and_is_kept_by_name(QualityPreset preset, AntiAliasing antiAliasing, float scale, bool shadows)
+    [InlineData(QualityPreset.Low, AntiAliasing.Off, 0.75f, ShadowMode.Off, 1024)]
+    [InlineData(QualityPreset.Medium, AntiAliasing.EdgeFilter, 1f, ShadowMode.Map, 1024)]
+    [InlineData(QualityPreset.High, AntiAliasing.EdgeFilter, 1f, ShadowMode.Map, 2048)]
+    public void A_preset_sets_anti_aliasing_scale_and_shadows_and_is_kept_by_name(QualityPreset preset, AntiAliasing antiAliasing, float scale, ShadowMode shadows,
+        int mapSize)
     {
         var store = new MemorySettingsStore();
+        store.SetInt(GraphicsSettings.SavedKey, 1);
+        store.SetInt(GraphicsSettings.PresetKey, (int)QualityPreset.Custom);
+        store.SetInt(GraphicsSettings.ShadowsKey, (int)(shadows == ShadowMode.Map ? ShadowMode.Off : ShadowMode.Map));
+        store.SetInt(GraphicsSettings.ShadowMapSizeKey, mapSize == 1024 ? 2048 : 1024);
         var settings = new GraphicsSettings();
         settings.Load(store);
-        settings.SetShadows(!shadows);
         settings.ApplyPreset(preset);
         settings.Save(store);
 
         var next = new GraphicsSettings();
         next.Load(store);
-        Assert.Equal((preset, antiAliasing, scale, shadows), (next.preset, next.antiAliasing, next.renderScale, next.shadows));
+        Assert.Equal((preset, antiAliasing, scale, shadows, mapSize), (next.preset, next.antiAliasing, next.renderScale, next.shadowMode, next.shadowMapSize));
+    }
+
+    public static TheoryData<int?, int, ShadowMode, int> StoredShadows => new()
+    {
+        // stored mode (null: none), stored map size -> what loads
+        { 0, 1024, ShadowMode.Off, 1024 },
+        { 1, 1024, ShadowMode.Blobs, 1024 },
+        { 2, 2048, ShadowMode.Map, 2048 },
+        // Saved before there was a map size: the smaller one; a missing mode reads as 0, as it always has.
+        { null, 0, ShadowMode.Off, 1024 },
+        // Damaged: the soft blobs, the nearest offered size.
+        { 7, 1500, ShadowMode.Blobs, 1024 },
+        { -1, 1900, ShadowMode.Blobs, 2048 },
+        { 2, 99999, ShadowMode.Map, 2048 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredShadows))]
+    public void The_shadow_mode_and_map_size_load_from_the_store_and_an_old_on_stays_the_soft_blobs(int? mode, int size, ShadowMode expected, int expectedSize)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(GraphicsSettings.SavedKey, 1);
+        store.SetInt(GraphicsSettings.PresetKey, (int)QualityPreset.Custom);
+        if (mode is { } m) store.SetInt(GraphicsSettings.ShadowsKey, m);
+        if (size != 0) store.SetInt(GraphicsSettings.ShadowMapSizeKey, size);
+
+        var settings = new GraphicsSettings();
+        settings.Load(store);
+        Assert.Equal((expected, expectedSize), (settings.shadowMode, settings.shadowMapSize));
+
+        // What loads is what is written back.
+        settings.Save(store);
+        Assert.Equal((int)expected, store.GetInt(GraphicsSettings.ShadowsKey));
+        var next = new GraphicsSettings();
+        next.Load(store);
+        Assert.Equal((expected, expectedSize), (next.shadowMode, next.shadowMapSize));
     }
 
     public static TheoryData<int, int, float, AntiAliasing, float> DamagedValues => new()

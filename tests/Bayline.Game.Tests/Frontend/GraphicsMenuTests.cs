@@ -28,7 +28,7 @@ public class GraphicsMenuTests
 
         Assert.True(game.Find("GraphicsPanel").activeSelf);
         Assert.False(game.Find("SettingsPanel").activeSelf);
-        Assert.Equal(["Medium", "Edge filter", "100%", "On", "On", "Off"],
+        Assert.Equal(["Medium", "Edge filter", "100%", "Shadow map", "On", "Off"],
             new[] { "Quality", "AntiAliasing", "RenderScale", "Shadows", "Vsync", "FrameCounter" }.Select(r => Value(game, r)));
 
         game.Tap("CloseGraphicsButton");
@@ -68,6 +68,20 @@ public class GraphicsMenuTests
     }
 
     [Fact]
+    public void The_shadows_row_steps_from_the_shadow_map_to_off_to_the_soft_blobs_and_stores_each()
+    {
+        var game = OpenGraphics();
+        var seen = new List<(string, int)>();
+        for (int i = 0; i < 3; i++)
+        {
+            game.Tap("ShadowsButton");
+            game.Frames(1);
+            seen.Add((Value(game, "Shadows"), game.Store.GetInt(GraphicsSettings.ShadowsKey)));
+        }
+        Assert.Equal([("Off", 0), ("Blobs", 1), ("Shadow map", 2)], seen);
+    }
+
+    [Fact]
     public void Low_quality_turns_off_anti_aliasing_and_shadows_and_shrinks_the_view_at_once()
     {
         var game = OpenGraphics();
@@ -77,7 +91,7 @@ public class GraphicsMenuTests
 
         var settings = GraphicsSettings.Current;
         Assert.Equal("Low", Value(game, "Quality"));
-        Assert.Equal((AntiAliasing.Off, 0.75f, false), (settings.antiAliasing, settings.renderScale, settings.shadows));
+        Assert.Equal((AntiAliasing.Off, 0.75f, ShadowMode.Off), (settings.antiAliasing, settings.renderScale, settings.shadowMode));
         Assert.Equal((int)QualityPreset.Low, game.Store.GetInt(GraphicsSettings.PresetKey));
     }
 
