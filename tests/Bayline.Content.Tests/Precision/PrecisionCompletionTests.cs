@@ -1,8 +1,10 @@
 using System.Numerics;
 using Bayline.Content.Levels;
 using Bayline.Engine.Settings;
+using Bayline.Game.Modes.Precision;
 using Bayline.Game.State;
 using Bayline.Testing.Bot;
+using Bayline.Vehicles;
 using Xunit;
 
 namespace Bayline.Content.Tests.Precision;
@@ -87,5 +89,41 @@ public class PrecisionCompletionTests
         run.Drive(90, ForwardOnly(run.Course));
 
         Assert.False(run.Manager.compannel.activeSelf, "parked driving forward only: " + run.Describe());
+    }
+
+    // A closed yard at the end of a lane, too narrow to turn round in: the vehicle drives straight up
+    // the lane into the yard, so many metres from the start, and turns there at full lock, one way or
+    // the other, at a crawl. Before it faces back the way it came, it meets a wall and the level ends.
+    [Theory]
+    [InlineData(10, 33f, -1f)]
+    [InlineData(10, 36f, -1f)]
+    [InlineData(10, 39f, -1f)]
+    [InlineData(10, 33f, 1f)]
+    public void A_yard_cannot_be_turned_round_in_one_go_forward(int level, float turnAt, float steer)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.ModetwoLevelOpen, 20);
+        var run = PrecisionLevelRun.Start(level, store);
+        var input = run.Car.GetComponent<VehicleInput>()!;
+        var car = run.Car.GetComponent<CarController>()!;
+        var start = new Vector2(run.Course.start.x, run.Course.start.z);
+        var ahead = Forward(run.Course.start.heading);
+        float turned = 0f, lastYaw = run.Course.start.heading;
+        bool turning = false;
+
+        for (int frame = 0; frame < 120 * 60 && !run.Manager.failpannel.activeSelf; frame++)
+        {
+            var p = run.Car.transform.position;
+            turning |= Vector2.Dot(new Vector2(p.X, p.Z) - start, ahead) >= turnAt;
+            input.scripted = new DriverInput(car.speed < 0.8f ? 0.5f : 0f, 0f, turning ? steer : 0f, false);
+            run.Game.Frames(1);
+            float yaw = run.Car.transform.eulerAngles.Y;
+            turned += MathF.Abs(((yaw - lastYaw) % 360f + 540f) % 360f - 180f);
+            lastYaw = yaw;
+            Assert.True(turned < 170f, $"turned round in the yard at full lock: {run.Describe()}");
+        }
+
+        Assert.True(run.Manager.failpannel.activeSelf, $"neither turned round nor met a wall: {run.Describe()}");
+        Assert.Equal(0, playermodetwoscript.countercollision);
     }
 }
