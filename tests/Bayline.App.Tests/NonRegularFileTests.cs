@@ -12,25 +12,25 @@ using Xunit;
 namespace Bayline.App.Tests;
 
 /// <summary>Every file the game reads or writes may be a pipe, a device, a folder or a broken link: each reader answers within a second with its own message.</summary>
-public class SpecialFileTests
+public class NonRegularFileTests
 {
     static readonly TimeSpan Limit = TimeSpan.FromSeconds(1);
 
     public static TheoryData<string, string> Cases()
     {
         var data = new TheoryData<string, string>();
-        foreach (var special in new[] { "pipe", "zero", "urandom", "folder", "dangling" })
+        foreach (var kind in new[] { "pipe", "zero", "urandom", "folder", "dangling" })
             foreach (var reader in new[] { "level", "addresses", "picture", "thumbnail", "dropped picture", "log", "save" })
-                data.Add(special, reader);
+                data.Add(kind, reader);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_special_file_gets_the_readers_own_message_within_a_second(string special, string reader)
+    public void A_non_regular_file_gets_the_readers_own_message_within_a_second(string kind, string reader)
     {
         using var folder = new TempFolder();
-        string what = special switch
+        string what = kind switch
         {
             "pipe" => "a named pipe",
             "zero" or "urandom" => "a device",
@@ -38,7 +38,7 @@ public class SpecialFileTests
             _ => "a link to something that does not exist",
         };
 
-        string message = Within(() => Read(reader, folder, name => Make(special, folder.File(name))));
+        string message = Within(() => Read(reader, folder, name => Make(kind, folder.File(name))));
 
         Assert.Contains(what, message);
     }
@@ -123,9 +123,9 @@ public class SpecialFileTests
         }
     }
 
-    static void Make(string special, string path)
+    static void Make(string kind, string path)
     {
-        switch (special)
+        switch (kind)
         {
             case "pipe":
                 using (var mkfifo = Process.Start(new ProcessStartInfo("mkfifo") { ArgumentList = { path }, UseShellExecute = false })!)
