@@ -45,6 +45,8 @@ public sealed class TyreMarkPool
     /// <summary>Marks still showing.</summary>
     public int shown { get; private set; }
 
+    bool laid;
+
     /// <summary>Lays a strip <paramref name="width"/> wide from <paramref name="from"/> to <paramref name="to"/> on the ground at game time <paramref name="now"/>; returns it.</summary>
     public MeshRenderer Lay(Vector3 from, Vector3 to, float width, float now)
     {
@@ -73,12 +75,16 @@ public sealed class TyreMarkPool
         t.localScale = new Vector3(width, 1f, MathF.Max(length, 0.01f));
         renderer.material.color = Rubber.WithAlpha(StartAlpha);
         renderer.enabled = true;
+        laid = true;
         return renderer;
     }
 
     /// <summary>Fades every mark to game time <paramref name="now"/> and hides those whose time is up.</summary>
     public void Fade(float now)
     {
+        // Nothing shows and nothing new was laid: a car that drives gently pays nothing a frame.
+        if (shown == 0 && !laid) return;
+        laid = false;
         int showing = 0;
         foreach (var (renderer, born) in marks)
         {

@@ -130,10 +130,9 @@ public static class MainMenuScene
             () => TouchControlsSetting.Labels[(int)TouchControlsSetting.Cycle()]);
         CycleRow(card, menu, "ParkingAids", "Parking aids", -130, () => ParkingAidsSetting.Labels[ParkingAidsSetting.Read()],
             () => ParkingAidsSetting.Labels[ParkingAidsSetting.Cycle()]);
-        CycleRow(card, menu, "Ghost", "Ghost car", -60, () => GhostSetting.Labels[GhostSetting.Read()], () => GhostSetting.Labels[GhostSetting.Cycle()]);
-        CycleRow(card, menu, "LookBack", "Reverse view", 10, () => LookBackSetting.Labels[LookBackSetting.Read()], () => LookBackSetting.Labels[LookBackSetting.Cycle()]);
-        CycleRow(card, menu, "CameraShake", "Camera shake", 80, () => CameraShakeSetting.Labels[CameraShakeSetting.Read()],
-            () => CameraShakeSetting.Labels[CameraShakeSetting.Cycle()]);
+        CycleRow(card, menu, "Ghost", "Ghost car", -60, () => SwitchSetting.Ghost.Label, SwitchSetting.Ghost.Toggle);
+        CycleRow(card, menu, "LookBack", "Reverse view", 10, () => SwitchSetting.LookBack.Label, SwitchSetting.LookBack.Toggle);
+        CycleRow(card, menu, "CameraShake", "Camera shake", 80, () => SwitchSetting.CameraShake.Label, SwitchSetting.CameraShake.Toggle);
 
         UiKit.Label(card, "ControlsLabel", "Controls", UiPlacement.At(UiAnchor.Center, new(-420, 150), new(300, 70)), 48, Palette.TextDark,
             TextAlignment.Left, bold: true);

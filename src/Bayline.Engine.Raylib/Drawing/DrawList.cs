@@ -32,6 +32,8 @@ public sealed class DrawList
     readonly List<(Matrix4x4 World, Vector3 Min, Vector3 Max)> casters = new();
     readonly Batch[] sunCasters = Enum.GetValues<PrimitiveShape>().Select(_ => new Batch()).ToArray();
     readonly List<KeyValuePair<PrimitiveShape, Batch>> sunCastersDrawn = new();
+    // The shadows this frame's collection gathers for.
+    ShadowMode collecting;
 
     /// <summary>Shadow discs in raylib's layout (plane mesh, unlit).</summary>
     public Batch Shadows { get; } = new();
@@ -49,9 +51,10 @@ public sealed class DrawList
     /// <summary>Number of renderers collected this frame.</summary>
     public int RendererCount { get; private set; }
 
-    /// <summary>Collects every live, shown, enabled renderer of the runtime.</summary>
-    public void Collect(Runtime runtime)
+    /// <summary>Collects every live, shown, enabled renderer of the runtime, and the shadows <paramref name="shadows"/> draws: the blob discs or the sun's casters.</summary>
+    public void Collect(Runtime runtime, ShadowMode shadows = ShadowMode.Blobs)
     {
+        collecting = shadows;
         foreach (var b in batches.Values) b.Clear();
         Shadows.Clear();
         grounds.Clear();
@@ -75,7 +78,7 @@ public sealed class DrawList
                 Add(r, world);
             }
         }
-        PlaceShadows();
+        if (shadows == ShadowMode.Blobs) PlaceShadows();
         DropEmptyBatches();
         sunCastersDrawn.Clear();
         for (int i = 0; i < sunCasters.Length; i++)
@@ -140,9 +143,12 @@ public sealed class DrawList
         var sphere = SphereAround(min, max);
         batch.Add(packed, sphere);
         batch.Top = MathF.Max(batch.Top, max.Y);
-        bool ground = max.Y - min.Y < GroundHeight && max.X - min.X > GroundExtent && max.Z - min.Z > GroundExtent;
-        if (!key.Transparent && key.DecalLayer == 0 && !key.Clips && !ground) sunCasters[(int)r.shape].Add(packed, sphere);
-
+        if (collecting == ShadowMode.Map)
+        {
+            bool ground = max.Y - min.Y < GroundHeight && max.X - min.X > GroundExtent && max.Z - min.Z > GroundExtent;
+            if (!key.Transparent && key.DecalLayer == 0 && !key.Clips && !ground) sunCasters[(int)r.shape].Add(packed, sphere);
+        }
+        if (collecting != ShadowMode.Blobs) return;
         if (r.castsBlobShadow) casters.Add((world, min, max));
         else if (r.shape is PrimitiveShape.Box or PrimitiveShape.Plane && (max.X - min.X) * (max.Z - min.Z) >= MinGroundArea)
             grounds.Add((min, max));

@@ -82,7 +82,8 @@ sealed class FrameRenderer : IDisposable
         foreach (var item in items)
             if (item.graphic is RawImage { renderTexture: { } shown }) shownMirrors.Add(shown);
 
-        drawList.Collect(runtime);
+        var graphics = runtime.Module<GraphicsSettings>();
+        drawList.Collect(runtime, graphics.shadowMode);
         particles.Collect(runtime);
         var settings = runtime.Module<RenderState>();
         var main = FindCameras(runtime);
@@ -92,7 +93,6 @@ sealed class FrameRenderer : IDisposable
         Triangles = 0;
         ShadowDrawCalls = 0;
         ShadowTriangles = 0;
-        var graphics = runtime.Module<GraphicsSettings>();
         if (graphics.shadowMode == ShadowMode.Map && main is not null)
         {
             scene.DrawShadowMap(drawList, ViewSetup.Of(main), settings, width, height, graphics.shadowMapSize);

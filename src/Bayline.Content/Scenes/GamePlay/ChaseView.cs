@@ -21,8 +21,8 @@ public sealed class ChaseView
         var chase = new GameObject("ChaseCamera");
         chase.AddComponent<Camera>().fieldOfView = 60f;
         var follow = chase.AddComponent<ChaseCamera>();
-        follow.lookBackInReverse = LookBackSetting.On;
-        follow.shakeOnHit = CameraShakeSetting.On;
+        follow.lookBackInReverse = SwitchSetting.LookBack.On;
+        follow.shakeOnHit = SwitchSetting.CameraShake.On;
         return new ChaseView(chase);
     }
 

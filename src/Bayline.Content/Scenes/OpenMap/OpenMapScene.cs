@@ -130,8 +130,8 @@ public static class OpenMapScene
         lens.fieldOfView = 60f;
         lens.farClipPlane = DrawDistance;
         var follow = chase.AddComponent<ChaseCamera>();
-        follow.lookBackInReverse = LookBackSetting.On;
-        follow.shakeOnHit = CameraShakeSetting.On;
+        follow.lookBackInReverse = SwitchSetting.LookBack.On;
+        follow.shakeOnHit = SwitchSetting.CameraShake.On;
         manager.vpkcamera = chase;
         var cut = new GameObject("CutsceneCamera");
         cut.AddComponent<Camera>().depth = 3f;
